@@ -212,6 +212,11 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
 
     var status = 0;
+    if (game.GaveUpMessage is { } gaveUp)
+    {
+        Console.Error.WriteLine(gaveUp);
+        status = 1;
+    }
     if (runner?.Error is { } scriptError)
     {
         Console.Error.WriteLine("Script stopped at " + scriptError.Message);

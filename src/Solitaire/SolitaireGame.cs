@@ -15,7 +15,7 @@ using Solitaire.Shell.Flow;
 namespace Solitaire;
 
 /// <summary>One running game: its services, scene and managers, stepped a frame at a time by a host.</summary>
-public sealed class SolitaireGame : IDisposable
+public sealed class SolitaireGame : IHostedGame, IDisposable
 {
     private readonly GameContext context;
 
@@ -23,10 +23,16 @@ public sealed class SolitaireGame : IDisposable
     {
         var scene = new SceneGraph();
         scene.Resize(viewport ?? window?.Size ?? new Vector2(720, 1280));
-        Loop = new FrameLoop(scene, log);
+        audio ??= new NullAudioDevice();
+        Loop = new FrameLoop(scene, log, audio);
         if (window != null)
             Loop.Window = window;
-        var services = new GameServices(Loop, store, resources ?? new ResourceStore(ResourceStore.DefaultRoot, log), new SpriteRegistry(), random, time, log, audio ?? new NullAudioDevice());
+        Loop.GaveUp += message =>
+        {
+            GaveUpMessage = message;
+            ExitRequested = true;
+        };
+        var services = new GameServices(Loop, store, resources ?? new ResourceStore(ResourceStore.DefaultRoot, log), new SpriteRegistry(), random, time, log, audio);
         context = new GameContext(services);
         Screen = new GameScreen();
         Screen.Popups.QuitRequested += () => ExitRequested = true;
@@ -49,6 +55,9 @@ public sealed class SolitaireGame : IDisposable
     /// <summary>True once a deal has been laid out and no card is still flying.</summary>
     public bool IsSettled =>
         Manager.IsGameReady() && Loop.Routines.Count == 0 && !Play.cardGet.Any(c => Loop.Tweens.IsTweening(c.transform));
+
+    /// <summary>Why the game stopped itself after faults in many frames in a row, or null.</summary>
+    public string? GaveUpMessage { get; private set; }
 
     /// <summary>Set by the game (the quit question, the end of a script) to ask the host to stop.</summary>
     public bool ExitRequested { get; set; }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Solitaire.Cards;
 using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
 
@@ -17,7 +17,7 @@ internal static class DrawTiming
     private const int Rounds = 40;
     private const float CardPixels = 70;
 
-    public static (double ArtMilliseconds, double RaylibMilliseconds) Deck(GalleryRenderer renderer, SpriteRegistry images, IReadOnlyList<string> paths)
+    public static (double ArtMilliseconds, double RaylibMilliseconds) Deck(OffscreenRenderer renderer, SpriteRegistry images, IReadOnlyList<string> paths)
     {
         var sprites = Enumerable.Range(0, CardNumbers.Count).Select(n => CardArt.Required(images, paths[n % paths.Count])).ToArray();
         var idle = new NullCanvas { Transform = Matrix3x2.CreateScale(CardPixels / Helper.CardSize.X, -CardPixels / Helper.CardSize.X) };
@@ -35,7 +35,7 @@ internal static class DrawTiming
             {
                 for (var n = 0; n < sprites.Length; n++)
                     sheet.Sprite(sprites[n], n % 13 * 72, n / 13 * 100, CardPixels, CardPixels * 1.4f);
-                Rlgl.DrawRenderBatchActive();
+                OffscreenRenderer.Flush();
             });
         });
         return (art, raylib);

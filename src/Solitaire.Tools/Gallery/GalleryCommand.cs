@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
 
@@ -45,8 +46,8 @@ public static class GalleryCommand
         var report = new List<string>();
         var images = new SpriteRegistry();
         CardArt.Register(images);
-        using var renderer = GalleryRenderer.Open(new ConsoleLog());
-        void Save(GalleryImage image, string name)
+        using var renderer = OffscreenRenderer.Open(new ConsoleLog(), "Solitaire gallery");
+        void Save(CapturedImage image, string name)
         {
             using (image)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
 
@@ -18,7 +19,7 @@ internal static class GallerySheets
     public static readonly Enums.CardType[] RowSuits = { Enums.CardType.Spade, Enums.CardType.Hearts, Enums.CardType.Clubs, Enums.CardType.Diamonds };
 
     /// <summary>All 52 faces of a set, ranks across and suits down, then back 0, the marks and the other backs.</summary>
-    public static GalleryImage Faces(GalleryRenderer renderer, SpriteRegistry images, int faceSet, float cardWidth)
+    public static CapturedImage Faces(OffscreenRenderer renderer, SpriteRegistry images, int faceSet, float cardWidth)
     {
         var cardHeight = cardWidth * 1.4f;
         var gap = MathF.Round(cardWidth * 0.12f);
@@ -48,7 +49,7 @@ internal static class GallerySheets
     }
 
     /// <summary>A few telling cards of a set, large, to judge the drawing itself.</summary>
-    public static GalleryImage Detail(GalleryRenderer renderer, SpriteRegistry images, int faceSet)
+    public static CapturedImage Detail(OffscreenRenderer renderer, SpriteRegistry images, int faceSet)
     {
         const float cardWidth = 300;
         const float gap = 24;
@@ -76,7 +77,7 @@ internal static class GallerySheets
         });
     }
 
-    public static GalleryImage Backs(GalleryRenderer renderer, SpriteRegistry images)
+    public static CapturedImage Backs(OffscreenRenderer renderer, SpriteRegistry images)
     {
         const float big = 220;
         const float small = 70;
@@ -100,7 +101,7 @@ internal static class GallerySheets
     }
 
     /// <summary>Each background as a small portrait table with the empty-pile marks and a couple of cards on it.</summary>
-    public static GalleryImage Backgrounds(GalleryRenderer renderer, SpriteRegistry images)
+    public static CapturedImage Backgrounds(OffscreenRenderer renderer, SpriteRegistry images)
     {
         const float tileWidth = 300;
         const float tileHeight = 533;
@@ -133,7 +134,7 @@ internal static class GallerySheets
         });
     }
 
-    public static GalleryImage Icons(GalleryRenderer renderer, SpriteRegistry images)
+    public static CapturedImage Icons(OffscreenRenderer renderer, SpriteRegistry images)
     {
         const float tile = 180;
         const float gap = 24;

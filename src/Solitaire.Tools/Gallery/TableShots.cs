@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
@@ -18,11 +19,11 @@ internal static class TableShots
     /// Draws a seeded deal at <paramref name="size"/> pixels. When a pack is given its face set, back and
     /// background replace the default ones on the table, as applying the theme would.
     /// </summary>
-    public static GalleryImage Render(GalleryRenderer renderer, Vector2 size, bool rightHanded, int seed, ThemeData? pack = null, int supersample = 2)
+    public static CapturedImage Render(OffscreenRenderer renderer, Vector2 size, bool rightHanded, int seed, ThemeData? pack = null, int supersample = 2)
         => Render(renderer, size, rightHanded, seed, pack, supersample, null);
 
     /// <summary>The theme screen opened over a seeded deal, once its panel has slid in.</summary>
-    public static GalleryImage RenderThemeScreen(GalleryRenderer renderer, Vector2 size, int seed)
+    public static CapturedImage RenderThemeScreen(OffscreenRenderer renderer, Vector2 size, int seed)
         => Render(renderer, size, rightHanded: true, seed, null, 2, game =>
         {
             game.Screen.Touch.TouchThemeButton();
@@ -31,7 +32,7 @@ internal static class TableShots
                 game.RunFrame(1 / 60.0, idle);
         });
 
-    private static GalleryImage Render(GalleryRenderer renderer, Vector2 size, bool rightHanded, int seed, ThemeData? pack, int supersample, Action<SolitaireGame>? before)
+    private static CapturedImage Render(OffscreenRenderer renderer, Vector2 size, bool rightHanded, int seed, ThemeData? pack, int supersample, Action<SolitaireGame>? before)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(StoredKeys.RightHanded.Name, rightHanded ? 1 : 0);

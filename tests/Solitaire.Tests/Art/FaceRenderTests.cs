@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
 using Solitaire.Tools.Gallery;
@@ -29,7 +30,7 @@ public sealed class FaceRenderTests
         pictures.Add(("a blank place", null));
         var memory = new MemoryLog();
 
-        using var renderer = GalleryRenderer.Open(memory);
+        using var renderer = OffscreenRenderer.Open(memory, "Solitaire face test");
         using var sheet = renderer.Capture(pictures.Count * Pitch, Height, 1, Colour.FromRgb(0x0E6B35), (canvas, scale) =>
         {
             var painter = new SheetPainter(canvas, scale);

@@ -108,7 +108,7 @@ public sealed class WindowHost : IWindowShape
         RL.SetWindowPosition((screenWidth - width) / 2, Math.Max((screenHeight - height) / 2, 0));
     }
 
-    public void Run(SolitaireGame game, HostOptions options, Action<int>? afterFrame = null)
+    public void Run(IHostedGame game, HostOptions options, Action<int>? afterFrame = null)
     {
         using var fonts = new FontSet(log);
         var canvas = new RaylibCanvas(fonts);
@@ -125,21 +125,20 @@ public sealed class WindowHost : IWindowShape
             focused = nowFocused;
             var mouse = RL.GetMousePosition();
             if (mouse != lastMouse)
-                game.Enqueue(new InputEvent(InputKind.PointerMove, mouse));
+                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerMove, mouse));
             lastMouse = mouse;
             if (RL.IsMouseButtonPressed(MouseButton.Left))
-                game.Enqueue(new InputEvent(InputKind.PointerDown, mouse));
+                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerDown, mouse));
             if (RL.IsMouseButtonReleased(MouseButton.Left))
-                game.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
+                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
             if (RL.IsKeyPressed(KeyboardKey.Escape))
-                game.Enqueue(new InputEvent(InputKind.Back));
+                game.Loop.Input.Enqueue(new InputEvent(InputKind.Back));
 
             RL.BeginDrawing();
             RL.ClearBackground(new Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
             var start = Stopwatch.GetTimestamp();
             canvas.BeginFrame();
             game.RunFrame(options.FixedStep ?? RL.GetFrameTime(), canvas);
-            game.Context.Services.Audio.Update();
             canvas.EndFrame();
             Rlgl.DrawRenderBatchActive();
             Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

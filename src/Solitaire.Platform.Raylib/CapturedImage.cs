@@ -1,14 +1,14 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Solitaire.Tools.Gallery;
+namespace Solitaire.Platform.Raylib;
 
 /// <summary>A captured picture in memory (RGB), written out as PNG or read back pixel by pixel.</summary>
-internal sealed class GalleryImage : IDisposable
+public sealed class CapturedImage : IDisposable
 {
     private Image image;
 
-    public GalleryImage(Image image)
+    internal CapturedImage(Image image)
     {
         this.image = image;
     }

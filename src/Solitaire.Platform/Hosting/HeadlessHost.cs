@@ -12,7 +12,7 @@ public sealed class HeadlessHost
 
     public long DrawCalls => canvas.DrawCalls;
 
-    public void Run(SolitaireGame game, HostOptions options, Action<int>? afterFrame = null)
+    public void Run(IHostedGame game, HostOptions options, Action<int>? afterFrame = null)
     {
         var step = options.FixedStep ?? HostOptions.DefaultFixedStep;
         var frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;

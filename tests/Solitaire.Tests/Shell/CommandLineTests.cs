@@ -41,6 +41,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--deal", "1,2,3")]
     [InlineData("--bogus")]
+    [InlineData("--mode", "foo")]
+    [InlineData("--seed", "1", "--seed", "2")]
     public void ABadCommandLinePrintsTheUsage(params string[] args)
     {
         var result = GameProcess.Run([.. args, "--headless", "--data-dir", folder.Root]);

@@ -41,11 +41,27 @@ return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start);
 
 static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start)
 {
-    var log = new ConsoleLog();
+    // Without a display the window library would crash the process before any message of ours.
+    if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+    {
+        Console.Error.WriteLine(noDisplay);
+        return 1;
+    }
+    string folder;
+    try
+    {
+        folder = DataFolder.Resolve(dataDir);
+    }
+    catch (DataFolderException ex)
+    {
+        Console.Error.WriteLine(ex.Message);
+        return 1;
+    }
+    // Debug lines go to the data folder's log; the console gets only what must be read.
+    using var log = GameLog.Open(folder, Console.Error);
     IKeyValueStore store;
     try
     {
-        var folder = DataFolder.Resolve(dataDir);
         store = SqliteKeyValueStore.Open(DataFolder.StorePath(folder), log, TimeProvider.System);
     }
     catch (DataFolderException ex)
@@ -78,7 +94,11 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
             return;
         reported = true;
         var sinceStart = (DateTime.Now - processStart).TotalMilliseconds;
-        log.Write(string.Create(CultureInfo.InvariantCulture, $"[Timing] First deal complete {sinceStart:0} ms after process start ({startup.ElapsedMilliseconds} ms after the game was created)."));
+        var timing = string.Create(CultureInfo.InvariantCulture, $"[Timing] First deal complete {sinceStart:0} ms after process start ({startup.ElapsedMilliseconds} ms after the game was created).");
+        if (options.FrameStats)
+            log.Notice(timing);
+        else
+            log.Write(timing);
     };
     // Runs for a fixed number of frames are captures or measurements: they skip the logo and loading screens.
     var intro = window != null && options.Frames == null && start.Script == null;
@@ -107,7 +127,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     else
     {
         if (options.Screenshot != null)
-            log.Write("[Headless] --screenshot needs a window; no picture was taken.");
+            log.Notice("[Headless] --screenshot needs a window; no picture was taken.");
         var host = new HeadlessHost();
         host.Run(game, options);
         stats = host.Stats;

@@ -17,7 +17,6 @@ public sealed class CommandLineTests : IDisposable
         var result = GameProcess.Run("--headless", "--seed", "7", "--frames", "60", "--dump-state", "-", "--data-dir", folder.Root);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("[Timing] First deal complete", result.StandardError);
         using var dump = JsonDocument.Parse(result.StandardOutput);
         var root = dump.RootElement;
         Assert.Equal("Playing", root.GetProperty("state").GetString());

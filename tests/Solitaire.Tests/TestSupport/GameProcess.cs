@@ -10,7 +10,10 @@ internal static class GameProcess
     // The test project references the game, so the game's assembly sits next to the tests.
     public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Solitaire.dll");
 
-    public static ProcessResult Run(params string[] args)
+    public static ProcessResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
+    public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -19,6 +22,13 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         start.ArgumentList.Add(GameAssembly);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);

@@ -233,17 +233,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return new SqliteKeyValueStore(new KeyValueCache(), log);
     }
 
-    // A database left in WAL mode needs its -shm file, which a read-only folder cannot take; then it is read as
-    // immutable, which writes nothing at all.
+    // Without a -wal file the database file holds everything, and reading it as immutable leaves no -shm or -wal
+    // behind (SQLite would make them, with the file's read-only mode, and trip the next writable open). Writes
+    // of a killed run wait in the -wal: then it is read through the log, which needs the -shm, falling back to
+    // the file alone when the folder cannot take one.
     private static SqliteConnection OpenReadOnlyConnection(string path)
     {
+        var immutable = new Uri(path).AbsoluteUri + "?immutable=1";
+        var wal = new FileInfo(path + "-wal");
+        if (!wal.Exists || wal.Length == 0)
+            return OpenConnection(immutable, SqliteOpenMode.ReadOnly);
+        var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
         try
         {
-            return OpenConnection(path, SqliteOpenMode.ReadOnly);
+            // The first read is where SQLite finds out whether it can share the file.
+            StoreSchema.HasTable(connection);
+            return connection;
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly)
         {
-            return OpenConnection(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            connection.Dispose();
+            return OpenConnection(immutable, SqliteOpenMode.ReadOnly);
         }
     }
 

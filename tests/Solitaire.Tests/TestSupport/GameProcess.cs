@@ -12,16 +12,26 @@ internal static class GameProcess
 
     public static ProcessResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
 
-    /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
-    public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <summary>Runs the game as another user (the tests must run as root), through util-linux's setpriv.</summary>
+    public static ProcessResult RunAs(string user, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var (uid, gid) = (Id(user, "-u"), Id(user, "-g"));
+        return Launch(new ProcessStartInfo("setpriv"), new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath() },
+            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], args);
+    }
+
+    /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
+    public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Launch(new ProcessStartInfo(DotnetHost()), environment, [], args);
+
+    private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    {
+        foreach (var arg in before)
+            start.ArgumentList.Add(arg);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         foreach (var (name, value) in environment)
         {
             if (value == null)
@@ -43,6 +53,15 @@ internal static class GameProcess
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string Id(string user, string which)
+    {
+        using var id = Process.Start(new ProcessStartInfo("id", [which, user]) { RedirectStandardOutput = true })!;
+        var text = id.StandardOutput.ReadToEnd().Trim();
+        id.WaitForExit();
+        Assert.True(id.ExitCode == 0, $"There is no user {user} to run the game as.");
+        return text;
     }
 
     private static string DotnetHost()

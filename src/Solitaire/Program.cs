@@ -76,7 +76,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         window = new WindowHost(log);
         if (!window.Open(options, store.GetString(StoredKeys.WindowRect.Name)))
         {
-            Console.Error.WriteLine("No window could be opened. Run with --headless to play without a display.");
+            Console.Error.WriteLine("No window could be opened. " + DisplayCheck.HowToRunWithout + ".");
             store.Dispose();
             return 1;
         }

@@ -23,12 +23,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public RaylibAudioDevice(ILog log)
     {
         this.log = log;
+        RaylibLogging.RouteTo(log);
+        AlsaMessages.RouteTo(log);
         RL.InitAudioDevice();
         IsAvailable = RL.IsAudioDeviceReady();
         // Music is refilled once a frame; sub-buffers of this many frames ride out a slow frame without a gap.
         RL.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         if (!IsAvailable)
-            log.Write("[Audio] No audio device could be opened; the game plays without sound.");
+            log.Notice("[Audio] No audio device could be opened; the game plays without sound.");
     }
 
     public bool IsAvailable { get; private set; }

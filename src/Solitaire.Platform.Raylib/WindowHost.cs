@@ -46,13 +46,13 @@ public sealed class WindowHost : IWindowShape
     public bool Open(HostOptions options, string remembered = "")
     {
         sizeGiven = options.WindowSize != null;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogging.RouteTo(log);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var initial = options.WindowSize ?? new Vector2(540, 960);
         RL.InitWindow((int)initial.X, (int)initial.Y, Title);
         if (!RL.IsWindowReady())
         {
-            log.Write("[Window] Could not open a window (is a display available?).");
+            log.Notice("[Window] Could not open a window (is a display available?).");
             return false;
         }
         RL.SetExitKey(KeyboardKey.Null);
@@ -166,7 +166,7 @@ public sealed class WindowHost : IWindowShape
                 data = RL.ExportImageToMemory(image, (sbyte*)e, &size);
             if (data == null || size <= 0)
             {
-                log.Write("[Window] Could not encode the screenshot.");
+                log.Notice("[Window] Could not encode the screenshot.");
                 return;
             }
             try
@@ -183,7 +183,7 @@ public sealed class WindowHost : IWindowShape
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Write("[Window] Could not write the screenshot to " + path + ": " + ex.Message);
+            log.Notice("[Window] Could not write the screenshot to " + path + ": " + ex.Message);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -11,108 +10,11 @@ using Solitaire.Platform.Storage;
 using Solitaire.Session;
 using Solitaire.Shell.Scenario;
 
-var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's settings and records (default: the user's data folder)." };
-var seed = new Option<int?>("--seed")
-{
-    Description = "Seed the random source, so the same deals come again.",
-    CustomParser = result => ParseWhole(result.Tokens.Single().Value, int.MinValue, int.MaxValue, out var n) ? n : FailWith<int>(result, "--seed takes a whole number."),
-};
-var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or audio." };
-var frames = new Option<int?>("--frames")
-{
-    Description = "Exit after this many frames.",
-    CustomParser = result => ParseWhole(result.Tokens.Single().Value, 1, int.MaxValue, out var n) ? n : FailWith<int>(result, "--frames must be a whole number of at least 1."),
-};
-var fixedStep = new Option<double?>("--fixed-step")
-{
-    Description = "Advance game time by this many seconds each frame.",
-    CustomParser = result => double.TryParse(result.Tokens.Single().Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= 1
-        ? step
-        : FailWith<double>(result, "--fixed-step must be more than 0 and at most 1 second."),
-};
-var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (window only)." };
-var dumpState = new Option<string?>("--dump-state") { Description = "Write the table as JSON to this file before exit ('-' for standard output)." };
-var windowSize = new Option<Vector2?>("--window-size")
-{
-    Description = "Open the window at WIDTHxHEIGHT pixels, e.g. 720x1280.",
-    CustomParser = result => ParseSize(result.Tokens.Single().Value, out var size) ? size : Fail(result, "--window-size takes WIDTHxHEIGHT, e.g. 720x1280."),
-};
-var frameStats = new Option<bool>("--frame-stats") { Description = "Print the mean and worst frame time at exit." };
-var mode = new Option<string?>("--mode") { Description = "Start in this mode: random, winning, vegas, daily or level." };
-mode.AcceptOnlyFromAmong("random", "winning", "vegas", "daily", "level");
-var draw = new Option<int?>("--draw")
-{
-    Description = "Draw 1 or 3 cards from the stock (the stored option is left as it is).",
-    CustomParser = result => ParseWhole(result.Tokens.Single().Value, 1, 3, out var n) && n != 2 ? n : FailWith<int>(result, "--draw takes 1 or 3."),
-};
-var deal = new Option<List<int>?>("--deal")
-{
-    Description = "Start with this deal: the 52 card numbers 0..51 in deal-file order, comma separated.",
-    CustomParser = result => ParseDeal(result.Tokens.Single().Value, out var cards, out var problem) ? cards : FailDeal(result, problem),
-};
-var script = new Option<string?>("--script") { Description = "Play the actions of this scenario file, then exit." };
-var playback = new Option<bool>("--playback") { Description = "Play the stored winning line of the first deal, one move per step." };
-var playbackStep = new Option<double?>("--playback-step")
-{
-    Description = "Seconds between the moves of --playback (default 2).",
-    CustomParser = result => ParseStep(result.Tokens.Single().Value, out var step) ? step : FailWith<double>(result, "--playback-step must be more than 0 and at most 60 seconds."),
-};
-var level = new Option<int?>("--level")
-{
-    Description = "Start level N (1..500) of the level map.",
-    CustomParser = result => ParseLevel(result.Tokens.Single().Value, out var n) ? n : FailWith<int>(result, "--level takes a level from 1 to 500."),
-};
-var daily = new Option<DateTime?>("--daily")
-{
-    Description = "Start the daily challenge of this date, YYYY-MM-DD.",
-    CustomParser = result => ParseDate(result.Tokens.Single().Value, out var date) ? date : FailWith<DateTime>(result, "--daily takes a date YYYY-MM-DD, e.g. 2024-02-29."),
-};
-
-var root = new RootCommand("Klondike solitaire.")
-{
-    dataDir, seed, headless, frames, fixedStep, screenshot, dumpState, windowSize, frameStats, mode, draw, deal, script,
-    playback, playbackStep, level, daily,
-};
-root.Validators.Add(r =>
-{
-    if (r.GetResult(playbackStep) != null && !r.GetValue(playback))
-        r.AddError("--playback-step goes with --playback.");
-    if (r.GetResult(level) != null && r.GetResult(daily) != null)
-        r.AddError("--level and --daily each choose the mode; give only one of them.");
-    var chosen = r.GetValue(mode);
-    if (chosen != null && r.GetResult(level) != null && chosen != "level")
-        r.AddError("--level plays level mode; it cannot go with --mode " + chosen + ".");
-    if (chosen != null && r.GetResult(daily) != null && chosen != "daily")
-        r.AddError("--daily plays daily mode; it cannot go with --mode " + chosen + ".");
-});
-
-var parsed = root.Parse(args);
-if (parsed.Errors.Count > 0)
-{
-    foreach (var error in parsed.Errors)
-        Console.Error.WriteLine(error.Message);
-    Console.Error.WriteLine();
-    Console.Error.WriteLine("Usage: Solitaire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fixed-step SECONDS]");
-    Console.Error.WriteLine("                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]");
-    Console.Error.WriteLine("                 [--mode random|winning|vegas|daily|level] [--draw 1|3] [--deal CODES] [--script FILE]");
-    Console.Error.WriteLine("                 [--playback] [--playback-step SECONDS] [--level N] [--daily YYYY-MM-DD]");
-    Console.Error.WriteLine("Run with --help for details.");
-    return 2;
-}
-if (parsed.Action is not null && parsed.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
-    return parsed.Invoke();
-
-var options = new HostOptions
-{
-    Headless = parsed.GetValue(headless),
-    Frames = parsed.GetValue(frames),
-    FixedStep = parsed.GetValue(fixedStep),
-    WindowSize = parsed.GetValue(windowSize),
-    Screenshot = parsed.GetValue(screenshot),
-    FrameStats = parsed.GetValue(frameStats),
-};
+if (GameCommandLine.Read(args, Console.Out, Console.Error, out var choices) is int finished)
+    return finished;
+var line = choices!;
 IReadOnlyList<ScenarioAction>? actions = null;
-if (parsed.GetValue(script) is string scriptPath)
+if (line.ScriptPath is string scriptPath)
 {
     try
     {
@@ -129,21 +31,37 @@ if (parsed.GetValue(script) is string scriptPath)
         return 2;
     }
 }
-var start = new StartRequest(ParseMode(parsed.GetValue(mode)), parsed.GetValue(draw), parsed.GetValue(deal) is { Count: > 0 } cards ? cards : null, actions)
+var start = new StartRequest(line.Mode, line.Draw, line.Deal, actions)
 {
-    PlaybackStep = parsed.GetValue(playback) ? parsed.GetValue(playbackStep) ?? AutoPlay.DefaultStepSeconds : null,
-    Level = parsed.GetValue(level),
-    Daily = parsed.GetValue(daily),
+    PlaybackStep = line.PlaybackStep,
+    Level = line.Level,
+    Daily = line.Daily,
 };
-return Run(options, parsed.GetValue(dataDir), parsed.GetValue(seed), parsed.GetValue(dumpState), start);
+return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start);
 
 static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start)
 {
-    var log = new ConsoleLog();
+    // Without a display the window library would crash the process before any message of ours.
+    if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+    {
+        Console.Error.WriteLine(noDisplay);
+        return 1;
+    }
+    string folder;
+    try
+    {
+        folder = DataFolder.Resolve(dataDir);
+    }
+    catch (DataFolderException ex)
+    {
+        Console.Error.WriteLine(ex.Message);
+        return 1;
+    }
+    // Debug lines go to the data folder's log; the console gets only what must be read.
+    using var log = GameLog.Open(folder, Console.Error);
     IKeyValueStore store;
     try
     {
-        var folder = DataFolder.Resolve(dataDir);
         store = SqliteKeyValueStore.Open(DataFolder.StorePath(folder), log, TimeProvider.System);
     }
     catch (DataFolderException ex)
@@ -158,7 +76,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         window = new WindowHost(log);
         if (!window.Open(options, store.GetString(StoredKeys.WindowRect.Name)))
         {
-            Console.Error.WriteLine("No window could be opened. Run with --headless to play without a display.");
+            Console.Error.WriteLine("No window could be opened. " + DisplayCheck.HowToRunWithout + ".");
             store.Dispose();
             return 1;
         }
@@ -176,7 +94,11 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
             return;
         reported = true;
         var sinceStart = (DateTime.Now - processStart).TotalMilliseconds;
-        log.Write(string.Create(CultureInfo.InvariantCulture, $"[Timing] First deal complete {sinceStart:0} ms after process start ({startup.ElapsedMilliseconds} ms after the game was created)."));
+        var timing = string.Create(CultureInfo.InvariantCulture, $"[Timing] First deal complete {sinceStart:0} ms after process start ({startup.ElapsedMilliseconds} ms after the game was created).");
+        if (options.FrameStats)
+            log.Notice(timing);
+        else
+            log.Write(timing);
     };
     // Runs for a fixed number of frames are captures or measurements: they skip the logo and loading screens.
     var intro = window != null && options.Frames == null && start.Script == null;
@@ -205,7 +127,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     else
     {
         if (options.Screenshot != null)
-            log.Write("[Headless] --screenshot needs a window; no picture was taken.");
+            log.Notice("[Headless] --screenshot needs a window; no picture was taken.");
         var host = new HeadlessHost();
         host.Run(game, options);
         stats = host.Stats;
@@ -259,80 +181,6 @@ static bool WriteDump(string json, string path)
         Console.Error.WriteLine("Could not write the state dump to " + path + ": " + ex.Message);
         return false;
     }
-}
-
-static Enums.ModePlay? ParseMode(string? text) => text switch
-{
-    "random" => Enums.ModePlay.RandomMode,
-    "winning" => Enums.ModePlay.WiningMode,
-    "vegas" => Enums.ModePlay.VegasMode,
-    "daily" => Enums.ModePlay.Daily,
-    "level" => Enums.ModePlay.Level,
-    _ => null,
-};
-
-static bool ParseDeal(string text, out List<int> cards, out string problem)
-{
-    cards = new List<int>();
-    problem = "";
-    foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-    {
-        if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-        {
-            problem = "--deal: '" + part + "' is not a card number.";
-            return false;
-        }
-        cards.Add(n);
-    }
-    if (!DataJsonLoadingManager.IsPermutation(cards))
-    {
-        problem = "--deal takes each card number 0..51 exactly once (" + cards.Count + " numbers given).";
-        return false;
-    }
-    return true;
-}
-
-static List<int>? FailDeal(System.CommandLine.Parsing.ArgumentResult result, string problem)
-{
-    result.AddError(problem);
-    return null;
-}
-
-static bool ParseDate(string text, out DateTime date) =>
-    DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
-
-static bool ParseStep(string text, out double step) =>
-    double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out step) && step > 0 && step <= 60;
-
-static bool ParseLevel(string text, out int level) =>
-    int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 500;
-
-static T? FailWith<T>(System.CommandLine.Parsing.ArgumentResult result, string message) where T : struct
-{
-    result.AddError(message);
-    return null;
-}
-
-static bool ParseWhole(string text, int min, int max, out int value) =>
-    int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
-
-static bool ParseSize(string text, out Vector2 size)
-{
-    size = default;
-    var parts = text.ToLowerInvariant().Split('x');
-    if (parts.Length != 2
-        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-        || w < 200 || h < 200 || w > 10000 || h > 10000)
-        return false;
-    size = new Vector2(w, h);
-    return true;
-}
-
-static Vector2? Fail(System.CommandLine.Parsing.ArgumentResult result, string message)
-{
-    result.AddError(message);
-    return null;
 }
 
 /// <summary>What the command line asks of the first deal.</summary>

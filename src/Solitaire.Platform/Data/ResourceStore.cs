@@ -43,7 +43,7 @@ public sealed class ResourceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Resource \"{path}\" could not be read: {ex.Message}");
+            log.Notice($"Resource \"{path}\" could not be read: {ex.Message}");
             return null;
         }
     }
@@ -69,7 +69,7 @@ public sealed class ResourceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Resource folder \"{folder}\" could not be listed: {ex.Message}");
+            log.Notice($"Resource folder \"{folder}\" could not be listed: {ex.Message}");
             return [];
         }
     }
@@ -109,7 +109,7 @@ public sealed class ResourceStore
                 return full;
             reason = "it leaves the resource folder";
         }
-        log.Write($"Resource path \"{path}\" refused: {reason}.");
+        log.Notice($"Resource path \"{path}\" refused: {reason}.");
         return null;
     }
 

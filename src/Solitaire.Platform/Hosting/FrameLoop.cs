@@ -101,6 +101,9 @@ public sealed class FrameLoop
             FaultCount++;
             faultThisFrame = true;
             Log.Write($"[Frame] {phase} failed: {ex}");
+            // The console hears of the first fault only; the log file keeps every one with its stack.
+            if (FaultCount == 1)
+                Log.Notice($"[Frame] {phase} failed: {ex.GetType().Name}: {ex.Message} (details in the log file)");
         }
     }
 }

@@ -16,12 +16,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private const int SqliteNotADatabase = 26;
     private const int SqliteCorrupt = 11;
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter intParameter;
-    private readonly SqliteParameter textParameter;
+    private readonly SqliteConnection? connection;
+    private readonly SqliteCommand? upsert;
+    private readonly SqliteParameter? keyParameter;
+    private readonly SqliteParameter? kindParameter;
+    private readonly SqliteParameter? intParameter;
+    private readonly SqliteParameter? textParameter;
     private readonly KeyValueCache cache;
     private readonly ILog log;
     private bool disposed;
@@ -40,33 +40,61 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         upsert.Prepare();
     }
 
+    // A store that cannot be written: its values live in memory only.
+    private SqliteKeyValueStore(KeyValueCache cache, ILog log)
+    {
+        this.cache = cache;
+        this.log = log;
+    }
+
+    /// <summary>True when the file cannot be written: changes last until the game closes.</summary>
+    public bool IsReadOnly => connection is null;
+
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating the folder and the file when missing. A file that is
-    /// not a sound store of ours is moved aside (never deleted), logged, and replaced by an empty store.
+    /// not a sound store of ours is moved aside (never deleted), logged, and replaced by an empty store. A store
+    /// that cannot be written is left exactly as it is: its values are read into memory and the player is told
+    /// once that changes will not be saved.
     /// </summary>
-    /// <exception cref="DataFolderException">The folder cannot be created or written, or the file is held by another program.</exception>
-    public static SqliteKeyValueStore Open(string path, ILog log, TimeProvider time)
+    /// <exception cref="DataFolderException">The folder cannot be created or written, something other than a file
+    /// has the store's name, or the file is held by another program.</exception>
+    public static SqliteKeyValueStore Open(string path, ILog log, TimeProvider time) => Open(path, log, time, StoreAccess.WhyNotWritable);
+
+    /// <param name="path">The store file.</param>
+    /// <param name="log">Where faults are told.</param>
+    /// <param name="time">Stamps the name of a file moved aside.</param>
+    /// <param name="whyNotWritable">Why the existing file cannot be written, or null when it can. Tests pass their own,
+    /// since file modes do not stop writes where they run.</param>
+    internal static SqliteKeyValueStore Open(string path, ILog log, TimeProvider time, Func<string, string?> whyNotWritable)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(time);
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? fullPath;
-        StoreFolder.EnsureWritable(folder);
+        if (StoreFileKind.NotAPlainFile(fullPath) is { } kind)
+            throw new DataFolderException(folder, $"\"{fullPath}\" is {kind}, not a settings file; move it out of the way");
 
-        if (File.Exists(fullPath) || Directory.Exists(fullPath))
+        if (File.Exists(fullPath))
         {
+            if (whyNotWritable(fullPath) is { } reason)
+                return OpenReadOnly(fullPath, folder, reason, log);
+            StoreFolder.EnsureWritable(folder);
             var problem = TryOpenExisting(fullPath, folder, log, out var existing);
             if (existing is not null)
                 return existing;
             var movedTo = CorruptFile.MoveAside(fullPath, time);
-            log.Write($"Settings file {fullPath} could not be used ({problem}); moved it to {movedTo} and started with empty settings.");
+            log.Notice($"Settings file {fullPath} could not be used ({problem}); moved it to {movedTo} and started with empty settings.");
         }
-        else if (CorruptFile.AnyExists(fullPath))
+        else
         {
-            // A journal left without its database would be replayed into the new file.
-            var movedTo = CorruptFile.MoveAside(fullPath, time);
-            log.Write($"Settings journal files without {fullPath} moved aside to {movedTo}-wal/-shm/-journal.");
+            StoreFolder.EnsureWritable(folder);
+            if (CorruptFile.AnyExists(fullPath))
+            {
+                // A journal left without its database would be replayed into the new file.
+                var movedTo = CorruptFile.MoveAside(fullPath, time);
+                log.Notice($"Settings journal files without {fullPath} moved aside to {movedTo}-wal/-shm/-journal.");
+            }
         }
         return CreateFresh(fullPath, folder, log);
     }
@@ -102,20 +130,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (disposed)
             return;
         disposed = true;
-        upsert.Dispose();
-        connection.Dispose();
+        upsert?.Dispose();
+        connection?.Dispose();
     }
 
     private void Set(string key, StoredValue value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!cache.Set(key, value))
+        if (!cache.Set(key, value) || upsert is null)
             return;
 
-        keyParameter.Value = key;
-        kindParameter.Value = value.IsText ? StoreSchema.TextKind : StoreSchema.IntKind;
-        intParameter.Value = value.IsText ? DBNull.Value : value.Number;
-        textParameter.Value = value.Text ?? (object)DBNull.Value;
+        keyParameter!.Value = key;
+        kindParameter!.Value = value.IsText ? StoreSchema.TextKind : StoreSchema.IntKind;
+        intParameter!.Value = value.IsText ? DBNull.Value : value.Number;
+        textParameter!.Value = value.Text ?? (object)DBNull.Value;
         try
         {
             upsert.ExecuteNonQuery();
@@ -123,7 +151,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             // The game goes on with the value in memory; losing one setting beats stopping the game.
-            log.Write($"Could not save setting \"{key}\": {ex.Message}");
+            log.Notice($"Could not save setting \"{key}\": {ex.Message}");
         }
     }
 
@@ -133,7 +161,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         SqliteConnection? connection = null;
         try
         {
-            if (!StoreSchema.HasSqliteHeader(path))
+            if (!StoreSchema.HasSqliteHeader(path, FileAccess.ReadWrite))
                 return "it is not an SQLite database";
             connection = OpenConnection(path, SqliteOpenMode.ReadWrite);
             var problem = StoreSchema.FindProblem(connection);
@@ -160,6 +188,72 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         {
             connection?.Dispose();
             return $"it cannot be opened for reading and writing: {StoreFolder.Describe(ex)}";
+        }
+    }
+
+    private static SqliteKeyValueStore OpenReadOnly(string path, string folder, string reason, ILog log)
+    {
+        string? problem;
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        SqliteConnection? connection = null;
+        try
+        {
+            problem = StoreSchema.HasSqliteHeader(path, FileAccess.Read) ? null : "it is not an SQLite database";
+            if (problem is null && new FileInfo(path).Length > 0)
+            {
+                connection = OpenReadOnlyConnection(path);
+                problem = StoreSchema.FindProblem(connection);
+                if (problem is null && StoreSchema.HasTable(connection))
+                    values = StoreSchema.Load(connection, log);
+            }
+        }
+        catch (SqliteException ex) when (!IsFolderProblem(ex) || ex.SqliteErrorCode == SqliteReadOnly)
+        {
+            problem = Describe(ex);
+        }
+        catch (SqliteException ex)
+        {
+            throw new DataFolderException(folder, Describe(ex), ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"it cannot be read: {StoreFolder.Describe(ex)}";
+        }
+        finally
+        {
+            connection?.Dispose();
+        }
+
+        if (problem is null)
+        {
+            log.Notice($"Settings file {path} cannot be written ({reason}); the game uses its settings, but changes will not be saved.");
+            return new SqliteKeyValueStore(new KeyValueCache(values), log);
+        }
+        log.Notice($"Settings file {path} could not be used ({problem}) and cannot be written ({reason}); it is left as it is, and the game starts with default settings that will not be saved.");
+        return new SqliteKeyValueStore(new KeyValueCache(), log);
+    }
+
+    // Without a -wal file the database file holds everything, and reading it as immutable leaves no -shm or -wal
+    // behind (SQLite would make them, with the file's read-only mode, and trip the next writable open). Writes
+    // of a killed run wait in the -wal: then it is read through the log, which needs the -shm, falling back to
+    // the file alone when the folder cannot take one.
+    private static SqliteConnection OpenReadOnlyConnection(string path)
+    {
+        var immutable = new Uri(path).AbsoluteUri + "?immutable=1";
+        var wal = new FileInfo(path + "-wal");
+        if (!wal.Exists || wal.Length == 0)
+            return OpenConnection(immutable, SqliteOpenMode.ReadOnly);
+        var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            // The first read is where SQLite finds out whether it can share the file.
+            StoreSchema.HasTable(connection);
+            return connection;
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly)
+        {
+            connection.Dispose();
+            return OpenConnection(immutable, SqliteOpenMode.ReadOnly);
         }
     }
 

@@ -23,11 +23,11 @@ internal static class StoreSchema
     /// because closing a connection on a file that is not a database deletes the -wal beside it, which belongs
     /// with the bad file. Opening for writing also catches a file SQLite would quietly treat as read-only.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be opened for reading and writing.</exception>
-    /// <exception cref="UnauthorizedAccessException">The file cannot be opened for reading and writing.</exception>
-    public static bool HasSqliteHeader(string path)
+    /// <exception cref="IOException">The file cannot be opened with <paramref name="access"/>.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file cannot be opened with <paramref name="access"/>.</exception>
+    public static bool HasSqliteHeader(string path, FileAccess access)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        using var stream = new FileStream(path, FileMode.Open, access, FileShare.ReadWrite);
         if (stream.Length == 0)
             return true;
         Span<byte> start = stackalloc byte[Header.Length];
@@ -81,6 +81,10 @@ internal static class StoreSchema
         Execute(connection, $"PRAGMA user_version={Version}");
         transaction.Commit();
     }
+
+    /// <summary>Whether the database has its entries table yet; a new, empty one has none.</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        ReadInt(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'") > 0;
 
     public static Dictionary<string, StoredValue> Load(SqliteConnection connection, ILog log)
     {

@@ -116,6 +116,7 @@ public sealed class Routine : IAwaitable
     private void Fail(Exception ex)
     {
         runner.Log?.Write($"Routine stopped by {ex.GetType().Name}: {ex}");
+        runner.Log?.Notice($"Routine stopped by {ex.GetType().Name}: {ex.Message}");
         runner.Stop(this);
     }
 

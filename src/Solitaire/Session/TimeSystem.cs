@@ -15,13 +15,17 @@ public sealed class TimeSystem : IDisposable
     public const int SlowPlayPenalty = 2;
 
     public bool isStart;
-    public bool isPlause;
     public int Hour;
     public int Minute;
     public int Second;
     public float timeMinus = SlowPlayInterval;
 
     private TimerHandle? ticker;
+
+    // Every dialog that is up holds the clock; a single flag would let the first one to close restart it,
+    // or leave it stopped for good when a dialog closes without saying so.
+    private readonly HashSet<object> holders = new(ReferenceEqualityComparer.Instance);
+    private bool pausedByCall;
 
     public TimeSystem()
     {
@@ -31,7 +35,23 @@ public sealed class TimeSystem : IDisposable
 
     public static TimeSystem? Instance => Singleton<TimeSystem>.Instance;
 
-    /// <summary>A new deal: the clock reads 00:00 and its next tick comes a full second from now.</summary>
+    /// <summary>Paused by <see cref="SetPause"/> or by any dialog still open.</summary>
+    public bool isPlause
+    {
+        get => pausedByCall || holders.Count > 0;
+        set => pausedByCall = value;
+    }
+
+    /// <summary>Number of open dialogs holding the clock.</summary>
+    public int Holders => holders.Count;
+
+    /// <summary>Holds the clock while <paramref name="holder"/> is open; holding twice counts once.</summary>
+    public void Hold(object holder) => holders.Add(holder);
+
+    /// <summary>Lets go of the clock; it runs again once nothing else holds it.</summary>
+    public void Release(object holder) => holders.Remove(holder);
+
+    /// <summary>A new deal: the clock reads 00:00 and its next tick comes a full second from now. Dialogs still open keep holding it.</summary>
     public void ReSetTime()
     {
         StartTicker();
@@ -42,6 +62,7 @@ public sealed class TimeSystem : IDisposable
 
     public void SetPause() => isPlause = true;
 
+    /// <summary>Clears a <see cref="SetPause"/>; an open dialog still holds the clock.</summary>
     public void SetRunTime() => isPlause = false;
 
     public void UpdateTime()

@@ -161,7 +161,7 @@ public sealed class SoundSystems : RegisterSystem
         }
         catch (Exception ex)
         {
-            Engine.Log.Write("[Sound] Could not restore the music: " + ex.Message);
+            Engine.Log.Notice("[Sound] Could not restore the music: " + ex.Message);
         }
     }
 
@@ -252,7 +252,7 @@ public sealed class SoundSystems : RegisterSystem
         }
         catch (Exception ex)
         {
-            Engine.Log.Write("[Sound] Could not make the sound " + clip.Name + ": " + ex.Message);
+            Engine.Log.Notice("[Sound] Could not make the sound " + clip.Name + ": " + ex.Message);
             return null;
         }
     }

@@ -17,7 +17,6 @@ public sealed class CommandLineTests : IDisposable
         var result = GameProcess.Run("--headless", "--seed", "7", "--frames", "60", "--dump-state", "-", "--data-dir", folder.Root);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("[Timing] First deal complete", result.StandardError);
         using var dump = JsonDocument.Parse(result.StandardOutput);
         var root = dump.RootElement;
         Assert.Equal("Playing", root.GetProperty("state").GetString());
@@ -41,6 +40,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--deal", "1,2,3")]
     [InlineData("--bogus")]
+    [InlineData("--mode", "foo")]
+    [InlineData("--seed", "1", "--seed", "2")]
     public void ABadCommandLinePrintsTheUsage(params string[] args)
     {
         var result = GameProcess.Run([.. args, "--headless", "--data-dir", folder.Root]);

@@ -10,15 +10,35 @@ internal static class GameProcess
     // The test project references the game, so the game's assembly sits next to the tests.
     public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Solitaire.dll");
 
-    public static ProcessResult Run(params string[] args)
+    public static ProcessResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game as another user (the tests must run as root), through util-linux's setpriv.</summary>
+    public static ProcessResult RunAs(string user, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var (uid, gid) = (Id(user, "-u"), Id(user, "-g"));
+        return Launch(new ProcessStartInfo("setpriv"), new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath() },
+            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], args);
+    }
+
+    /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
+    public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Launch(new ProcessStartInfo(DotnetHost()), environment, [], args);
+
+    private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    {
+        foreach (var arg in before)
+            start.ArgumentList.Add(arg);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        start.WorkingDirectory = AppContext.BaseDirectory;
+        foreach (var (name, value) in environment)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         start.ArgumentList.Add(GameAssembly);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -33,6 +53,15 @@ internal static class GameProcess
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string Id(string user, string which)
+    {
+        using var id = Process.Start(new ProcessStartInfo("id", [which, user]) { RedirectStandardOutput = true })!;
+        var text = id.StandardOutput.ReadToEnd().Trim();
+        id.WaitForExit();
+        Assert.True(id.ExitCode == 0, $"There is no user {user} to run the game as.");
+        return text;
     }
 
     private static string DotnetHost()

@@ -41,7 +41,7 @@ public class DialogPopup
     public virtual void OnShow(Action? _onClose, bool isCloseable)
     {
         Engine.Tweens.Kill(root);
-        TimeSystem.Instance?.SetPause();
+        TimeSystem.Instance?.Hold(this);
         onClose = _onClose;
         isClose = isCloseable;
         IsOpen = true;
@@ -64,6 +64,7 @@ public class DialogPopup
         if (!IsOpen)
             return;
         IsOpen = false;
+        TimeSystem.Instance?.Release(this);
         backGround.Active = false;
         Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, DialogLook.SlideOutSeconds)
             .OnComplete(() =>

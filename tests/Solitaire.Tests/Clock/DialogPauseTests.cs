@@ -1,0 +1,74 @@
+using Solitaire.Cards;
+using Solitaire.Session;
+using Solitaire.Tests.Popups;
+
+namespace Solitaire.Tests.Clock;
+
+/// <summary>Dialogs pause the deal's clock while they are up, and only while any of them is up.</summary>
+public sealed class DialogPauseTests
+{
+    private static (PopupGame Game, TimeSystem Clock) Running()
+    {
+        var game = PopupGame.Dealt();
+        GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
+        Contains.Score = 100;
+        var clock = TimeSystem.Instance!;
+        clock.ReSetTime();
+        clock.isStart = true;
+        return (game, clock);
+    }
+
+    [Fact]
+    public void After_the_quit_question_is_cancelled_the_clock_runs_and_slow_play_costs_points_again()
+    {
+        var (game, clock) = Running();
+        using var _ = game;
+
+        game.Back();
+        game.RunSeconds(0.4);
+        game.Click(game.Popups.PopupYesNo.txtBtnNo);
+        game.RunSeconds(0.7);
+        var shownFor = clock.GetTotalTimeInt();
+        game.RunSeconds(20);
+
+        Assert.False(clock.isPlause);
+        Assert.InRange(clock.GetTotalTimeInt() - shownFor, 19, 21);
+        Assert.True(Contains.Score < 100, "the slow-play penalty stopped after the dialog closed");
+    }
+
+    [Fact]
+    public void A_closed_message_lets_the_clock_run_again()
+    {
+        var (game, clock) = Running();
+        using var _ = game;
+
+        game.Popups.ShowMessage(2, "Out of flip", "You can't go through the deck more. Please start new game!", null, "Close", true);
+        game.RunSeconds(5);
+        Assert.Equal(0, clock.GetTotalTimeInt());
+        game.Click(game.Popups.messagePopup.txtBtnText);
+        game.RunSeconds(12);
+
+        Assert.InRange(clock.GetTotalTimeInt(), 11, 13);
+        Assert.Equal(98, Contains.Score);
+    }
+
+    [Fact]
+    public void The_clock_waits_until_the_last_of_two_open_dialogs_has_closed()
+    {
+        var (game, clock) = Running();
+        using var _ = game;
+
+        game.Popups.ShowMessage(0, "Notice!", "Underneath", null, "OK", true);
+        game.NewGame.InitPopup(null);
+        game.RunSeconds(0.4);
+        game.Click(game.NewGame.btnClose);
+        game.RunSeconds(5);
+        Assert.True(clock.isPlause);
+        Assert.Equal(0, clock.GetTotalTimeInt());
+
+        game.Popups.OnForceCloseMess();
+        game.RunSeconds(5);
+        Assert.False(clock.isPlause);
+        Assert.InRange(clock.GetTotalTimeInt(), 4, 6);
+    }
+}

@@ -74,7 +74,7 @@ public sealed class AutoPlay
     public void Start()
     {
         started = true;
-        var draw = HidenCardsManager.DrawCount;
+        var draw = Stock.DrawCount;
         var record = GamePlay.Instance?.dealOnTable;
         WinMove = draw == 1 ? record?.WinMove : record?.WinMove3;
         if (WinMove?._list is not { Count: > 0 })

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Popups;
 
 namespace Solitaire.Shell;
 
@@ -11,7 +12,8 @@ public sealed partial class GameScreen
     public IEnumerable<object> Parts() => new object[]
     {
         Updates, Resolution, Sound, Data, Pool, Tableau, Foundations, Stock, Drag, Manager, Play, Undo, Session, Touch,
-        DealFiles, PlayDialog, Themes, Effects, WinAnimation, Clock, Hud, Hints, IdleHint, Popups, WinPopup, LoosePopup,
+        DealFiles, PlayDialog, Themes, Effects, WinAnimation, WinAnimation.winprefabs, Clock, Hud, Hints, IdleHint, Popups,
+        Popups.messagePopup, Popups.PopupYesNo, WinPopup, LoosePopup,
     };
 
     /// <summary>Fails at once, naming the class and the part, when a manager was left without one of its collaborators.</summary>
@@ -57,6 +59,88 @@ public sealed partial class GameScreen
         Manager.Popups = Popups;
         Manager.PlayDialog = PlayDialog;
         Manager.Touch = Touch;
+
+        Play.IdleHint = IdleHint;
+        Play.DealFiles = DealFiles;
+        Play.Data = Data;
+        Play.LoosePopup = LoosePopup;
+        Play.Manager = Manager;
+        Play.Screen = this;
+        Play.WinPopup = WinPopup;
+        Play.Group = Drag;
+        Play.Stock = Stock;
+        Play.Hints = Hints;
+        Play.Hud = Hud;
+        Play.Tableau = Tableau;
+        Play.Pool = Pool;
+        Play.Foundations = Foundations;
+        Play.Saves = Session;
+        Play.Sound = Sound;
+        Play.Clock = Clock;
+        Play.Popups = Popups;
+        Play.Undo = Undo;
+        Play.WinAnimation = WinAnimation;
+
+        PlayDialog.Manager = Manager;
+        PlayDialog.Play = Play;
+
+        Touch.IdleHint = IdleHint;
+        Touch.Manager = Manager;
+        Touch.Play = Play;
+        Touch.Stock = Stock;
+        Touch.Sound = Sound;
+        Touch.Themes = Themes;
+        Touch.Clock = Clock;
+        Touch.Undo = Undo;
+
+        Clock.Manager = Manager;
+
+        Session.Play = Play;
+
+        Hud.Data = Data;
+        Hud.Manager = Manager;
+        Hud.Clock = Clock;
+
+        Themes.Data = Data;
+        Themes.Play = Play;
+        Themes.Hud = Hud;
+        Themes.Updates = Updates;
+
+        Resolution.Play = Play;
+
+        WinAnimation.Manager = Manager;
+        WinAnimation.Play = Play;
+
+        Popups.Sound = Sound;
+
+        WinPopup.Manager = Manager;
+        WinPopup.Play = Play;
+        WinPopup.Touch = Touch;
+
+        LoosePopup.Manager = Manager;
+        LoosePopup.Play = Play;
+
+        WinAnimation.winprefabs.Play = Play;
+        WinAnimation.winprefabs.Data = Data;
+        WinAnimation.winprefabs.Foundations = Foundations;
+
+        foreach (var dialog in Dialogs())
+        {
+            dialog.Clock = Clock;
+            dialog.Popups = Popups;
+            dialog.Sound = Sound;
+        }
+
+        JoinDispatch(this, Resolution, IdleHint, Sound);
+    }
+
+    private IEnumerable<DialogPopup> Dialogs() =>
+        new DialogPopup[] { Popups.messagePopup, Popups.PopupYesNo, PlayDialog, Themes, WinPopup, LoosePopup };
+
+    private void JoinDispatch(params RegisterSystem[] clients)
+    {
+        foreach (var client in clients)
+            client.UpdateDispatch = Updates;
     }
 
     // The feedback answers what the rules report.

@@ -59,7 +59,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Stock = new HidenCardsManager(stockAnchor, wasteAnchor, loop.Timers);
         Drag = new HelperCardsManager(dragLayer);
         Manager = new GameManager();
-        Play = new GamePlay();
+        Play = new GamePlay(services);
         Undo = new UndoSystem(loop.Routines, loop.Tweens);
         Clock = new TimeSystem();
         Hud = new HudSystem();

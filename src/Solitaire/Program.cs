@@ -9,6 +9,7 @@ using Solitaire.Platform.Raylib;
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
 using Solitaire.Session;
+using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's settings and records (default: the user's data folder)." };
@@ -352,7 +353,8 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
 
     public void Apply()
     {
-        var manager = GameManager.Instance!;
+        var screen = GameScreen.Running;
+        var manager = screen.Manager;
         if (Mode is { } mode)
             manager.ModeGamePlay = mode;
         if (Level is { } level)
@@ -368,7 +370,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
         if (Draw is { } draw)
             manager.ModeDificult = draw == 1 ? Enums.DificultMode.Easy : Enums.DificultMode.Hard;
         if (Deal != null)
-            GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
+            screen.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
         if (PlaybackStep is { } step)
             Playback = AutoPlay.WhenDealStarts(step);
     }

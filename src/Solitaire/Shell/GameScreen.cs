@@ -99,6 +99,10 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public static GameScreen? Instance => Singleton<GameScreen>.Instance;
 
+    /// <summary>The running game's screen, for the tools that find the game through the registry.</summary>
+    public static GameScreen Running =>
+        Instance ?? throw new InvalidOperationException("No game screen is running: start the game before its tools.");
+
     public UpdateSystem Updates { get; }
 
     public MutilResolution Resolution { get; }

@@ -3,6 +3,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
+using Solitaire.Tests.TestSupport;
 using Solitaire.Tools.Gallery;
 
 namespace Solitaire.Tests.Art;
@@ -15,7 +16,7 @@ public sealed class FaceRenderTests
     private const int Height = 118;
     private const int Pitch = 90;
 
-    [Theory]
+    [DisplayTheory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

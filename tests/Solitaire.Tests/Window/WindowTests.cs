@@ -10,11 +10,9 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
+    [DisplayFact]
     public void TheWindowShowsTheDealtTable()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No display (DISPLAY is not set). Run the tests under a virtual display: xvfb-run -a dotnet test");
         var shot = folder.PathOf("shot.png");
 
         var result = GameProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", folder.Root);

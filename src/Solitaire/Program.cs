@@ -8,6 +8,7 @@ using Solitaire.Platform.Raylib;
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
 using Solitaire.Session;
+using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
 
 if (GameCommandLine.Read(args, Console.Out, Console.Error, out var choices) is int finished)
@@ -200,7 +201,8 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
 
     public void Apply()
     {
-        var manager = GameManager.Instance!;
+        var screen = GameScreen.Running;
+        var manager = screen.Manager;
         if (Mode is { } mode)
             manager.ModeGamePlay = mode;
         if (Level is { } level)
@@ -216,7 +218,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
         if (Draw is { } draw)
             manager.ModeDificult = draw == 1 ? Enums.DificultMode.Easy : Enums.DificultMode.Hard;
         if (Deal != null)
-            GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
+            screen.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
         if (PlaybackStep is { } step)
             Playback = AutoPlay.WhenDealStarts(step);
     }

@@ -87,7 +87,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     public void OnFocusRegained()
     {
         Play.ResortCards();
-        SoundSystems.Instance?.ProcessSoundOnAgain();
+        Screen.Sound.ProcessSoundOnAgain();
     }
 
     public void Enqueue(InputEvent e) => Loop.Input.Enqueue(e);

@@ -61,10 +61,16 @@ public sealed class AutoHint : RegisterSystem
 
     public static AutoHint? Instance => Singleton<AutoHint>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
     public override void OnUpdate()
     {
-        var play = GamePlay.Instance;
-        if (play == null || GameManager.Instance?.IsGameReady() != true || stopAutohint || !Contains.IscanHint)
+        var play = Play;
+        if (!Manager.IsGameReady() || stopAutohint || !Contains.IscanHint)
             return;
         var delta = clock.DeltaTime;
         if (autohint)
@@ -102,7 +108,7 @@ public sealed class AutoHint : RegisterSystem
         }
         else
         {
-            Cards.Picture = DataSystem.Instance?.GetCardBackPicture(GamePlay.Instance?.CardBack);
+            Cards.Picture = Data.GetCardBackPicture(Play.CardBack);
             Cards.Colour = Colour.Clear;
         }
         rootAutohint.Position = position;

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Effects;
 
 namespace Solitaire.Cards;
 
@@ -26,15 +23,19 @@ public sealed partial class CardBehaviour
     /// <summary>The refusal shake is playing.</summary>
     public bool IsRotation { get; private set; }
 
-    private static GameManager Manager => GameManager.Instance!;
+    private GameManager Manager => table.Manager;
 
-    private static PlayingCardsManager Tableau => PlayingCardsManager.Instance!;
+    private PlayingCardsManager Tableau => table.Tableau;
 
-    private static ResultCardsManager Foundations => ResultCardsManager.Instance!;
+    private ResultCardsManager Foundations => table.Foundations;
 
-    private static HidenCardsManager Stock => HidenCardsManager.Instance!;
+    private HidenCardsManager Stock => table.Stock;
 
-    private static HelperCardsManager Group => HelperCardsManager.Instance!;
+    private HelperCardsManager Group => table.Group;
+
+    private GamePlay Play => table.Play;
+
+    private CardEvents Events => table.Events;
 
     private void HookInput()
     {
@@ -56,8 +57,8 @@ public sealed partial class CardBehaviour
         IsDrag = true;
         if (IsBlocked())
             return;
-        Engine.Tweens.Complete(transform);
-        GamePlay.Instance?.DisableHintGame();
+        table.Tweens.Complete(transform);
+        Play.DisableHintGame();
         var position = transform.Position;
         var world = Helper.GetWorldPosition();
         pointer = new Vector3(position.X - world.X, position.Y - world.Y, 0);
@@ -108,11 +109,11 @@ public sealed partial class CardBehaviour
                 transform.SetParent(parentHolder);
                 transform.SetSiblingIndex(LastSlidingIndex);
             }
-            SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Error);
+            Events.RaiseMoveRefused(this);
             DistributeTheFollowCards(false);
             parentHolder = null;
-            GamePlay.Instance?.DoCheckWiningCondition();
-            GamePlay.Instance?.CheckIsConditionLose();
+            Play.DoCheckWiningCondition();
+            Play.CheckIsConditionLose();
         });
     }
 
@@ -131,7 +132,7 @@ public sealed partial class CardBehaviour
         }
         if (IsFromWaste && !Stock.IsThatLastCardsShowing(this))
             return;
-        Engine.Tweens.Complete(transform);
+        table.Tweens.Complete(transform);
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
         var fromWaste = IsFromWaste;
@@ -156,12 +157,7 @@ public sealed partial class CardBehaviour
             follower.DoErrorChoise(false);
     }
 
-    private static void StartClock()
-    {
-        var clock = TimeSystem.Instance;
-        if (clock != null)
-            clock.isStart = true;
-    }
+    private void StartClock() => table.Clock.isStart = true;
 
     private void Lift()
     {
@@ -252,12 +248,11 @@ public sealed partial class CardBehaviour
         if (countMove)
         {
             Contains.Moves += 1;
-            HudSystem.Instance?.UpdateMove(Contains.Moves);
         }
         var fromWaste = IsFromWaste;
         var column = Tableau.ReturnEnumHolder(this);
         var foundation = Foundations.ReturnEnumHolder(this);
-        UndoSystem.Instance?.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, Contains.Score, false);
+        table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, Contains.Score, false);
 
         if (fromWaste)
             Stock.OutOfHolder(this);
@@ -268,8 +263,8 @@ public sealed partial class CardBehaviour
 
         var score = ScoreFor(fromWaste, column != Enums.CardPlayingEnums.None, foundation != Enums.ResultManager.None, toFoundation);
         if (score != 0)
-            Helper.UpdateScore(score);
-        HudSystem.Instance?.UpdateScore(Contains.Score);
+            Helper.UpdateScore(score, Manager.ModeGamePlay);
+        Events.RaiseMoveMade(this, toFoundation);
 
         if (fromWaste && !toFoundation)
             Stock.RefreshCards();
@@ -304,7 +299,7 @@ public sealed partial class CardBehaviour
             }
             DistributeTheFollowCards(true);
             Tableau.UnlockLastCards();
-            SoundSystems.Instance?.PlaySound(Enums.SoundIndex.into_tableou);
+            Events.RaiseCardArrived(this, false);
             AfterArrival();
         });
         Tableau.UpdateNewCardToHolder(this, holder);
@@ -326,9 +321,8 @@ public sealed partial class CardBehaviour
                 transform.SetParent(anchor);
                 transform.BringToFront();
             }
-            HudSystem.Instance?.UpdateScore(Contains.Score);
             Tableau.UnlockLastCards();
-            SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Draw);
+            Events.RaiseCardArrived(this, true);
             AfterArrival();
         });
         Foundations.UpdateNewCardToHolder(this, holder);
@@ -347,18 +341,15 @@ public sealed partial class CardBehaviour
             Enums.CardType.Hearts => Enums.EffectType.Heart,
             _ => Enums.EffectType.None,
         };
-        EffectManager.Instance?.ShowEffect(targetPositionCards, type);
+        Events.RaiseHeadedForFoundation(targetPositionCards, type);
     }
 
     private void AfterArrival()
     {
         parentHolder = null;
-        var play = GamePlay.Instance;
-        if (play == null)
-            return;
-        play.DoCheckWiningCondition();
+        Play.DoCheckWiningCondition();
         if (!Stock.IsExistAnyCards())
-            play.CheckIsConditionLose();
+            Play.CheckIsConditionLose();
     }
 
     /// <summary>Hands the cards that travelled with this one to the column that now holds it.</summary>
@@ -389,11 +380,11 @@ public sealed partial class CardBehaviour
     public void DoErrorChoise(bool isSound)
     {
         if (isSound)
-            SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Error);
+            Events.RaiseMoveRefused(this);
         IsRotation = true;
-        Engine.Tweens.PunchPosition(cardUI.UICards, new Vector3(0.09f, 0, 0), 0.3f, vibrato: 6, elasticity: 0.6f);
+        table.Tweens.PunchPosition(cardUI.UICards, new Vector3(0.09f, 0, 0), 0.3f, vibrato: 6, elasticity: 0.6f);
         turnOffError?.Cancel();
-        turnOffError = Engine.Timers.Delay(0.1, TurnOffErrorNotification);
+        turnOffError = table.Timers.Delay(0.1, TurnOffErrorNotification);
     }
 
     public void TurnOffErrorNotification() => IsRotation = false;
@@ -404,7 +395,7 @@ public sealed partial class CardBehaviour
             card.DoErrorChoise(false);
     }
 
-    public void DisableOutline() => GamePlay.Instance?.DisableHintGame();
+    public void DisableOutline() => Play.DisableHintGame();
 
     public void Refresh() => DisableOutline();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 
@@ -18,21 +17,24 @@ public sealed partial class CardBehaviour
     public Vector3 targetPositionCards;
     public bool IsDrag;
 
-    private CardBehaviour(Node transform, CardUI cardUI)
+    private readonly CardTable table;
+
+    private CardBehaviour(Node transform, CardUI cardUI, CardTable table)
     {
+        this.table = table;
         this.transform = transform;
         this.cardUI = cardUI;
         properties = new CardProperties();
     }
 
     /// <summary>Wraps a copy of the card template; null when the copy lacks the card's pictures.</summary>
-    public static CardBehaviour? FromNode(Node node)
+    public static CardBehaviour? FromNode(Node node, CardTable table)
     {
         if (node.FindChild(FaceName) is not ImageNode face
             || node.FindChild(ShadowName) is not ImageNode shadow
             || node.FindChild(HintName) is not { } hint)
             return null;
-        var card = new CardBehaviour(node, new CardUI(face, shadow, hint));
+        var card = new CardBehaviour(node, new CardUI(face, shadow, hint), table);
         card.HookInput();
         return card;
     }
@@ -54,12 +56,12 @@ public sealed partial class CardBehaviour
         if (IsUnlock)
         {
             cardUI.UpdateImageCard(props.properties.GetCardSprite());
-            GamePlay.Instance?.UpdateUnlockedCard(this);
+            table.Play.UpdateUnlockedCard(this);
         }
         else
         {
-            cardUI.UpdateImageCard(DataSystem.Instance?.GetCardBackPicture(GamePlay.Instance?.CardBack));
-            GamePlay.Instance?.UpdatedLockedCard(this);
+            cardUI.UpdateImageCard(table.Data.GetCardBackPicture(table.Play.CardBack));
+            table.Play.UpdatedLockedCard(this);
         }
     }
 
@@ -87,7 +89,7 @@ public sealed partial class CardBehaviour
     /// <summary>Flies to <paramref name="position"/> in 0.2 s after finishing any move already under way.</summary>
     public void MovingToPosition(Vector3 position, bool isLocalMove, Action? OnCompletedMoving)
     {
-        var tweens = Engine.Tweens;
+        var tweens = table.Tweens;
         tweens.Complete(transform);
         var tween = isLocalMove
             ? tweens.MoveLocalTo(transform, position, Contains.DurationMoving)

@@ -31,10 +31,10 @@ public static partial class Helper
         (MutilResolution.IsPortraitView ? portrait : landscape)[MutilResolution.Ratio];
 
     /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999.</summary>
-    public static void UpdateScore(int param)
+    public static void UpdateScore(int param, Enums.ModePlay mode)
     {
         var score = Session.Contains.Score + param;
-        if (Session.GameManager.Instance?.ModeGamePlay != Enums.ModePlay.VegasMode)
+        if (mode != Enums.ModePlay.VegasMode)
             score = Math.Clamp(score, 0, 99999);
         Session.Contains.Score = score;
     }

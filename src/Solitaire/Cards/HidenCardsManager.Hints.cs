@@ -26,9 +26,8 @@ public sealed partial class HidenCardsManager
     /// <summary>True when any stock or waste card can follow a foundation top; Aces do not count.</summary>
     public bool IsCanCheckCardCanGoToResult()
     {
-        var foundations = ResultCardsManager.Instance;
-        return foundations != null
-            && (cardsUsingLock.Any(foundations.CardCanGoToHolder) || cardUsingUnlock.Any(foundations.CardCanGoToHolder));
+        var foundations = Foundations;
+        return cardsUsingLock.Any(foundations.CardCanGoToHolder) || cardUsingUnlock.Any(foundations.CardCanGoToHolder);
     }
 
     /// <summary>True when a reachable stock card or any waste card could be placed on <paramref name="cards"/>.</summary>
@@ -51,9 +50,7 @@ public sealed partial class HidenCardsManager
     /// <summary>True when a reachable waste card is a King while a column is empty, or fits on a column's exposed card.</summary>
     public bool CheckStillhaveCardInUnlock()
     {
-        var tableau = PlayingCardsManager.Instance;
-        if (tableau == null)
-            return false;
+        var tableau = Tableau;
         var emptyColumn = tableau.GetHolderNull() != Enums.CardPlayingEnums.None;
         foreach (var card in ReachableWaste())
         {
@@ -71,11 +68,9 @@ public sealed partial class HidenCardsManager
     /// </summary>
     public List<CardBehaviour> GetHintCards()
     {
-        var tableau = PlayingCardsManager.Instance;
-        var foundations = ResultCardsManager.Instance;
+        var tableau = Tableau;
+        var foundations = Foundations;
         var result = new List<CardBehaviour>();
-        if (tableau == null || foundations == null)
-            return result;
         foreach (var card in ReachableWaste())
         {
             var target = foundations.GetCardResult(-1, card);
@@ -111,7 +106,7 @@ public sealed partial class HidenCardsManager
     public void DisableHintAnimation()
     {
         IsHintAnimationActive = false;
-        HintCardsManager.Instance?.DisableHint();
+        Hints.DisableHint();
     }
 
     private IEnumerable<CardBehaviour> ReachableWaste() =>

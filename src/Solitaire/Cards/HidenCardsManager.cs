@@ -1,6 +1,5 @@
-using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Shell.Popups;
+using Solitaire.Platform.Timing;
 using Solitaire.Session;
 
 namespace Solitaire.Cards;
@@ -20,14 +19,31 @@ public sealed partial class HidenCardsManager
     public bool isFirstCardReset;
     public bool isReflipDeal;
 
-    public HidenCardsManager(Node stockAnchor, Node wasteAnchor)
+    private readonly TimerScheduler timers;
+
+    public HidenCardsManager(Node stockAnchor, Node wasteAnchor, TimerScheduler timers)
     {
+        this.timers = timers;
         TransformCardsHidden = stockAnchor;
         TransformCardsShower = wasteAnchor;
         Singleton<HidenCardsManager>.Register(this);
     }
 
     public static HidenCardsManager? Instance => Singleton<HidenCardsManager>.Instance;
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
+    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
+    [Collaborator] public HintCardsManager Hints { get; set; } = null!;
+
+    [Collaborator] public CardEvents Events { get; set; } = null!;
 
     public Node TransformCardsHidden { get; }
 
@@ -45,7 +61,7 @@ public sealed partial class HidenCardsManager
     public const double RecycleSettleTime = 0.3;
 
     /// <summary>Draw count: one card in draw-one mode, otherwise three (an unset draw mode draws three).</summary>
-    public static int DrawCount => GameManager.Instance?.ModeDificult == Enums.DificultMode.Easy ? 1 : 3;
+    public int DrawCount => Manager.ModeDificult == Enums.DificultMode.Easy ? 1 : 3;
 
     /// <summary>A tap on the stock: draw one or three cards, or recycle the waste.</summary>
     public void DoShowingLockedCards() => TapStock(tracked: true);
@@ -57,7 +73,7 @@ public sealed partial class HidenCardsManager
     {
         if (IsWaitingAnimation)
             return;
-        var play = GamePlay.Instance!;
+        var play = Play;
         if (tracked)
         {
             counthint += 1;
@@ -67,20 +83,18 @@ public sealed partial class HidenCardsManager
             Draw(tracked);
         else if (!Recycle(tracked))
             return;
-        HudSystem.Instance?.UpdateScore(Contains.Score);
         play.DoCheckWiningCondition();
     }
 
     private void Draw(bool tracked)
     {
         Contains.Moves += 1;
-        HudSystem.Instance?.UpdateMove(Contains.Moves);
         var count = Math.Min(DrawCount, cardsUsingLock.Count);
-        var undo = UndoSystem.Instance;
+        var undo = Undo;
         for (var i = 0; i < count; i++)
         {
             var card = cardsUsingLock[^(i + 1)];
-            undo?.RecordState(card, card.targetPositionCards, true, Enums.CardPlayingEnums.None, Enums.ResultManager.None,
+            undo.RecordState(card, card.targetPositionCards, true, Enums.CardPlayingEnums.None, Enums.ResultManager.None,
                 false, false, Contains.Score, IsSameState: i > 0);
         }
         for (var i = 0; i < count; i++)
@@ -93,17 +107,17 @@ public sealed partial class HidenCardsManager
         if (cardsUsingLock.Count == 0)
         {
             if (tracked)
-                GamePlay.Instance!.CheckIsConditionLose();
-            var vegas = GameManager.Instance!.ModeGamePlay == Enums.ModePlay.VegasMode;
-            HudSystem.Instance?.ShowVegasIcon(vegas && (DrawCount == 1 || countVegas == 3));
+                Play.CheckIsConditionLose();
+            var vegas = Manager.ModeGamePlay == Enums.ModePlay.VegasMode;
+            Events.RaiseVegasPassesShown(vegas && (DrawCount == 1 || countVegas == 3));
         }
     }
 
     // False when the Vegas pass limit refused the recycle.
     private bool Recycle(bool tracked)
     {
-        var play = GamePlay.Instance!;
-        var manager = GameManager.Instance!;
+        var play = Play;
+        var manager = Manager;
         if (tracked)
         {
             isReflipDeal = true;
@@ -114,30 +128,30 @@ public sealed partial class HidenCardsManager
         {
             if (!Contains.Is3Card || countVegas >= 3)
             {
-                UIPopupManager.Instance?.ShowMessage(2, "Out of flip", "You can't go through the deck more. Please start new game!", null, "Close", true);
+                Events.RaiseMessageShown(2, "Out of flip", "You can't go through the deck more. Please start new game!", "Close");
                 return false;
             }
             countVegas += 1;
         }
         Contains.Moves += 1;
-        HudSystem.Instance?.UpdateMove(Contains.Moves);
         if (cardUsingUnlock.Count == 0)
             return true;
         if (manager.ModeGamePlay != Enums.ModePlay.VegasMode)
             Contains.Score = Math.Max(Contains.Score - (DrawCount == 1 ? 20 : 5), 0);
         IsWaitingAnimation = true;
-        var undo = UndoSystem.Instance;
+        var undo = Undo;
         for (var i = cardUsingUnlock.Count - 1; i >= 0; i--)
         {
             var card = cardUsingUnlock[i];
-            undo?.RecordState(card, card.targetPositionCards, true, Enums.CardPlayingEnums.None, Enums.ResultManager.None,
+            undo.RecordState(card, card.targetPositionCards, true, Enums.CardPlayingEnums.None, Enums.ResultManager.None,
                 card.IsUnlocked(), true, Contains.Score, IsSameState: i < cardUsingUnlock.Count - 1);
             card.UnlockCard(false);
             cardsUsingLock.Add(card);
         }
         cardUsingUnlock.Clear();
         RefreshCards();
-        Engine.Timers.Delay(RecycleSettleTime, () => IsWaitingAnimation = false);
+        timers.Delay(RecycleSettleTime, () => IsWaitingAnimation = false);
+        Events.RaiseStockRecycled();
         return true;
     }
 

@@ -39,8 +39,13 @@ public sealed class HintCardsManager
     public bool IsBreak;
     public bool isShowHint;
 
-    public HintCardsManager()
+    private readonly RoutineRunner routines;
+    private readonly TweenSystem tweens;
+
+    public HintCardsManager(RoutineRunner routines, TweenSystem tweens)
     {
+        this.routines = routines;
+        this.tweens = tweens;
         HolderHintCards = Layer().Add(new Node("HolderHintCards") { Active = false });
         Spot = HolderHintCards.Add(new ImageNode("HintSpot")
         {
@@ -58,6 +63,10 @@ public sealed class HintCardsManager
 
     public static HintCardsManager? Instance => Singleton<HintCardsManager>.Instance;
 
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+
     /// <summary>The hint layer of the table, made on first use.</summary>
     public static Node Layer()
     {
@@ -69,14 +78,14 @@ public sealed class HintCardsManager
     public void ShowHint(Vector3 startPosition, Vector3 endPosition, Sprite? image)
     {
         StopRoutines();
-        Engine.Tweens.Kill(Cards);
+        tweens.Kill(Cards);
         Cards.Position = startPosition;
         Cards.Picture = image;
         isShowHint = image == null;
         Cards.Colour = isShowHint ? Invisible : Colour.White;
         Spot.Active = isShowHint;
         Spot.Position = startPosition;
-        handle = Engine.Routines.Start(Ghost(startPosition, endPosition));
+        handle = routines.Start(Ghost(startPosition, endPosition));
     }
 
     public void ShowHint(Vector3 startPosition, Vector3 endPosition) => ShowHint(startPosition, endPosition, null);
@@ -98,10 +107,10 @@ public sealed class HintCardsManager
     /// <summary>Stops the display: the idle marker hides and its countdown restarts, the ghost and its followers hide.</summary>
     public void DisableHint()
     {
-        AutoHint.Instance?.DisAbleAutoHint();
+        IdleHint.DisAbleAutoHint();
         IsBreak = true;
         StopRoutines();
-        Engine.Tweens.Kill(Cards);
+        tweens.Kill(Cards);
         DisAbleCardFollow();
         HolderHintCards.Active = false;
         Spot.Active = false;
@@ -121,19 +130,19 @@ public sealed class HintCardsManager
     {
         IsBreak = true;
         if (handleHideAnim != null)
-            Engine.Routines.Stop(handleHideAnim);
-        Engine.Tweens.Complete(Cards);
+            routines.Stop(handleHideAnim);
+        tweens.Complete(Cards);
         Cards.Position = start;
         HolderHintCards.Active = true;
         if (start == end)
         {
-            handleHideAnim = Engine.Routines.Start(Blink());
+            handleHideAnim = routines.Start(Blink());
             yield break;
         }
-        yield return Engine.Tweens.MoveTo(Cards, end, FlightDuration, Ease.OutSine);
+        yield return tweens.MoveTo(Cards, end, FlightDuration, Ease.OutSine);
         HolderHintCards.Active = false;
         IsBreak = true;
-        GamePlay.Instance?.DisableHintGame();
+        Play.DisableHintGame();
     }
 
     private IEnumerator Blink()
@@ -145,14 +154,14 @@ public sealed class HintCardsManager
             HolderHintCards.Active = false;
             yield return Wait.Seconds(BlinkStateDuration);
         }
-        GamePlay.Instance?.DisableHintGame();
+        Play.DisableHintGame();
     }
 
     private void StopRoutines()
     {
         if (handle != null)
-            Engine.Routines.Stop(handle);
+            routines.Stop(handle);
         if (handleHideAnim != null)
-            Engine.Routines.Stop(handleHideAnim);
+            routines.Stop(handleHideAnim);
     }
 }

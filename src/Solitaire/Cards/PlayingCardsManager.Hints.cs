@@ -82,8 +82,8 @@ public sealed partial class PlayingCardsManager
     /// </summary>
     public List<CardBehaviour> GetHintTableOuNotUnlock()
     {
-        var foundations = ResultCardsManager.Instance;
-        var stock = HidenCardsManager.Instance;
+        var foundations = Foundations;
+        var stock = Stock;
         for (var k = 0; k < ColumnCount; k++)
         {
             var column = columns[k];
@@ -99,8 +99,8 @@ public sealed partial class PlayingCardsManager
                     continue;
                 var left = column[i - 1];
                 if (GetCardResult((int)ReturnEnumHolder(target), left, column[i]) != null
-                    || stock?.IshaveStepMove(left) == true
-                    || foundations?.GetCardResult(-1, left) != null)
+                    || stock.IshaveStepMove(left)
+                    || foundations.GetCardResult(-1, left) != null)
                     return new List<CardBehaviour> { column[i], target };
             }
         }
@@ -162,9 +162,9 @@ public sealed partial class PlayingCardsManager
     }
 
     // The exposed card to a foundation top it follows, or an Ace to an empty foundation.
-    private static List<CardBehaviour> FoundationMove(CardBehaviour exposed)
+    private List<CardBehaviour> FoundationMove(CardBehaviour exposed)
     {
-        var top = ResultCardsManager.Instance?.GetCardResult(-1, exposed);
+        var top = Foundations.GetCardResult(-1, exposed);
         if (top != null)
             return new List<CardBehaviour> { exposed, top };
         return IsRank(exposed, Enums.CardVariables.One) ? new List<CardBehaviour> { exposed } : new List<CardBehaviour>();

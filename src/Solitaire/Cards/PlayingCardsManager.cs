@@ -30,6 +30,12 @@ public sealed partial class PlayingCardsManager
 
     public static PlayingCardsManager? Instance => Singleton<PlayingCardsManager>.Instance;
 
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
+    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+
+    [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
     /// <summary>Current anchors of columns 0..6; each is the container of its column's cards.</summary>
     public Node[] Anchors { get; }
 
@@ -159,7 +165,7 @@ public sealed partial class PlayingCardsManager
             if (column.Count == 0 || column[^1].IsUnlocked())
                 continue;
             var card = column[^1];
-            UndoSystem.Instance?.RecordState(card, card.targetPositionCards, false, Enums.CardPlayingEnums.None,
+            Undo.RecordState(card, card.targetPositionCards, false, Enums.CardPlayingEnums.None,
                 Enums.ResultManager.None, false, false, Contains.Score, true);
             card.UnlockCard(true);
         }

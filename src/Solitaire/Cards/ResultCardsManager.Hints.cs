@@ -5,9 +5,7 @@ public sealed partial class ResultCardsManager
     /// <summary>A foundation top that could come down onto a column because that opens a further move: [top, target] or nothing.</summary>
     public List<CardBehaviour> GetHintCards()
     {
-        var tableau = PlayingCardsManager.Instance;
-        if (tableau == null)
-            return new List<CardBehaviour>();
+        var tableau = Tableau;
         for (var h = 0; h < FoundationCount; h++)
         {
             var top = GetLastCard(h);
@@ -22,6 +20,5 @@ public sealed partial class ResultCardsManager
 
     /// <summary>True when, once <paramref name="c"/> lies on a column, a card that uncovers another or a stock or waste card could follow onto it.</summary>
     public bool CheckOther(int except, CardBehaviour c) =>
-        PlayingCardsManager.Instance?.CheckMeanningAfter(c, except) == true
-        || HidenCardsManager.Instance?.CheckCanBringHin(c) == true;
+        Tableau.CheckMeanningAfter(c, except) || Stock.CheckCanBringHin(c);
 }

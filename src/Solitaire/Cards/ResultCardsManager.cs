@@ -27,6 +27,10 @@ public sealed partial class ResultCardsManager
 
     public static ResultCardsManager? Instance => Singleton<ResultCardsManager>.Instance;
 
+    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+
+    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+
     public Node[] Anchors { get; }
 
     public static bool IsFoundation(int holder) => holder is >= 0 and < FoundationCount;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
+using Solitaire.Platform.Tweens;
 using Solitaire.Session;
 
 namespace Solitaire.Cards;
@@ -25,19 +25,38 @@ public sealed class UndoSystem
     public int undoCount;
     public CardBehaviour? cardtoundo;
 
-    public UndoSystem()
+    private readonly RoutineRunner routines;
+    private readonly TweenSystem tweens;
+
+    public UndoSystem(RoutineRunner routines, TweenSystem tweens)
     {
+        this.routines = routines;
+        this.tweens = tweens;
         Singleton<UndoSystem>.Register(this);
     }
 
     public static UndoSystem? Instance => Singleton<UndoSystem>.Instance;
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
+    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+
+    [Collaborator] public HelperCardsManager Group { get; set; } = null!;
+
+    [Collaborator] public CardEvents Events { get; set; } = null!;
 
     public void RecordState(CardBehaviour card, Vector3 position, bool IsCardOnHint, Enums.CardPlayingEnums holderPlay,
         Enums.ResultManager holderResult, bool isCardUnlocked, bool IsOnShowerCard, int score, bool IsSameState)
     {
         if (states.Count == 0)
         {
-            HudSystem.Instance?.UpdateButtonUnDo(true);
+            Events.RaiseUndoAvailable(true);
             IsSameState = false;
         }
         if (IsSameState)
@@ -52,7 +71,7 @@ public sealed class UndoSystem
             history = new List<History>();
             states.Add(history);
         }
-        var group = HelperCardsManager.Instance?.cardsMemoryTemp;
+        var group = Group.cardsMemoryTemp;
         history.Add(new History
         {
             card = card,
@@ -71,19 +90,18 @@ public sealed class UndoSystem
     /// <summary>Takes the last action back; ignored while an undo runs, outside play or with nothing recorded.</summary>
     public void UndoState()
     {
-        var manager = GameManager.Instance;
-        if (!IsReadyUndo || manager == null || manager.IsGameEnd() || !manager.IsGameReady())
+        var manager = Manager;
+        if (!IsReadyUndo || manager.IsGameEnd() || !manager.IsGameReady())
             return;
         if (states.Count == 0)
             return;
         if (states.Count == 1)
-            HudSystem.Instance?.UpdateButtonUnDo(false);
+            Events.RaiseUndoAvailable(false);
         IsReadyUndo = false;
         undoCount += 1;
         Contains.Moves += 1;
-        HudSystem.Instance?.UpdateMove(Contains.Moves);
         manager.UpdateState(Enums.StateGame.Waiting);
-        Engine.Routines.Start(Undo());
+        routines.Start(Undo());
     }
 
     public IEnumerator Undo()
@@ -100,16 +118,16 @@ public sealed class UndoSystem
         }
         MinusUndo();
         yield return Wait.Seconds(Contains.DurationMoving);
-        GameManager.Instance?.UpdateState(Enums.StateGame.Playing);
+        Manager.UpdateState(Enums.StateGame.Playing);
         yield return null;
         IsReadyUndo = true;
-        GamePlay.Instance?.DoCheckWiningCondition();
+        Play.DoCheckWiningCondition();
     }
 
     /// <summary>Disables the undo button and forgets the deal's history.</summary>
     public void ResetUndo()
     {
-        HudSystem.Instance?.UpdateButtonUnDo(false);
+        Events.RaiseUndoAvailable(false);
         states.Clear();
         history = new List<History>();
         cardtoundo = null;
@@ -123,23 +141,19 @@ public sealed class UndoSystem
     public void MinusUndo()
     {
         var score = Contains.Score - UndoPenalty;
-        if (GameManager.Instance?.ModeGamePlay != Enums.ModePlay.VegasMode && score < 0)
+        if (Manager.ModeGamePlay != Enums.ModePlay.VegasMode && score < 0)
             score = 0;
         Contains.Score = score;
-        HudSystem.Instance?.UpdateScore(Contains.Score);
     }
 
     /// <summary>
     /// A card still flying from the last move lands first, so what its arrival records (the card it
     /// exposed) joins that move's state before the state is taken back.
     /// </summary>
-    private static void SettleFlyingCards()
+    private void SettleFlyingCards()
     {
-        var play = GamePlay.Instance;
-        if (play == null)
-            return;
-        foreach (var card in play.cardGet.ToArray())
-            Engine.Tweens.Complete(card.transform);
+        foreach (var card in Play.cardGet.ToArray())
+            tweens.Complete(card.transform);
     }
 
     private void TakeBack(History entry)
@@ -158,17 +172,16 @@ public sealed class UndoSystem
             card.UpdateDataCard(entry.data);
     }
 
-    private static void ReturnToColumn(History entry)
+    private void ReturnToColumn(History entry)
     {
         var card = entry.card;
-        var manager = GameManager.Instance!;
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
+        var manager = Manager;
+        var tableau = Tableau;
+        var foundations = Foundations;
         var onFoundation = foundations.IsExistsInResult(card);
-        Helper.UpdateScore(-(onFoundation ? manager.GetScoreResult() : manager.GetScoreMoveCard()));
-        HudSystem.Instance?.UpdateScore(Contains.Score);
+        Helper.UpdateScore(-(onFoundation ? manager.GetScoreResult() : manager.GetScoreMoveCard()), manager.ModeGamePlay);
         LeaveCurrentPile(card);
-        var group = HelperCardsManager.Instance!;
+        var group = Group;
         if (entry.cardsFollow != null)
         {
             foreach (var follower in entry.cardsFollow)
@@ -186,20 +199,17 @@ public sealed class UndoSystem
         {
             IntoContainer(card, tableau.GetParrentOfCards(holder));
             card.DistributeTheFollowCards(true);
-            GamePlay.Instance?.ResortCards();
+            Play.ResortCards();
         });
         tableau.UpdateNewCardToHolder(card, holder);
     }
 
-    private static void ReturnToFoundation(History entry)
+    private void ReturnToFoundation(History entry)
     {
         var card = entry.card;
-        var foundations = ResultCardsManager.Instance!;
+        var foundations = Foundations;
         if (!foundations.IsExistsInResult(card))
-        {
-            Helper.UpdateScore(GameManager.Instance!.GetScoreResult());
-            HudSystem.Instance?.UpdateScore(Contains.Score);
-        }
+            Helper.UpdateScore(Manager.GetScoreResult(), Manager.ModeGamePlay);
         LeaveCurrentPile(card);
         var holder = (int)entry.HolderResult;
         card.UpdateStateCard(Enums.CardBoard.CardUse);
@@ -209,30 +219,30 @@ public sealed class UndoSystem
         foundations.UpdateNewCardToHolder(card, holder);
     }
 
-    private static void ReturnToStock(History entry)
+    private void ReturnToStock(History entry)
     {
         var card = entry.card;
-        var vegas = GameManager.Instance!.ModeGamePlay == Enums.ModePlay.VegasMode;
-        if (ResultCardsManager.Instance!.IsExistsInResult(card))
-            Helper.UpdateScore(-(vegas ? ScoreWasteToResultVegas : ScoreWasteToResult));
-        else if (PlayingCardsManager.Instance!.IsExitsInPlaying(card) && !vegas)
-            Helper.UpdateScore(-Contains.ScoreMoveCards);
-        HudSystem.Instance?.UpdateScore(Contains.Score);
+        var mode = Manager.ModeGamePlay;
+        var vegas = mode == Enums.ModePlay.VegasMode;
+        if (Foundations.IsExistsInResult(card))
+            Helper.UpdateScore(-(vegas ? ScoreWasteToResultVegas : ScoreWasteToResult), mode);
+        else if (Tableau.IsExitsInPlaying(card) && !vegas)
+            Helper.UpdateScore(-Contains.ScoreMoveCards, mode);
         LeaveCurrentPile(card);
         card.UpdateStateCard(Enums.CardBoard.CardHint);
-        HidenCardsManager.Instance!.AddTheNewCardsToHidenCards(card, entry.IsOnShowerCard);
+        Stock.AddTheNewCardsToHidenCards(card, entry.IsOnShowerCard);
     }
 
-    private static void LeaveCurrentPile(CardBehaviour card)
+    private void LeaveCurrentPile(CardBehaviour card)
     {
-        PlayingCardsManager.Instance!.RemoveThisCard(card);
-        ResultCardsManager.Instance!.OutOfHolder(card);
-        HidenCardsManager.Instance!.OutOfHolder(card);
+        Tableau.RemoveThisCard(card);
+        Foundations.OutOfHolder(card);
+        Stock.OutOfHolder(card);
     }
 
-    private static void IntoDragLayer(CardBehaviour card)
+    private void IntoDragLayer(CardBehaviour card)
     {
-        card.transform.SetParent(HelperCardsManager.Instance!.holderDefault);
+        card.transform.SetParent(Group.holderDefault);
         card.transform.BringToFront();
     }
 

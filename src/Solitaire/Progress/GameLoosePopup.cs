@@ -39,6 +39,10 @@ public sealed class GameLoosePopup : DialogPopup
 
     public static GameLoosePopup? Instance => Singleton<GameLoosePopup>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     /// <summary>Shows the dialog; <paramref name="onClose"/> runs once it has slid away, whichever way it closed.</summary>
@@ -47,28 +51,28 @@ public sealed class GameLoosePopup : DialogPopup
         OnShow(() =>
         {
             // Closed without a choice the deal goes on, so its clock must run again.
-            TimeSystem.Instance?.SetRunTime();
+            Clock.SetRunTime();
             onClose?.Invoke();
         }, true);
     }
 
     public void OnReplay()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
-        var play = GamePlay.Instance!;
+        Sound.PlaySound(Enums.SoundIndex.Press);
+        var play = Play;
         play.start_game_btn = Enums.StartBtnGame.replay_redeal;
         play.isReplay = true;
-        GameManager.Instance!.UpdateState(Enums.StateGame.ReStart);
+        Manager.UpdateState(Enums.StateGame.ReStart);
         OnHide();
         play.RetartAllgame();
     }
 
     public void OnNewDeal()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
-        var play = GamePlay.Instance!;
+        Sound.PlaySound(Enums.SoundIndex.Press);
+        var play = Play;
         play.start_game_btn = Enums.StartBtnGame.new_deal;
-        GameManager.Instance!.UpdateState(Enums.StateGame.ReStart);
+        Manager.UpdateState(Enums.StateGame.ReStart);
         OnHide();
         play.RetartAllgame();
     }
@@ -76,7 +80,7 @@ public sealed class GameLoosePopup : DialogPopup
     /// <summary>The close cross: back to the deal, to undo and play on.</summary>
     public void ClickClose()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_close);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_close);
         OnHide();
     }
 }

@@ -50,6 +50,12 @@ public sealed class GameWinPopup : DialogPopup
 
     public static GameWinPopup? Instance => Singleton<GameWinPopup>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     /// <summary>Fills the dialog with the deal's result, the time bonus included, and shows it.</summary>
@@ -59,7 +65,7 @@ public sealed class GameWinPopup : DialogPopup
         if (Contains.IsTimeMode)
         {
             txtTimes.Text = time;
-            if (GameManager.Instance?.ModeGamePlay != Enums.ModePlay.VegasMode)
+            if (Manager.ModeGamePlay != Enums.ModePlay.VegasMode)
                 score += TimeBonus(ConvertTime());
         }
         else
@@ -78,21 +84,21 @@ public sealed class GameWinPopup : DialogPopup
     public static int TimeBonus(int seconds) => TimeBonusBase / Math.Max(1, seconds);
 
     /// <summary>The deal's clock in seconds.</summary>
-    public int ConvertTime() => TimeSystem.Instance?.GetTotalTimeInt() ?? 0;
+    public int ConvertTime() => Clock.GetTotalTimeInt();
 
     public void ShowPopupWin()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.win_screen);
+        Sound.PlaySound(Enums.SoundIndex.win_screen);
         OnShow(null, true);
     }
 
     public void OnNewDeal()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
+        Sound.PlaySound(Enums.SoundIndex.Press);
         OnHide();
-        var play = GamePlay.Instance!;
+        var play = Play;
         play.start_game_btn = Enums.StartBtnGame.new_deal;
-        GameManager.Instance!.UpdateState(Enums.StateGame.ReStart);
+        Manager.UpdateState(Enums.StateGame.ReStart);
         play.RetartAllgame();
     }
 
@@ -100,6 +106,6 @@ public sealed class GameWinPopup : DialogPopup
     public void OpenMode()
     {
         OnHide();
-        TouchEventSystem.Instance?.ShowPlayButton();
+        Touch.ShowPlayButton();
     }
 }

@@ -22,6 +22,8 @@ public sealed class AutoPlay
     public const int StockCode = 11;
     public const int WasteCode = 12;
 
+    // A tool: it finds the game it plays once, when it is made.
+    private readonly GameScreen screen = GameScreen.Running;
     private readonly double stepSeconds;
     private Routine? routine;
     private bool started;
@@ -48,19 +50,19 @@ public sealed class AutoPlay
     /// <summary>Started and no longer stepping: played out, stopped at a move, or stopped with the game's routines.</summary>
     public bool IsFinished => started && routine is not { IsRunning: true };
 
-    private static PlayingCardsManager Tableau => PlayingCardsManager.Instance!;
+    private PlayingCardsManager Tableau => screen.Tableau;
 
-    private static ResultCardsManager Foundations => ResultCardsManager.Instance!;
+    private ResultCardsManager Foundations => screen.Foundations;
 
-    private static HidenCardsManager Stock => HidenCardsManager.Instance!;
+    private HidenCardsManager Stock => screen.Stock;
 
-    private static HelperCardsManager Group => HelperCardsManager.Instance!;
+    private HelperCardsManager Group => screen.Drag;
 
     /// <summary>A player that starts once the next deal is laid out.</summary>
     public static AutoPlay WhenDealStarts(double stepSeconds = DefaultStepSeconds)
     {
         var player = new AutoPlay(stepSeconds);
-        var play = GamePlay.Instance!;
+        var play = player.screen.Play;
         void Begin()
         {
             play.DealStarted -= Begin;
@@ -74,8 +76,8 @@ public sealed class AutoPlay
     public void Start()
     {
         started = true;
-        var draw = HidenCardsManager.DrawCount;
-        var record = GamePlay.Instance?.dealOnTable;
+        var draw = Stock.DrawCount;
+        var record = screen.Play.dealOnTable;
         WinMove = draw == 1 ? record?.WinMove : record?.WinMove3;
         if (WinMove?._list is not { Count: > 0 })
         {
@@ -90,7 +92,7 @@ public sealed class AutoPlay
     public IEnumerator StartAutoPlay()
     {
         var moves = WinMove?._list ?? new List<ListMove>();
-        var manager = GameManager.Instance!;
+        var manager = screen.Manager;
         for (var d = 0; d < moves.Count; d++)
         {
             // A deal still being laid out or a paused game is waited for; a finished deal ends the line.
@@ -146,7 +148,7 @@ public sealed class AutoPlay
         return ProcessTo(l, card) ? null : card + " was refused at location code " + Invariant(to);
     }
 
-    private static string? TapStock(int from, int to)
+    private string? TapStock(int from, int to)
     {
         if (from == StockCode && to == WasteCode)
         {
@@ -162,9 +164,8 @@ public sealed class AutoPlay
         {
             return "a stock move goes between the stock and the waste only";
         }
-        if (TimeSystem.Instance != null)
-            TimeSystem.Instance.isStart = true;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.into_talon);
+        screen.Clock.isStart = true;
+        screen.Sound.PlaySound(Enums.SoundIndex.into_talon);
         Stock.DoShowingLockedCards();
         return null;
     }
@@ -172,10 +173,9 @@ public sealed class AutoPlay
     /// <summary>Lifts the move's card into the drag layer, with the cards lying on it, as the start of a drag does.</summary>
     public void ProcessFrom(ListMove l, CardBehaviour card)
     {
-        if (TimeSystem.Instance != null)
-            TimeSystem.Instance.isStart = true;
+        screen.Clock.isStart = true;
         Engine.Tweens.Complete(card.transform);
-        GamePlay.Instance?.DisableHintGame();
+        screen.Play.DisableHintGame();
         parentHolder = card.transform.Parent;
         LastSlidingIndex = card.transform.SiblingIndex;
         card.parentHolder = parentHolder;
@@ -220,7 +220,7 @@ public sealed class AutoPlay
         return foundation >= 0 ? Foundations.GetLastPositionInHolder(foundation) : null;
     }
 
-    private static IReadOnlyList<CardBehaviour>? Pile(int locationCode)
+    private IReadOnlyList<CardBehaviour>? Pile(int locationCode)
     {
         if (PlayingCardsManager.IsColumn(locationCode))
             return Tableau.GetCardHolder(locationCode);
@@ -234,7 +234,7 @@ public sealed class AutoPlay
     }
 
     // A column, or the foundation a suit builds on: the one holding it, else its own slot when empty, else the first empty one.
-    private static int TargetHolder(int locationCode)
+    private int TargetHolder(int locationCode)
     {
         if (PlayingCardsManager.IsColumn(locationCode))
             return locationCode;
@@ -254,7 +254,7 @@ public sealed class AutoPlay
         return -1;
     }
 
-    private static int FoundationOfSuit(int suit)
+    private int FoundationOfSuit(int suit)
     {
         for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
         {
@@ -276,16 +276,16 @@ public sealed class AutoPlay
         card.parentHolder = null;
     }
 
-    private static bool IsTableAtRest()
+    private bool IsTableAtRest()
     {
-        var play = GamePlay.Instance!;
+        var play = screen.Play;
         if (play.cardGet.Any(c => Engine.Tweens.IsTweening(c.transform)))
             return false;
         if (play.handle.Any(h => h.IsRunning) || (play.winingHandle?.IsRunning ?? false) || play.isDowwinning)
             return false;
         if (Stock.IsWaitingAnimation)
             return false;
-        return UndoSystem.Instance?.IsReadyUndo ?? true;
+        return screen.Undo.IsReadyUndo;
     }
 
     private void Stop(string problem)

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
+using Solitaire.Shell;
 
 namespace Solitaire.Session;
 
@@ -26,18 +27,19 @@ public sealed class BoardSetup
     /// <summary>Empties every pile and the history, places the named cards and starts play at once.</summary>
     public void Apply()
     {
-        var play = GamePlay.Instance!;
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
-        var pool = PoolSystem.Instance!;
+        var screen = GameScreen.Running;
+        var play = screen.Play;
+        var tableau = screen.Tableau;
+        var foundations = screen.Foundations;
+        var stock = screen.Stock;
+        var pool = screen.Pool;
         play.StopAllCoroutine();
         play.DisableHintGame();
         stock.cardsUsingLock.Clear();
         stock.cardUsingUnlock.Clear();
         tableau.ResetPlayingCard();
         foundations.ResetResultCard();
-        UndoSystem.Instance?.ResetUndo();
+        screen.Undo.ResetUndo();
         play.CardLocked.Clear();
         play.cardGet.Clear();
 
@@ -101,6 +103,6 @@ public sealed class BoardSetup
         play.ResortCards();
         foreach (var card in play.cardGet)
             Engine.Tweens.Complete(card.transform);
-        GameManager.Instance!.UpdateState(Enums.StateGame.Playing);
+        screen.Manager.UpdateState(Enums.StateGame.Playing);
     }
 }

@@ -6,6 +6,12 @@ namespace Solitaire.Session;
 /// <summary>The back key (Escape): closes what is on top, or asks whether to quit when nothing is open.</summary>
 public sealed partial class GameManager
 {
+    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+
+    [Collaborator] public GamePlayDialog PlayDialog { get; set; } = null!;
+
+    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+
     /// <summary>Listens to the back key of the running game; calling it again does not listen twice.</summary>
     public void HookBackKey()
     {
@@ -15,13 +21,11 @@ public sealed partial class GameManager
 
     public void OnBackKey()
     {
-        var popups = UIPopupManager.Instance;
-        if (popups == null)
-            return;
-        var newGame = GamePlayDialog.Instance;
-        var newGameOpen = newGame?.isShowwing == true;
-        var touch = TouchEventSystem.Instance;
-        var themeOpen = touch?.isShowTheme == true;
+        var popups = Popups;
+        var newGame = PlayDialog;
+        var newGameOpen = newGame.isShowwing;
+        var touch = Touch;
+        var themeOpen = touch.isShowTheme;
         if (!popups.IsShowYesNoPopup() && !popups.isShowMessage && !newGameOpen && !themeOpen)
         {
             Engine.Log.Write("not show anything");
@@ -40,8 +44,8 @@ public sealed partial class GameManager
         }
         // The panels below close together on one press.
         if (themeOpen)
-            touch!.CallThemClose();
+            touch.CallThemClose();
         if (newGameOpen)
-            newGame!.HidePopup();
+            newGame.HidePopup();
     }
 }

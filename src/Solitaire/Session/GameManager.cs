@@ -22,6 +22,15 @@ public sealed partial class GameManager
 
     public static GameManager? Instance => Singleton<GameManager>.Instance;
 
+    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    /// <summary>What each card object is handed when it is created.</summary>
+    [Collaborator] public CardTable Table { get; set; } = null!;
+
     public void Start()
     {
         stateGame = Enums.StateGame.Start;
@@ -33,8 +42,8 @@ public sealed partial class GameManager
     /// <summary>Empties the pool and creates one card object per record of the card set, in card-number order.</summary>
     public void InitCards()
     {
-        var pool = PoolSystem.Instance!;
-        var data = DataSystem.Instance!;
+        var pool = Pool;
+        var data = Data;
         pool.ClearCards();
         var records = data.GetCardsData(0);
         if (records == null || records.Length < Contains.NumberCards || records.Any(r => r == null))
@@ -58,14 +67,14 @@ public sealed partial class GameManager
 
     public bool InitCard(Node copy, CardDataProperties data, Enums.CardBoard cardOnBoard)
     {
-        var card = CardBehaviour.FromNode(copy);
+        var card = CardBehaviour.FromNode(copy, Table);
         if (card == null)
         {
             copy.Destroy();
             return false;
         }
         card.Init(data, cardOnBoard, false);
-        PoolSystem.Instance!.ReturnToPool(card);
+        Pool.ReturnToPool(card);
         return true;
     }
 
@@ -93,9 +102,7 @@ public sealed partial class GameManager
             4 => Enums.ModePlay.Level,
             _ => ModeGamePlay,
         };
-        var play = GamePlay.Instance;
-        if (play == null)
-            return;
+        var play = Play;
         play.start_game_btn = Enums.StartBtnGame.new_deal;
         play.RetartAllgame();
     }

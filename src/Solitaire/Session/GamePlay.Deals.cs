@@ -23,7 +23,7 @@ public sealed partial class GamePlay
         var replay = isReplay;
         isReplay = false;
         nextDealOrder = null;
-        var saved = SaveSession.Instance?.dataSave.cardGetSave;
+        var saved = Saves.dataSave.cardGetSave;
         if (given is { Count: Contains.NumberCards })
         {
             dealOnTable = null;
@@ -54,15 +54,15 @@ public sealed partial class GamePlay
     // A stored deal picked near the player's winning-deal target.
     private bool ChooseWinningDeal()
     {
-        var counts = DataSystem.Instance?.dealcounts;
+        var counts = Data.dealcounts;
         if (counts == null)
         {
-            Engine.Log.Write("[Game Play] No deal count table; dealing a shuffle.");
+            services.Log.Write("[Game Play] No deal count table; dealing a shuffle.");
             return false;
         }
-        var folder = DealPaths.WinningFolder(Helper.GetCurrentWinrate(Contains.Level), Engine.Random);
+        var folder = DealPaths.WinningFolder(Helper.GetCurrentWinrate(Contains.Level), services.Random);
         var count = folder < counts.Count ? counts[folder]?.maxdeal1Card ?? 0 : 0;
-        var file = DealPaths.WinningFile(count, Engine.Random);
+        var file = DealPaths.WinningFile(count, services.Random);
         if (!DealFromFile(DealPaths.Winning(folder, file)))
             return false;
         var draw = Manager.ModeDificult == Enums.DificultMode.Hard ? "threecard_" : "onecard_";
@@ -75,17 +75,17 @@ public sealed partial class GamePlay
         var stored = Contains.Get(StoredKeys.TimeChoose);
         if (DealPaths.DailyDay(stored) is not int day)
         {
-            Engine.Log.Write("[Game Play] The daily date \"" + stored + "\" cannot be read; dealing a shuffle.");
+            services.Log.Write("[Game Play] The daily date \"" + stored + "\" cannot be read; dealing a shuffle.");
             return false;
         }
-        var loader = DataJsonLoadingManager.Instance!;
+        var loader = DealFiles;
         try
         {
             loader.GetListCardByPath(DealPaths.Daily(day));
         }
         catch (JsonException ex)
         {
-            Engine.Log.Write("[Game Play] The daily deal cannot be read (" + ex.Message + "); dealing a shuffle.");
+            services.Log.Write("[Game Play] The daily deal cannot be read (" + ex.Message + "); dealing a shuffle.");
             return false;
         }
         return Deal(loader.desrandom, "the daily deal");
@@ -95,13 +95,13 @@ public sealed partial class GamePlay
 
     private bool DealFromFile(string path)
     {
-        var text = Engine.Resources.LoadText(path);
+        var text = services.Resources.LoadText(path);
         if (text == null)
         {
-            Engine.Log.Write("[Game Play] The deal file " + path + " is missing; dealing a shuffle.");
+            services.Log.Write("[Game Play] The deal file " + path + " is missing; dealing a shuffle.");
             return false;
         }
-        Engine.Log.Write("[Game Play] Dealing " + path);
+        services.Log.Write("[Game Play] Dealing " + path);
         return ProcessWinMode(text);
     }
 
@@ -115,7 +115,7 @@ public sealed partial class GamePlay
         }
         catch (JsonException ex)
         {
-            Engine.Log.Write("[Game Play] The deal file cannot be read: " + ex.Message);
+            services.Log.Write("[Game Play] The deal file cannot be read: " + ex.Message);
             return false;
         }
         return Deal(record, "the deal file");
@@ -125,7 +125,7 @@ public sealed partial class GamePlay
     {
         if (record?.DeskCode is not { } order || !DataJsonLoadingManager.IsPermutation(order) || cardGet.Count != Contains.NumberCards)
         {
-            Engine.Log.Write("[Game Play] " + what + " holds no complete deal; dealing a shuffle.");
+            services.Log.Write("[Game Play] " + what + " holds no complete deal; dealing a shuffle.");
             return false;
         }
         dealOnTable = record;

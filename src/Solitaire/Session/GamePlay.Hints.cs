@@ -20,16 +20,16 @@ public sealed partial class GamePlay
     /// <summary>The hint command: picks one suggestion by priority and shows it.</summary>
     public void ShowHintGame()
     {
-        AutoHint.Instance?.DisAbleAutoHint();
+        IdleHint.DisAbleAutoHint();
         if (IsShowHint)
             return;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.hint);
+        Sound.PlaySound(Enums.SoundIndex.hint);
         if (IsUnlockedAllCards())
             return;
         IsShowHint = true;
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
+        var tableau = Tableau;
+        var foundations = Foundations;
+        var stock = Stock;
 
         hintCards = tableau.GetHintCardsTableauToTableauUnlock();
         if (hintCards.Count > 0)
@@ -63,8 +63,8 @@ public sealed partial class GamePlay
         hintCards = foundations.GetHintCards();
         if (hintCards.Count == 2)
         {
-            HintCardsManager.Instance?.DisAbleCardFollow();
-            HintCardsManager.Instance?.ShowHint(hintCards[0].transform.Position, Below(hintCards[1].transform.Position), Face(hintCards[0]));
+            Hints.DisAbleCardFollow();
+            Hints.ShowHint(hintCards[0].transform.Position, Below(hintCards[1].transform.Position), Face(hintCards[0]));
             LastcardHint = hintCards[0];
             return;
         }
@@ -83,17 +83,15 @@ public sealed partial class GamePlay
     /// <summary>Picks the idle hint and puts the marker on it; finds nothing quietly.</summary>
     public void ShowAutoHint()
     {
-        var marker = AutoHint.Instance;
-        if (marker == null)
-            return;
+        var marker = IdleHint;
         if (IsUnlockedAllCards())
         {
             marker.DisAbleAutoHint();
             return;
         }
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
+        var tableau = Tableau;
+        var foundations = Foundations;
+        var stock = Stock;
         var stockPosition = stock.TransformCardsHidden.Position;
 
         hintCards = tableau.GetHintCardsTableauToTableauUnlock();
@@ -135,8 +133,8 @@ public sealed partial class GamePlay
             card.cardUI.HideHint();
         hintCards.Clear();
         IsShowHint = false;
-        HintCardsManager.Instance?.DisableHint();
-        HidenCardsManager.Instance?.DisableHintAnimation();
+        Hints.DisableHint();
+        Stock.DisableHintAnimation();
     }
 
     /// <summary>
@@ -145,9 +143,9 @@ public sealed partial class GamePlay
     /// </summary>
     public bool IsCanotMove()
     {
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
+        var tableau = Tableau;
+        var foundations = Foundations;
+        var stock = Stock;
         hintCards = tableau.GetHintCards();
         if (hintCards.Count > 0)
             return false;
@@ -165,22 +163,20 @@ public sealed partial class GamePlay
     /// <summary>Restarts the no-move routine while the deal is in play and the no-move alert is on.</summary>
     public void CheckIsConditionLose()
     {
-        if (GameManager.Instance?.stateGame != Enums.StateGame.Playing || !Contains.IsNomoveAlert)
+        if (Manager.stateGame != Enums.StateGame.Playing || !Contains.IsNomoveAlert)
             return;
         if (loseHandle != null)
-            Engine.Routines.Stop(loseHandle);
-        loseHandle = Engine.Routines.Start(DoLose());
+            loop.Routines.Stop(loseHandle);
+        loseHandle = loop.Routines.Start(DoLose());
     }
 
     // [card]: an Ace flies to the first empty foundation, a King to the first empty column with the cards
     // it carries, anything else blinks in place. [card, target]: the ghost and the cards after the card fly to the target.
     private void DisplayHint(List<CardBehaviour> suggestion)
     {
-        var hints = HintCardsManager.Instance;
-        if (hints == null)
-            return;
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
+        var hints = Hints;
+        var tableau = Tableau;
+        var foundations = Foundations;
         var card = suggestion[0];
         var start = card.transform.Position;
         var carried = tableau.GetCardAfterThis((int)tableau.ReturnEnumHolder(card), card);
@@ -204,15 +200,15 @@ public sealed partial class GamePlay
         hints.ShowHint(start, end, Face(card));
     }
 
-    private static void BlinkStock()
+    private void BlinkStock()
     {
-        var stockPosition = HidenCardsManager.Instance!.TransformCardsHidden.Position;
-        HintCardsManager.Instance?.ShowHint(stockPosition, stockPosition);
+        var stockPosition = Stock.TransformCardsHidden.Position;
+        Hints.ShowHint(stockPosition, stockPosition);
     }
 
-    private static void MarkCard(AutoHint marker, CardBehaviour card)
+    private void MarkCard(AutoHint marker, CardBehaviour card)
     {
-        var tableau = PlayingCardsManager.Instance!;
+        var tableau = Tableau;
         var carried = tableau.GetCardAfterThis((int)tableau.ReturnEnumHolder(card), card);
         marker.DisAbleCardFollow();
         if (carried.Count > 0)

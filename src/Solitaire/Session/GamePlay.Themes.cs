@@ -13,7 +13,7 @@ public sealed partial class GamePlay
     {
         Contains.CardFaceID = cardStyle;
         CardFace = cardStyle;
-        var records = DataSystem.Instance?.GetCardsData(0);
+        var records = Data.GetCardsData(0);
         if (records == null)
             return;
         var unused = records.ToList();

@@ -28,21 +28,21 @@ public sealed partial class GamePlay
     {
         if (CardLocked.Count > 0)
             return false;
-        if (GameManager.Instance!.ModeDificult == Enums.DificultMode.Hard)
-            return !HidenCardsManager.Instance!.IsExistAnyCards();
+        if (Manager.ModeDificult == Enums.DificultMode.Hard)
+            return !Stock.IsExistAnyCards();
         return true;
     }
 
     /// <summary>The win test, after every change of the board.</summary>
     public void DoCheckWiningCondition()
     {
-        var manager = GameManager.Instance!;
+        var manager = Manager;
         if (manager.stateGame == Enums.StateGame.GameOver)
             return;
         DisableHintGame();
         SetAutoCompleteVisible(false);
-        var tableau = PlayingCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
+        var tableau = Tableau;
+        var stock = Stock;
         var allUp = IsUnlockedAllCards();
         if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
             return;
@@ -71,8 +71,8 @@ public sealed partial class GamePlay
                 return;
         }
         if (winingHandle != null)
-            Engine.Routines.Stop(winingHandle);
-        winingHandle = Engine.Routines.Start(DoWining());
+            loop.Routines.Stop(winingHandle);
+        winingHandle = loop.Routines.Start(DoWining());
     }
 
     public void ProcessButtonAutoComplete() => SetAutoCompleteVisible(Contains.IsAutoComplete);
@@ -98,8 +98,8 @@ public sealed partial class GamePlay
     public void CheckHideAutoComplete()
     {
         SetAutoCompleteVisible(false);
-        var manager = GameManager.Instance!;
-        var tableau = PlayingCardsManager.Instance!;
+        var manager = Manager;
+        var tableau = Tableau;
         var allUp = IsUnlockedAllCards();
         if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
             return;
@@ -112,16 +112,15 @@ public sealed partial class GamePlay
     {
         countWin += 1;
         DisableHintGame();
-        if (AutoHint.Instance != null)
-            AutoHint.Instance.stopAutohint = true;
+        IdleHint.stopAutohint = true;
         IsCanInterac = false;
         isDowwinning = true;
         AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         SetAutoCompleteVisible(false);
-        GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-        var tableau = PlayingCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
+        Manager.UpdateState(Enums.StateGame.GameOver);
+        var tableau = Tableau;
+        var stock = Stock;
+        var foundations = Foundations;
         var idle = 0;
         while (true)
         {
@@ -149,40 +148,39 @@ public sealed partial class GamePlay
 
     private void ResumeAfterStuckCollect()
     {
-        Engine.Log.Write("[Game Play] Auto-complete found no card to collect; play goes on.");
+        services.Log.Write("[Game Play] Auto-complete found no card to collect; play goes on.");
         countWin -= 1;
         isAutocomplete = false;
         isDowwinning = false;
         IsCanInterac = true;
-        if (AutoHint.Instance != null)
-            AutoHint.Instance.stopAutohint = false;
-        GameManager.Instance!.UpdateState(Enums.StateGame.Playing);
+        IdleHint.stopAutohint = false;
+        Manager.UpdateState(Enums.StateGame.Playing);
         winingHandle = null;
     }
 
     public void ShowWinAnim()
     {
         DisableHintGame();
-        var animation = WinAnimationControl.Instance;
-        if (Contains.IsWinAnimation && animation != null)
+        var animation = WinAnimation;
+        if (Contains.IsWinAnimation)
         {
-            SoundSystems.Instance?.PlaySound(Enums.SoundIndex.you_won);
-            HudSystem.Instance?.ActiveHud(false);
+            Sound.PlaySound(Enums.SoundIndex.you_won);
+            Hud.ActiveHud(false);
             animation.ShowWinAnim();
             return;
         }
-        HudSystem.Instance?.ActiveHud(true);
+        Hud.ActiveHud(true);
         ShowWinPopup();
     }
 
     public void ShowWinPopup()
     {
-        HudSystem.Instance?.ActiveHud(true);
+        Hud.ActiveHud(true);
         AfterFinish();
     }
 
     public void AfterFinish() =>
-        GameWinPopup.Instance?.InitGameWin(Contains.Score, Contains.Moves, TimeSystem.Instance?.GetTimeString() ?? "00:00");
+        WinPopup.InitGameWin(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>
     public IEnumerator DoLose()
@@ -190,9 +188,9 @@ public sealed partial class GamePlay
         if (IsCanotMove())
         {
             countNomove += 1;
-            if (GameManager.Instance!.ModeGamePlay == Enums.ModePlay.WiningMode)
+            if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
                 isHaveNoMove = true;
-            GameLoosePopup.Instance?.InitGameLoose(null);
+            LoosePopup.InitGameLoose(null);
             yield return null;
         }
     }

@@ -19,13 +19,13 @@ public sealed partial class GamePlay
     {
         if (Manager.ModeGamePlay == Enums.ModePlay.None)
         {
-            if (DataSystem.Instance?.dealcounts != null)
+            if (Data.dealcounts != null)
             {
                 Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
             }
             else
             {
-                Engine.Log.Write("[Game Play] No deal files are installed; a fresh game starts in random mode.");
+                services.Log.Write("[Game Play] No deal files are installed; a fresh game starts in random mode.");
                 Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
             }
         }

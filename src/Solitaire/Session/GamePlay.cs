@@ -2,7 +2,10 @@ using System.Collections;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
+using Solitaire.Progress;
 using Solitaire.Shell;
+using Solitaire.Shell.Effects;
+using Solitaire.Shell.Popups;
 
 namespace Solitaire.Session;
 
@@ -37,21 +40,64 @@ public sealed partial class GamePlay
     public bool isOnedeal;
     public bool isAddeal;
 
-    public GamePlay()
+    private readonly GameServices services;
+    private readonly FrameLoop loop;
+
+    public GamePlay(GameServices services)
     {
+        this.services = services;
+        loop = services.Loop;
         Singleton<GamePlay>.Register(this);
         start_game_btn = Enums.StartBtnGame.other;
     }
 
     public static GamePlay? Instance => Singleton<GamePlay>.Instance;
 
+    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+
+    [Collaborator] public DataJsonLoadingManager DealFiles { get; set; } = null!;
+
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
+    [Collaborator] public GameLoosePopup LoosePopup { get; set; } = null!;
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GameScreen Screen { get; set; } = null!;
+
+    [Collaborator] public GameWinPopup WinPopup { get; set; } = null!;
+
+    [Collaborator] public HelperCardsManager Group { get; set; } = null!;
+
+    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+
+    [Collaborator] public HintCardsManager Hints { get; set; } = null!;
+
+    [Collaborator] public HudSystem Hud { get; set; } = null!;
+
+    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+
+    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
+    [Collaborator] public SaveSession Saves { get; set; } = null!;
+
+    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+
+    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+
+    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+
+    [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
+    [Collaborator] public WinAnimationControl WinAnimation { get; set; } = null!;
+
     /// <summary>Raised when a deal has been laid out and play starts.</summary>
     public event Action? DealStarted;
 
     /// <summary>A deal order (card numbers, already converted from file order) for the next deal only.</summary>
     public List<int>? nextDealOrder;
-
-    private static GameManager Manager => GameManager.Instance!;
 
     public void StartGamePlay()
     {
@@ -70,7 +116,7 @@ public sealed partial class GamePlay
 
         Manager.UpdateState(Enums.StateGame.Waiting);
 
-        var pool = PoolSystem.Instance!;
+        var pool = Pool;
         if (pool.GetNumberOfCards() <= Contains.NumberCards - 1)
         {
             pool.ClearCards();
@@ -84,15 +130,15 @@ public sealed partial class GamePlay
             UpdatePortrait();
         if (cardGet.Count == 0)
         {
-            Engine.Log.Write("Can not play this game.");
-            Shell.Popups.UIPopupManager.Instance?.ShowMessage(0, "Notice!", "Can not play this game.", null, "Close", true);
+            services.Log.Write("Can not play this game.");
+            Popups.ShowMessage(0, "Notice!", "Can not play this game.", null, "Close", true);
             return;
         }
 
         ResetCard();
         ChooseMode();
         DataUI();
-        handle.Add(Engine.Routines.Start(StartSortAndDistrybute()));
+        handle.Add(loop.Routines.Start(StartSortAndDistrybute()));
     }
 
     /// <summary>Every card of the deal face down, in play, shown, without hint outline.</summary>
@@ -102,7 +148,7 @@ public sealed partial class GamePlay
         {
             if (card == null)
             {
-                Engine.Log.Write("[Game Play] This Card Was Null");
+                services.Log.Write("[Game Play] This Card Was Null");
                 continue;
             }
             card.UnlockCard(false);
@@ -116,11 +162,10 @@ public sealed partial class GamePlay
     public void DataUI()
     {
         Contains.Moves = 0;
-        TimeSystem.Instance?.ReSetTime();
-        HudSystem.Instance?.ResetHud();
-        UndoSystem.Instance?.ResetUndo();
-        if (AutoHint.Instance != null)
-            AutoHint.Instance.stopAutohint = false;
+        Clock.ReSetTime();
+        Hud.ResetHud();
+        Undo.ResetUndo();
+        IdleHint.stopAutohint = false;
     }
 
     public IEnumerator StartSortAndDistrybute()
@@ -130,26 +175,25 @@ public sealed partial class GamePlay
             firstDeal = true;
             yield return Wait.Seconds(FirstDealDelay);
         }
-        HidenCardsManager.Instance!.UpdateCards(cardGet);
-        handle.Add(Engine.Routines.Start(PrepareInitGame()));
-        if (TimeSystem.Instance != null)
-            TimeSystem.Instance.isStart = false;
+        Stock.UpdateCards(cardGet);
+        handle.Add(loop.Routines.Start(PrepareInitGame()));
+        Clock.isStart = false;
     }
 
     public IEnumerator PrepareInitGame()
     {
         yield return Wait.Seconds(PrepareDelay);
-        yield return Engine.Routines.Start(DistributeTheCards());
-        var starting = Engine.Routines.Start(StartTheGame());
-        SaveSession.Instance?.UpdateSession();
+        yield return loop.Routines.Start(DistributeTheCards());
+        var starting = loop.Routines.Start(StartTheGame());
+        Saves.UpdateSession();
         yield return starting;
     }
 
     public IEnumerator DistributeTheCards()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Deal);
-        var stock = HidenCardsManager.Instance!;
-        var tableau = PlayingCardsManager.Instance!;
+        Sound.PlaySound(Enums.SoundIndex.Deal);
+        var stock = Stock;
+        var tableau = Tableau;
         for (var row = 0; row < PlayingCardsManager.ColumnCount; row++)
         {
             for (var column = row; column < PlayingCardsManager.ColumnCount; column++)
@@ -167,9 +211,9 @@ public sealed partial class GamePlay
     /// <summary>Deals one card to a column; the first card of each row (increase == indexCardUnlock) lands face up.</summary>
     public void InstatiateTheCard(int holder, CardBehaviour cardFound, Platform.Scene.Node? transformGet, int increase, int indexCardUnlock)
     {
-        var tableau = PlayingCardsManager.Instance!;
+        var tableau = Tableau;
         var card = cardFound.transform;
-        card.SetParent(HelperCardsManager.Instance!.GetTheTransformOfHolder());
+        card.SetParent(Group.GetTheTransformOfHolder());
         card.BringToFront();
         var target = tableau.GetLastPositionInHolder(holder);
         cardFound.targetPositionCards = target;
@@ -187,8 +231,8 @@ public sealed partial class GamePlay
 
     public IEnumerator StartTheGame()
     {
-        SoundSystems.Instance?.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
-        HidenCardsManager.Instance!.Reset();
+        Sound.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
+        Stock.Reset();
         Manager.UpdateState(Enums.StateGame.Playing);
         DealStarted?.Invoke();
         yield return null;
@@ -199,9 +243,9 @@ public sealed partial class GamePlay
     {
         StopAllCoroutine();
         DisableHintGame();
-        HidenCardsManager.Instance!.ReSetCards();
-        PlayingCardsManager.Instance!.ResetPlayingCard();
-        ResultCardsManager.Instance!.ResetResultCard();
+        Stock.ReSetCards();
+        Tableau.ResetPlayingCard();
+        Foundations.ResetResultCard();
         cardGet.Clear();
         InitGamenewDeal();
     }
@@ -209,7 +253,7 @@ public sealed partial class GamePlay
     /// <summary>Stops every routine of the game, dealing included.</summary>
     public void StopAllCoroutine()
     {
-        Engine.Routines.StopAll();
+        loop.Routines.StopAll();
         handle.Clear();
         winingHandle = null;
     }
@@ -220,21 +264,21 @@ public sealed partial class GamePlay
         // Cards still in flight land first, so their arrival (the cards moving with them, the card
         // they uncover) is not lost when the layout snaps them into place.
         foreach (var card in cardGet.ToArray())
-            Engine.Tweens.Complete(card.transform);
+            loop.Tweens.Complete(card.transform);
         DisableHintGame();
-        PlayingCardsManager.Instance!.SortCards();
-        ResultCardsManager.Instance!.SortCards();
-        HidenCardsManager.Instance!.RefreshCards();
+        Tableau.SortCards();
+        Foundations.SortCards();
+        Stock.RefreshCards();
     }
 
     /// <summary>Applies the portrait arrangement for the player's hand and re-sorts the cards after this frame.</summary>
     public void UpdatePortrait()
     {
         foreach (var card in cardGet)
-            Engine.Tweens.Complete(card.transform);
-        GameScreen.Instance?.ApplyLayout();
+            loop.Tweens.Complete(card.transform);
+        Screen.ApplyLayout();
         pendingResort?.Cancel();
-        pendingResort = Engine.Timers.Delay(Engine.Clock.DeltaTime, ResortCards);
+        pendingResort = loop.Timers.Delay(loop.Clock.DeltaTime, ResortCards);
     }
 
     private TimerHandle? pendingResort;

@@ -48,11 +48,11 @@ public sealed class GamePlayDialog : DialogPopup
 
     public static GamePlayDialog? Instance => Singleton<GamePlayDialog>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
     public override string Title => DialogTitle;
-
-    private static GamePlay Play => GamePlay.Instance!;
-
-    private static GameManager Manager => GameManager.Instance!;
 
     /// <summary>Opens the dialog; <paramref name="_onClose"/> runs once it has slid away.</summary>
     public void InitPopup(Action? _onClose)
@@ -90,7 +90,7 @@ public sealed class GamePlayDialog : DialogPopup
     /// <summary>The close cross.</summary>
     public void ClickHide()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_close);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_close);
         HidePopup();
         ResumeClock();
     }
@@ -122,5 +122,5 @@ public sealed class GamePlayDialog : DialogPopup
         isShowwing = false;
     }
 
-    private static void ResumeClock() => TimeSystem.Instance?.SetRunTime();
+    private void ResumeClock() => Clock.SetRunTime();
 }

@@ -17,7 +17,7 @@ public sealed partial class HudSystem
             return;
         catchThemeole = style;
         Contains.ThemeID = style;
-        var picture = DataSystem.Instance?.GetCardBackGround(style);
+        var picture = Data.GetCardBackGround(style);
         if (picture == null)
         {
             Engine.Log.Write("[Hud] No background for theme " + style);

@@ -50,6 +50,12 @@ public sealed partial class HudSystem
 
     public static HudSystem? Instance => Singleton<HudSystem>.Instance;
 
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+
     public ButtonNode PlayButton => playButton;
 
     public ButtonNode ThemeButton => themeButton;
@@ -139,7 +145,7 @@ public sealed partial class HudSystem
 
     public void UpdateModeDisplay()
     {
-        modeText.Text = GameManager.Instance?.ModeGamePlay switch
+        modeText.Text = Manager.ModeGamePlay switch
         {
             Enums.ModePlay.RandomMode => "Random Mode",
             Enums.ModePlay.WiningMode => "Winning Mode",
@@ -163,7 +169,7 @@ public sealed partial class HudSystem
     {
         var on = Contains.IsTimeMode;
         var (caption, value) = stats[2];
-        value.Text = on ? TimeSystem.Instance?.GetTimeDisplay() ?? "00:00" : "00:00";
+        value.Text = on ? Clock.GetTimeDisplay() ?? "00:00" : "00:00";
         var opacity = on ? 1f : 0.2f;
         value.Colour = Colour.White.WithAlpha(opacity);
         caption.Colour = Colour.White.WithAlpha(opacity * 0.75f);

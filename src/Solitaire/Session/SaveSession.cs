@@ -16,9 +16,11 @@ public sealed class SaveSession
 
     public static SaveSession? Instance => Singleton<SaveSession>.Instance;
 
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
     public void UpdateSession()
     {
-        var play = GamePlay.Instance!;
+        var play = Play;
         dataSave.cardGetSave = ConvertCardSave(play.cardGet);
         dataSave.cardLocked = ConvertCardSave(play.CardLocked);
         SaveData();

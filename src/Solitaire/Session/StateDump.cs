@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Data;
+using Solitaire.Shell;
 
 namespace Solitaire.Session;
 
@@ -28,10 +29,11 @@ public sealed class StateDump
 
     public static StateDump Capture()
     {
-        var manager = GameManager.Instance!;
-        var tableau = PlayingCardsManager.Instance!;
-        var foundations = ResultCardsManager.Instance!;
-        var stock = HidenCardsManager.Instance!;
+        var screen = GameScreen.Running;
+        var manager = screen.Manager;
+        var tableau = screen.Tableau;
+        var foundations = screen.Foundations;
+        var stock = screen.Stock;
         return new StateDump
         {
             state = manager.stateGame.ToString(),
@@ -39,14 +41,14 @@ public sealed class StateDump
             draw = manager.ModeDificult == Enums.DificultMode.Easy ? 1 : 3,
             score = Contains.Score,
             moves = Contains.Moves,
-            time = TimeSystem.Instance?.GetTimeString() ?? "00:00",
+            time = screen.Clock.GetTimeString(),
             columns = Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(i => Cards(tableau.GetCardHolder(i))).ToList(),
             foundations = Enumerable.Range(0, ResultCardsManager.FoundationCount).Select(i => Cards(foundations.GetCardHolder(i))).ToList(),
             stock = Cards(stock.cardsUsingLock),
             waste = Cards(stock.cardUsingUnlock),
-            hintCards = GamePlay.Instance!.hintCards.Select(c => c.GetDataCard().GetSpriteName()).ToList(),
-            undoStates = UndoSystem.Instance?.states.Count ?? 0,
-            dialog = Shell.Popups.UIPopupManager.Instance?.TopDialogTitle,
+            hintCards = screen.Play.hintCards.Select(c => c.GetDataCard().GetSpriteName()).ToList(),
+            undoStates = screen.Undo.states.Count,
+            dialog = screen.Popups.TopDialogTitle,
         };
     }
 

@@ -35,6 +35,8 @@ public sealed class TimeSystem : IDisposable
 
     public static TimeSystem? Instance => Singleton<TimeSystem>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
     /// <summary>Paused by <see cref="SetPause"/> or by any dialog still open.</summary>
     public bool isPlause
     {
@@ -67,8 +69,8 @@ public sealed class TimeSystem : IDisposable
 
     public void UpdateTime()
     {
-        var manager = GameManager.Instance;
-        if (!isStart || isPlause || manager == null || manager.IsGameEnd() || !manager.IsGameReady())
+        var manager = Manager;
+        if (!isStart || isPlause || manager.IsGameEnd() || !manager.IsGameReady())
             return;
         Second = Math.Min(Second + 1, 60);
         Minute = Math.Min(Minute + (Second >= 60 ? 1 : 0), 60);
@@ -83,7 +85,7 @@ public sealed class TimeSystem : IDisposable
     /// <summary>Slow play costs points only in the modes that keep a standard score against the clock.</summary>
     public void CaculateTimeMode()
     {
-        var mode = GameManager.Instance?.ModeGamePlay;
+        var mode = Manager.ModeGamePlay;
         if (mode is not (Enums.ModePlay.RandomMode or Enums.ModePlay.WiningMode or Enums.ModePlay.Daily))
             return;
         timeMinus -= 1;
@@ -91,7 +93,6 @@ public sealed class TimeSystem : IDisposable
             return;
         timeMinus = SlowPlayInterval;
         Contains.Score = Math.Max(Contains.Score - SlowPlayPenalty, 0);
-        HudSystem.Instance?.UpdateScore(Contains.Score);
     }
 
     public string GetTimeDisplay() => GetTimeString();

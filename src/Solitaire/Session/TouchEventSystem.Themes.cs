@@ -10,15 +10,15 @@ public sealed partial class TouchEventSystem
     /// <summary>The theme panel is open (set when it opens, cleared by either close path).</summary>
     public bool isShowTheme;
 
-    public ThemePopup? themePopup => ThemePopup.Instance;
+    public ThemePopup themePopup => Themes;
 
     /// <summary>Opens the theme panel, unless it is open already or the deal is being won.</summary>
     public void TouchThemeButton()
     {
         var popup = themePopup;
-        if (popup == null || GamePlay.Instance?.IsCanInterac != true || isShowTheme)
+        if (!Play.IsCanInterac || isShowTheme)
             return;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_open);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         isShowTheme = true;
         popup.OnShow(CloseTheme, true);
     }
@@ -26,7 +26,7 @@ public sealed partial class TouchEventSystem
     /// <summary>Closes the theme panel from outside it (the back key).</summary>
     public void CallThemClose()
     {
-        themePopup?.HideThemPopup();
+        themePopup.HideThemPopup();
         isShowTheme = false;
     }
 

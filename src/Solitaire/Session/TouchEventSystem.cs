@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Shell;
+using Solitaire.Shell.Themes;
 
 namespace Solitaire.Session;
 
@@ -15,40 +16,52 @@ public sealed partial class TouchEventSystem
 
     public static TouchEventSystem? Instance => Singleton<TouchEventSystem>.Instance;
 
+    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+
+    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+
+    [Collaborator] public ThemePopup Themes { get; set; } = null!;
+
+    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+
+    [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
     /// <summary>Opens the new-game dialog; the dialog system provides it.</summary>
     public Action? OpenPlayDialog { get; set; }
-
-    private static GameManager Manager => GameManager.Instance!;
 
     public void TouchHintGame()
     {
         if (!Manager.IsGameReady())
             return;
         hintCount += 1;
-        if (AutoHint.Instance != null)
-            AutoHint.Instance.autohint = false;
-        GamePlay.Instance!.ShowHintGame();
+        IdleHint.autohint = false;
+        Play.ShowHintGame();
     }
 
     public void TouchUndo()
     {
         if (!Manager.IsGameReady() || !Contains.IsUndo)
             return;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
-        GamePlay.Instance!.DisableHintGame();
-        UndoSystem.Instance?.UndoState();
+        Sound.PlaySound(Enums.SoundIndex.Press);
+        Play.DisableHintGame();
+        Undo.UndoState();
     }
 
     /// <summary>A tap on the stock: draw or recycle.</summary>
     public void TouchShowHintCards()
     {
-        AutoHint.Instance?.ResetTime();
+        IdleHint.ResetTime();
         if (!Manager.IsGameReady())
             return;
-        if (TimeSystem.Instance != null)
-            TimeSystem.Instance.isStart = true;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.into_talon);
-        HidenCardsManager.Instance!.DoShowingLockedCards();
+        Clock.isStart = true;
+        Sound.PlaySound(Enums.SoundIndex.into_talon);
+        Stock.DoShowingLockedCards();
     }
 
     public void TouchPlayButton()
@@ -60,7 +73,7 @@ public sealed partial class TouchEventSystem
 
     public void ShowPlayButton()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_open);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         OpenPlayDialog?.Invoke();
     }
 
@@ -69,7 +82,7 @@ public sealed partial class TouchEventSystem
     {
         if (Manager.IsGameEnd())
             StartNewDealNomal();
-        TimeSystem.Instance?.SetRunTime();
+        Clock.SetRunTime();
     }
 
     public void StartNewDealNomal()
@@ -78,7 +91,7 @@ public sealed partial class TouchEventSystem
             return;
         Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
         Manager.UpdateState(Enums.StateGame.ReStart);
-        GamePlay.Instance!.RetartAllgame();
+        Play.RetartAllgame();
     }
 
     public void ResetHintCount() => hintCount = 0;

@@ -17,7 +17,7 @@ namespace Solitaire.Shell;
 /// The game screen: the table with its pile anchors, the managers of one game, and the layout that
 /// follows the window's shape.
 /// </summary>
-public sealed class GameScreen : RegisterSystem, IDisposable
+public sealed partial class GameScreen : RegisterSystem, IDisposable
 {
     private readonly Node table = new("Table");
     private readonly ImageNode background = new("Background");
@@ -30,9 +30,11 @@ public sealed class GameScreen : RegisterSystem, IDisposable
 
     public GameScreen()
     {
-        var images = Engine.Images;
+        var services = Engine.Services;
+        var loop = services.Loop;
+        var images = services.Images;
         CardArt.Register(images);
-        var scene = Engine.Scene;
+        var scene = loop.Scene;
         scene.World.Add(background).Picture = images.Get(CardArt.BackgroundPath(Math.Clamp(Contains.ThemeID, 0, CardArt.BackgroundCount - 1)));
         scene.World.Add(table);
         columnAnchors = Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(i => Anchor("Column" + i)).ToArray();
@@ -44,7 +46,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         stockButton = scene.World.Add(new Node("StockButton") { Size = Helper.CardSize, HitTarget = true });
 
         Singleton<GameScreen>.Register(this);
-        Updates = new UpdateSystem(Engine.Loop);
+        Updates = new UpdateSystem(loop);
         Sound = new SoundSystems();
         Data = new DataSystem(CardTemplate.Create(), new[] { CardArt.CreateStyle(images, 0) });
         Data.CardfaceData.AddRange(CardArt.FaceSlots(images));
@@ -54,14 +56,14 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Pool = new PoolSystem(pool);
         Tableau = new PlayingCardsManager(columnAnchors);
         Foundations = new ResultCardsManager(foundationAnchors);
-        Stock = new HidenCardsManager(stockAnchor, wasteAnchor);
+        Stock = new HidenCardsManager(stockAnchor, wasteAnchor, loop.Timers);
         Drag = new HelperCardsManager(dragLayer);
         Manager = new GameManager();
-        Play = new GamePlay();
-        Undo = new UndoSystem();
+        Play = new GamePlay(services);
+        Undo = new UndoSystem(loop.Routines, loop.Tweens);
         Clock = new TimeSystem();
         Hud = new HudSystem();
-        Hints = new HintCardsManager();
+        Hints = new HintCardsManager(loop.Routines, loop.Tweens);
         IdleHint = new AutoHint();
         Popups = new UIPopupManager();
         WinPopup = new GameWinPopup();
@@ -85,6 +87,10 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Hud.AutoCompleteButton.Click += _ => Play.OnButtonAutocompleteClick();
 
         Resolution = new MutilResolution();
+        Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
+        Connect();
+        CheckWiring();
+        Subscribe();
         Resolution.Enabled = true;
         ApplyLayout();
         Enabled = true;
@@ -93,11 +99,21 @@ public sealed class GameScreen : RegisterSystem, IDisposable
 
     public static GameScreen? Instance => Singleton<GameScreen>.Instance;
 
+    /// <summary>The running game's screen, for the tools that find the game through the registry.</summary>
+    public static GameScreen Running =>
+        Instance ?? throw new InvalidOperationException("No game screen is running: start the game before its tools.");
+
     public UpdateSystem Updates { get; }
 
     public MutilResolution Resolution { get; }
 
     public SoundSystems Sound { get; }
+
+    /// <summary>What the cards and piles report; the feedback listens here.</summary>
+    public CardEvents CardEvents { get; } = new();
+
+    /// <summary>What each card object is handed.</summary>
+    public CardTable Table { get; }
 
     public DataSystem Data { get; }
 
@@ -242,6 +258,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
 
     public void Dispose()
     {
+        Unsubscribe();
         IdleHint.Enabled = false;
         Resolution.Enabled = false;
         Effects.Destroy();

@@ -20,6 +20,8 @@ public sealed class MutilResolution : RegisterSystem
 
     public static MutilResolution? Instance => Singleton<MutilResolution>.Instance;
 
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
     /// <summary>The layout currently in force.</summary>
     public bool IsPortrait { get; private set; }
 
@@ -94,7 +96,7 @@ public sealed class MutilResolution : RegisterSystem
             return;
         IsPortrait = portrait;
         if (portrait)
-            GamePlay.Instance?.UpdatePortrait();
+            Play.UpdatePortrait();
         OrientationChanged?.Invoke(portrait);
     }
 }

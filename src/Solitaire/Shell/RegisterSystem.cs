@@ -8,6 +8,9 @@ public abstract class RegisterSystem
 {
     private bool enabled;
 
+    /// <summary>The dispatch this client joins when enabled; set by whoever builds it.</summary>
+    public UpdateSystem? UpdateDispatch { get; set; }
+
     public bool IsRegisterUpdateSystem { get; protected set; } = true;
 
     public bool IsRegisterFixedUpdateSystem { get; protected set; }
@@ -31,9 +34,7 @@ public abstract class RegisterSystem
 
     protected virtual void OnEnable()
     {
-        var system = UpdateSystem.Instance;
-        if (system == null)
-            return;
+        var system = Dispatch();
         if (IsRegisterUpdateSystem)
             system.RegisterUpdate(this);
         if (IsRegisterFixedUpdateSystem)
@@ -44,9 +45,7 @@ public abstract class RegisterSystem
 
     protected virtual void OnDisable()
     {
-        var system = UpdateSystem.Instance;
-        if (system == null)
-            return;
+        var system = Dispatch();
         if (IsRegisterUpdateSystem)
             system.RemoveUpdate(this);
         if (IsRegisterFixedUpdateSystem)
@@ -54,6 +53,9 @@ public abstract class RegisterSystem
         if (IsReigisterLateUpdateSystem)
             system.RemoveLatedUpdate(this);
     }
+
+    private UpdateSystem Dispatch() =>
+        UpdateDispatch ?? throw new InvalidOperationException(GetType().Name + " was enabled without its collaborator UpdateDispatch (UpdateSystem): it would never be stepped.");
 
     public virtual void OnUpdate()
     {

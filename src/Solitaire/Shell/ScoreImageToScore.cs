@@ -46,9 +46,12 @@ public sealed class ScoreImageToScore
     /// <summary>The digits shown now, left to right.</summary>
     public string Shown => string.Concat(DigitRow.Children.Skip(1).Select(n => ((ImageNode)n).Picture?.Name));
 
+    /// <summary>Raised as the count starts, for its sound (Exp_Number).</summary>
+    public event Action? Counting;
+
     public void Convert(int score)
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Exp_Number);
+        Counting?.Invoke();
         Root.Active = true;
         NumberRoot.Active = true;
         var tweens = Engine.Tweens;

@@ -62,7 +62,7 @@ public sealed class UpdateSystemTests : IDisposable
     }
 
     private Probe Client(string name, bool fixedRate = false, bool late = false) =>
-        new(name, stepped, fixedRate, late) { Enabled = true };
+        new(name, stepped, fixedRate, late) { UpdateDispatch = system, Enabled = true };
 
     private void Frame(double seconds) => loop.RunFrame(seconds, canvas);
 

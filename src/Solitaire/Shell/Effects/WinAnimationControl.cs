@@ -35,6 +35,10 @@ public sealed class WinAnimationControl
 
     public static WinAnimationControl? Instance => Singleton<WinAnimationControl>.Instance;
 
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
     /// <summary>The animation layer is up (from the start of the show until the dialog opens).</summary>
     public bool IsShowing => root.Active;
 
@@ -71,7 +75,7 @@ public sealed class WinAnimationControl
     {
         if (!root.Active)
             return;
-        if (GameManager.Instance?.stateGame != Enums.StateGame.GameOver)
+        if (Manager.stateGame != Enums.StateGame.GameOver)
         {
             Close();
             return;
@@ -83,15 +87,13 @@ public sealed class WinAnimationControl
     {
         HideCard();
         Close();
-        GamePlay.Instance?.ShowWinPopup();
+        Play.ShowWinPopup();
     }
 
     /// <summary>Brings every card of the deal to rest at once and hides it; the next deal shows them again.</summary>
     public void HideCard()
     {
-        var play = GamePlay.Instance;
-        if (play == null)
-            return;
+        var play = Play;
         var tweens = Engine.Tweens;
         foreach (var card in play.cardGet)
         {
@@ -130,7 +132,7 @@ public sealed class WinAnimationControl
     // Restarting stops every routine of the game, but not this show: a deal that is no longer over ends it.
     private void Watch()
     {
-        if (GameManager.Instance?.stateGame != Enums.StateGame.GameOver)
+        if (Manager.stateGame != Enums.StateGame.GameOver)
         {
             Close();
             return;

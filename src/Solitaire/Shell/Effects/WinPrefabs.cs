@@ -32,6 +32,12 @@ public sealed class WinPrefabs
     private double startTime;
     private float length;
 
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
     public WinPrefabs(Node parent)
     {
         stage = parent.Add(new Node("WinPrefabs") { Active = false });
@@ -121,17 +127,17 @@ public sealed class WinPrefabs
     }
 
     /// <summary>Each card's face as the table shows it; the art store's set for numbers the deal lacks.</summary>
-    private static Platform.Rendering.Sprite?[] CurrentFaces()
+    private Platform.Rendering.Sprite?[] CurrentFaces()
     {
         var faces = new Platform.Rendering.Sprite?[CardNumbers.Count];
-        var play = GamePlay.Instance;
-        var records = DataSystem.Instance?.GetCardsData(play?.CardFace ?? 0);
+        var play = Play;
+        var records = Data.GetCardsData(play.CardFace);
         for (var n = 0; n < faces.Length && records != null; n++)
         {
             if (n < records.Length)
                 faces[n] = records[n].GetCardSprite();
         }
-        foreach (var card in play?.cardGet ?? Enumerable.Empty<CardBehaviour>())
+        foreach (var card in play.cardGet)
         {
             var data = card.GetDataCard();
             var sprite = data.GetCardSprite();
@@ -142,12 +148,12 @@ public sealed class WinPrefabs
     }
 
     /// <summary>Where each card lies on the table now (the foundations, after a win).</summary>
-    private static Vector3[] StartPositions()
+    private Vector3[] StartPositions()
     {
         var starts = new Vector3[CardNumbers.Count];
         var camera = Engine.Scene.Camera;
         Array.Fill(starts, new Vector3(camera.Centre, 0));
-        foreach (var card in GamePlay.Instance?.cardGet ?? Enumerable.Empty<CardBehaviour>())
+        foreach (var card in Play.cardGet)
         {
             var data = card.GetDataCard();
             starts[CardNumbers.Number(data.cardType, data.cardValue)] = card.transform.Position;
@@ -155,10 +161,10 @@ public sealed class WinPrefabs
         return starts;
     }
 
-    private static List<int> LeaveOrder()
+    private List<int> LeaveOrder()
     {
         var order = new List<int>(CardNumbers.Count);
-        var foundations = ResultCardsManager.Instance;
+        var foundations = Foundations;
         if (foundations != null)
         {
             var piles = Enumerable.Range(0, ResultCardsManager.FoundationCount).Select(foundations.GetCardHolder).ToArray();

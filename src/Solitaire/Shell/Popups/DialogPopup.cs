@@ -32,6 +32,12 @@ public class DialogPopup
         root = dialog.Add(new Node(name + "Panel") { LocalPosition = new Vector3(0, DialogLook.HiddenY, 0), Active = false });
     }
 
+    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+
+    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+
+    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+
     /// <summary>The dialog's title, for the debug dump.</summary>
     public virtual string Title => "";
 
@@ -41,11 +47,11 @@ public class DialogPopup
     public virtual void OnShow(Action? _onClose, bool isCloseable)
     {
         Engine.Tweens.Kill(root);
-        TimeSystem.Instance?.Hold(this);
+        Clock.Hold(this);
         onClose = _onClose;
         isClose = isCloseable;
         IsOpen = true;
-        UIPopupManager.Instance?.NoteShown(this);
+        Popups.NoteShown(this);
         dialog.Active = true;
         dialog.BringToFront();
         backGround.Active = true;
@@ -64,7 +70,7 @@ public class DialogPopup
         if (!IsOpen)
             return;
         IsOpen = false;
-        TimeSystem.Instance?.Release(this);
+        Clock.Release(this);
         backGround.Active = false;
         Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, DialogLook.SlideOutSeconds)
             .OnComplete(() =>

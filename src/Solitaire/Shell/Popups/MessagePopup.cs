@@ -36,7 +36,7 @@ public sealed class MessagePopup : DialogPopup
     {
         isCloseAble = isCloseable;
         iconX.Active = isCloseable;
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_open);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         icon.Picture = DialogIcons.Get(spriID);
         icon.Active = icon.Picture != null;
         txtTitle.Text = title;
@@ -48,7 +48,7 @@ public sealed class MessagePopup : DialogPopup
     /// <summary>The button's and the cross's close path: the close sound, then close as the base does.</summary>
     public void OnHideWithSound()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_close);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_close);
         OnHide();
     }
 

@@ -27,6 +27,8 @@ public sealed class UIPopupManager
 
     public static UIPopupManager? Instance => Singleton<UIPopupManager>.Instance;
 
+    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+
     /// <summary>Raised when the player confirms the quit question; the host closes the game.</summary>
     public event Action? QuitRequested;
 
@@ -61,7 +63,7 @@ public sealed class UIPopupManager
 
     public void ShowYesNo(int spriID, string title, string message, string btnYes, string btnNo, Action? _OnYes, Action? _OnNo)
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
+        Sound.PlaySound(Enums.SoundIndex.Press);
         PopupYesNo.OnShowYesNo(spriID, title, message, btnYes, btnNo, _OnYes, _OnNo);
     }
 
@@ -73,7 +75,7 @@ public sealed class UIPopupManager
 
     public void OnYesQuit()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
+        Sound.PlaySound(Enums.SoundIndex.Press);
         Engine.Log.Write("[Popups] Quit requested.");
         QuitRequested?.Invoke();
     }

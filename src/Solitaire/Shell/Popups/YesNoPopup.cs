@@ -53,7 +53,7 @@ public sealed class YesNoPopup : DialogPopup
 
     public void OnYesClick()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
+        Sound.PlaySound(Enums.SoundIndex.Press);
         isShowing = false;
         OnYes?.Invoke();
         OnHide();
@@ -61,7 +61,7 @@ public sealed class YesNoPopup : DialogPopup
 
     public void OnNoClick()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
+        Sound.PlaySound(Enums.SoundIndex.Press);
         isShowing = false;
         OnNo?.Invoke();
         OnHide();

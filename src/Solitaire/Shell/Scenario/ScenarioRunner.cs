@@ -110,9 +110,9 @@ public sealed class ScenarioRunner
             return false;
         if (play.handle.Any(h => h.IsRunning) || (play.winingHandle?.IsRunning ?? false) || play.isDowwinning)
             return false;
-        if (HidenCardsManager.Instance?.IsWaitingAnimation ?? false)
+        if (game.Screen.Stock.IsWaitingAnimation)
             return false;
-        return UndoSystem.Instance?.IsReadyUndo ?? true;
+        return game.Screen.Undo.IsReadyUndo;
     }
 
     private void Execute(ScenarioAction action)
@@ -123,25 +123,25 @@ public sealed class ScenarioRunner
                 Click(CardScreen(action));
                 break;
             case ScenarioVerb.TapStock:
-                Click(WorldToScreen(HidenCardsManager.Instance!.TransformCardsHidden.Position));
+                Click(WorldToScreen(game.Screen.Stock.TransformCardsHidden.Position));
                 break;
             case ScenarioVerb.DragToColumn:
-                Drag(action, PlayingCardsManager.Instance!.GetLastPositionInHolder(action.Pile));
+                Drag(action, game.Screen.Tableau.GetLastPositionInHolder(action.Pile));
                 break;
             case ScenarioVerb.DragToFoundation:
-                Drag(action, ResultCardsManager.Instance!.GetLastPositionInHolder(action.Pile));
+                Drag(action, game.Screen.Foundations.GetLastPositionInHolder(action.Pile));
                 break;
             case ScenarioVerb.DropAt:
                 Drag(action, new Vector3(action.Point, 0));
                 break;
             case ScenarioVerb.Undo:
-                ClickButton(HudSystem.Instance?.UndoButton, action);
+                ClickButton(game.Screen.Hud.UndoButton, action);
                 break;
             case ScenarioVerb.Hint:
-                ClickButton(HudSystem.Instance?.HintButton, action);
+                ClickButton(game.Screen.Hud.HintButton, action);
                 break;
             case ScenarioVerb.AutoComplete:
-                ClickButton(HudSystem.Instance?.AutoCompleteButton, action);
+                ClickButton(game.Screen.Hud.AutoCompleteButton, action);
                 break;
             case ScenarioVerb.KeyEscape:
                 Loop.Input.Enqueue(new InputEvent(InputKind.Back));
@@ -159,7 +159,7 @@ public sealed class ScenarioRunner
     private CardBehaviour FindCard(ScenarioAction action)
     {
         var number = CardNumbers.FromSpriteName(action.Card!);
-        return PoolSystem.Instance!.GetAllCards().FirstOrDefault(c =>
+        return game.Screen.Pool.GetAllCards().FirstOrDefault(c =>
                    CardNumbers.Number(c.GetDataCard().cardType, c.GetDataCard().cardValue) == number)
                ?? throw new ScenarioException(action.Line, "the card " + action.Card + " is not on the table.");
     }

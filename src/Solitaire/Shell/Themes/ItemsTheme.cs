@@ -37,8 +37,11 @@ public sealed class ItemsTheme
     public ThemeData? theme;
     public Action<ThemeData>? OnClick;
 
-    public ItemsTheme(Node parent)
+    private readonly UIPopupManager popups;
+
+    public ItemsTheme(Node parent, UIPopupManager popups)
     {
+        this.popups = popups;
         root = parent.Add(new Node("ThemeTile"));
         var size = new Vector2(ThemeLook.TileWidth, ThemeLook.TileHeight);
         ring = root.Add(new ImageNode("InUse")
@@ -126,12 +129,10 @@ public sealed class ItemsTheme
     public void OnSlotClick()
     {
         var pack = Theme;
-        var popups = UIPopupManager.Instance;
         if (!LevelReached(pack))
         {
-            popups?.ShowMessage(1, UnlockTitle, string.Format(CultureInfo.InvariantCulture, LevelMessage, pack.LevelUnlock), null, "Close", true);
-            if (popups != null)
-                DropEmphasisMarks(popups.messagePopup);
+            popups.ShowMessage(1, UnlockTitle, string.Format(CultureInfo.InvariantCulture, LevelMessage, pack.LevelUnlock), null, "Close", true);
+            DropEmphasisMarks(popups.messagePopup);
             return;
         }
         if (IsUnlocked)
@@ -140,7 +141,7 @@ public sealed class ItemsTheme
             return;
         }
         Contains.Set(StoredKeys.UnlockItemThemeParkage(pack.themPackID), pack.themPackID.ToString(CultureInfo.InvariantCulture));
-        popups?.ShowMessage(3, UnlockTitle, UnlockedMessage, null, "OK", true);
+        popups.ShowMessage(3, UnlockTitle, UnlockedMessage, null, "OK", true);
         requireLevel.Active = false;
     }
 

@@ -48,6 +48,14 @@ public sealed class ThemePopup : DialogPopup
 
     public static ThemePopup? Instance => Singleton<ThemePopup>.Instance;
 
+    [Collaborator] public DataSystem Data { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public HudSystem Hud { get; set; } = null!;
+
+    [Collaborator] public UpdateSystem Updates { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     public int CurrentPage { get; private set; }
@@ -69,6 +77,7 @@ public sealed class ThemePopup : DialogPopup
         RefreshLayout();
         var inUse = tiles.FindIndex(t => t.IsInUse);
         ShowPage(inUse < 0 ? 0 : inUse / grid.PageSize, fade: false);
+        layoutWatch.UpdateDispatch = Updates;
         layoutWatch.Enabled = true;
         base.OnShow(_onClose, canclose);
     }
@@ -79,9 +88,9 @@ public sealed class ThemePopup : DialogPopup
         foreach (var child in rootThem.Children.ToArray())
             child.Destroy();
         tiles.Clear();
-        foreach (var pack in DataSystem.Instance?.themeData ?? new List<ThemeData>())
+        foreach (var pack in Data.themeData)
         {
-            var tile = new ItemsTheme(rootThem);
+            var tile = new ItemsTheme(rootThem, Popups);
             tile.InitTheme(pack, OnThemClick);
             tiles.Add(tile);
         }
@@ -97,7 +106,7 @@ public sealed class ThemePopup : DialogPopup
     {
         isShowwing = false;
         layoutWatch.Enabled = false;
-        TimeSystem.Instance?.SetRunTime();
+        Clock.SetRunTime();
         OnHide();
     }
 
@@ -153,13 +162,13 @@ public sealed class ThemePopup : DialogPopup
     /// <summary>Applies a pack: faces, then background, then back, each stored as it is applied.</summary>
     public void OnThemClick(ThemeData theme)
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.Press);
-        DataSystem.Instance?.UpdateCardStyle(theme.cardFaceID);
-        var play = GamePlay.Instance;
-        play?.DisableHintGame();
-        play?.ChangeCardFace(theme.cardFaceID);
-        HudSystem.Instance?.UpdateTheme(theme.themeID);
-        play?.ChangeCardback(theme.CardBackID);
+        Sound.PlaySound(Enums.SoundIndex.Press);
+        Data.UpdateCardStyle(theme.cardFaceID);
+        var play = Play;
+        play.DisableHintGame();
+        play.ChangeCardFace(theme.cardFaceID);
+        Hud.UpdateTheme(theme.themeID);
+        play.ChangeCardback(theme.CardBackID);
         Engine.Log.Write("[Themes] " + theme);
         MarkInUse();
     }
@@ -181,7 +190,7 @@ public sealed class ThemePopup : DialogPopup
 
     private void OnCross()
     {
-        SoundSystems.Instance?.PlaySound(Enums.SoundIndex.pop_up_close);
+        Sound.PlaySound(Enums.SoundIndex.pop_up_close);
         HideThemPopup();
     }
 

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Solitaire.Cards;
+
+/// <summary>
+/// What the cards and piles report: the rules raise these, and the sound, effects, HUD and dialogs
+/// that answer them are subscribed where the game is put together.
+/// </summary>
+public sealed class CardEvents
+{
+    /// <summary>A card left its pile for another; true when it is headed for a foundation.</summary>
+    public event Action<CardBehaviour, bool>? MoveMade;
+
+    /// <summary>A moved card landed; true on a foundation.</summary>
+    public event Action<CardBehaviour, bool>? CardArrived;
+
+    /// <summary>A drop or tap found no pile for the card.</summary>
+    public event Action<CardBehaviour>? MoveRefused;
+
+    /// <summary>A card set off for a foundation: where it will land and its suit's effect.</summary>
+    public event Action<Vector3, Enums.EffectType>? HeadedForFoundation;
+
+    /// <summary>The waste went back onto the stock.</summary>
+    public event Action? StockRecycled;
+
+    /// <summary>The stock ran out; true when the Vegas pass marker should show in its place.</summary>
+    public event Action<bool>? VegasPassesShown;
+
+    /// <summary>The undo command became available (true) or ran out of history (false).</summary>
+    public event Action<bool>? UndoAvailable;
+
+    /// <summary>A message for the player: icon, title, text and the close button's label.</summary>
+    public event Action<int, string, string, string>? MessageShown;
+
+    public void RaiseMoveMade(CardBehaviour card, bool toFoundation) => MoveMade?.Invoke(card, toFoundation);
+
+    public void RaiseCardArrived(CardBehaviour card, bool onFoundation) => CardArrived?.Invoke(card, onFoundation);
+
+    public void RaiseMoveRefused(CardBehaviour card) => MoveRefused?.Invoke(card);
+
+    public void RaiseHeadedForFoundation(Vector3 target, Enums.EffectType effect) => HeadedForFoundation?.Invoke(target, effect);
+
+    public void RaiseStockRecycled() => StockRecycled?.Invoke();
+
+    public void RaiseVegasPassesShown(bool shown) => VegasPassesShown?.Invoke(shown);
+
+    public void RaiseUndoAvailable(bool available) => UndoAvailable?.Invoke(available);
+
+    public void RaiseMessageShown(int icon, string title, string message, string button) =>
+        MessageShown?.Invoke(icon, title, message, button);
+}

@@ -1,0 +1,51 @@
+using Solitaire.Platform.Timing;
+using Solitaire.Platform.Tweens;
+using Solitaire.Session;
+
+namespace Solitaire.Cards;
+
+/// <summary>What every card object works with, handed to each of the 52 once when the pool creates it.</summary>
+public sealed class CardTable
+{
+    public CardTable(GameManager manager, GamePlay play, PlayingCardsManager tableau, ResultCardsManager foundations,
+        HidenCardsManager stock, HelperCardsManager group, UndoSystem undo, TimeSystem clock, DataSystem data,
+        CardEvents events, TweenSystem tweens, TimerScheduler timers)
+    {
+        Manager = manager;
+        Play = play;
+        Tableau = tableau;
+        Foundations = foundations;
+        Stock = stock;
+        Group = group;
+        Undo = undo;
+        Clock = clock;
+        Data = data;
+        Events = events;
+        Tweens = tweens;
+        Timers = timers;
+    }
+
+    public GameManager Manager { get; }
+
+    public GamePlay Play { get; }
+
+    public PlayingCardsManager Tableau { get; }
+
+    public ResultCardsManager Foundations { get; }
+
+    public HidenCardsManager Stock { get; }
+
+    public HelperCardsManager Group { get; }
+
+    public UndoSystem Undo { get; }
+
+    public TimeSystem Clock { get; }
+
+    public DataSystem Data { get; }
+
+    public CardEvents Events { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public TimerScheduler Timers { get; }
+}

@@ -1,0 +1,94 @@
+using Solitaire.Cards;
+using Solitaire.Session;
+using Solitaire.Shell;
+using Solitaire.Shell.Audio;
+using Solitaire.Shell.Scenario;
+using Solitaire.Shell.Themes;
+using Solitaire.Tests.Audio;
+using Solitaire.Tests.Rules;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Shell;
+
+public sealed class GameScreenWiringTests
+{
+    [Theory]
+    [InlineData("Stock", "Undo", "HidenCardsManager")]
+    [InlineData("Play", "Hud", "GamePlay")]
+    [InlineData("WinPopup", "Sound", "GameWinPopup")]
+    [InlineData("Undo", "Events", "UndoSystem")]
+    public void A_manager_left_without_a_collaborator_fails_the_start_naming_the_class_and_the_collaborator(string part, string collaborator, string className)
+    {
+        using var game = TestGame.Create();
+        var screen = game.Game.Screen;
+        var manager = typeof(GameScreen).GetProperty(part)!.GetValue(screen)!;
+        manager.GetType().GetProperty(collaborator)!.SetValue(manager, null);
+
+        var error = Assert.Throws<InvalidOperationException>(screen.CheckWiring);
+
+        Assert.Contains(className, error.Message);
+        Assert.Contains(collaborator, error.Message);
+    }
+
+    [Fact]
+    public void A_frame_client_enabled_without_the_dispatch_fails_at_once_instead_of_never_stepping()
+    {
+        using var game = TestGame.Create();
+        var watch = new ThemeLayoutWatch(() => { });
+
+        var error = Assert.Throws<InvalidOperationException>(() => watch.Enabled = true);
+
+        Assert.Contains("ThemeLayoutWatch", error.Message);
+        Assert.Contains("UpdateDispatch", error.Message);
+    }
+
+    [Fact]
+    public void A_refused_tap_raises_the_refusal_and_the_error_sound_plays_through_the_subscription()
+    {
+        using var table = SoundTable.Create().Dealt();
+        table.Sound.RegisterSound(Enums.SoundIndex.Error, SoundClip.FromWav("error", SoundTable.Wav));
+        var refused = new List<string>();
+        table.Game.Screen.CardEvents.MoveRefused += card => refused.Add(card.GetDataCard().GetSpriteName());
+        Table.Columns(new[] { "~K_Clubs", "5_Hearts", "4_Spade" }, new[] { "9_Clubs" }).Apply();
+        var before = table.Device.Played.Count;
+
+        RunScript(table, "tap 5_Hearts");
+
+        Assert.Equal(new[] { "5_Hearts" }, refused);
+        Assert.Equal("error", Assert.Single(table.Device.Played.Skip(before)).Clip.Name);
+    }
+
+    [Fact]
+    public void A_move_drives_the_arrival_sound_and_the_hud_follows_score_and_moves_from_the_running_values()
+    {
+        using var table = SoundTable.Create().Dealt();
+        table.Sound.RegisterSound(Enums.SoundIndex.into_tableou, SoundClip.FromWav("into tableau", SoundTable.Wav));
+        var arrived = new List<(string, bool)>();
+        table.Game.Screen.CardEvents.CardArrived += (card, onFoundation) => arrived.Add((card.GetDataCard().GetSpriteName(), onFoundation));
+        table.Game.Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
+        Table.Columns(new[] { "8_Hearts" }, new[] { "7_Spade" }).Apply();
+        Contains.Score = 0;
+        Contains.Moves = 0;
+        var before = table.Device.Played.Count;
+
+        RunScript(table, "drag 7_Spade to column 0");
+
+        Assert.Equal(new[] { ("7_Spade", false) }, arrived);
+        Assert.Equal("into tableau", Assert.Single(table.Device.Played.Skip(before)).Clip.Name);
+        var hud = table.Game.Screen.Hud;
+        Assert.Equal("1", hud.MovesText);
+        Assert.Equal("5", hud.ScoreText);
+    }
+
+    private static void RunScript(SoundTable table, string line)
+    {
+        var runner = new ScenarioRunner(table.Game, ScenarioScript.Parse(new[] { line }), TextWriter.Null);
+        for (var frames = 0; !runner.IsFinished; frames++)
+        {
+            Assert.True(frames < TestGame.FrameLimit, "The script did not finish.");
+            table.RunSeconds(SoundTable.Step);
+        }
+        Assert.Null(runner.Error);
+        table.RunSeconds(0.5);
+    }
+}

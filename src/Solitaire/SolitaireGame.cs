@@ -46,9 +46,8 @@ public sealed class SolitaireGame : IDisposable
 
     public GameManager Manager => Screen.Manager;
 
-    /// <summary>True once a deal has been laid out and no card is still flying.</summary>
-    public bool IsSettled =>
-        Manager.IsGameReady() && Loop.Routines.Count == 0 && !Play.cardGet.Any(c => Loop.Tweens.IsTweening(c.transform));
+    /// <summary>True once a deal is in play and nothing on the table is under way.</summary>
+    public bool IsSettled => Manager.IsGameReady() && !Screen.Activity.IsBusy;
 
     /// <summary>Set by the game (the quit question, the end of a script) to ask the host to stop.</summary>
     public bool ExitRequested { get; set; }

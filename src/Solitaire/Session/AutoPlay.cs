@@ -23,6 +23,7 @@ public sealed class AutoPlay
     public const int WasteCode = 12;
 
     private readonly double stepSeconds;
+    private readonly TableActivity activity;
     private Routine? routine;
     private bool started;
 
@@ -33,10 +34,12 @@ public sealed class AutoPlay
     public Node? parentHolder;
     public int LastSlidingIndex;
 
-    public AutoPlay(double stepSeconds = DefaultStepSeconds)
+    /// <param name="activity">What the player waits for before each move.</param>
+    public AutoPlay(TableActivity activity, double stepSeconds = DefaultStepSeconds)
     {
         if (!(stepSeconds > 0))
             throw new ArgumentOutOfRangeException(nameof(stepSeconds), stepSeconds, "The step must be longer than zero.");
+        this.activity = activity;
         this.stepSeconds = stepSeconds;
     }
 
@@ -59,7 +62,7 @@ public sealed class AutoPlay
     /// <summary>A player that starts once the next deal is laid out.</summary>
     public static AutoPlay WhenDealStarts(double stepSeconds = DefaultStepSeconds)
     {
-        var player = new AutoPlay(stepSeconds);
+        var player = new AutoPlay(GameScreen.Instance!.Activity, stepSeconds);
         var play = GamePlay.Instance!;
         void Begin()
         {
@@ -276,17 +279,7 @@ public sealed class AutoPlay
         card.parentHolder = null;
     }
 
-    private static bool IsTableAtRest()
-    {
-        var play = GamePlay.Instance!;
-        if (play.cardGet.Any(c => Engine.Tweens.IsTweening(c.transform)))
-            return false;
-        if (play.handle.Any(h => h.IsRunning) || (play.winingHandle?.IsRunning ?? false) || play.isDowwinning)
-            return false;
-        if (Stock.IsWaitingAnimation)
-            return false;
-        return UndoSystem.Instance?.IsReadyUndo ?? true;
-    }
+    private bool IsTableAtRest() => !activity.IsBusy;
 
     private void Stop(string problem)
     {

@@ -85,6 +85,9 @@ public sealed partial class GamePlay
 
     public bool IsAutoCompleteOffered => btnAutocomplete?.Active ?? false;
 
+    /// <summary>The collect-and-win routine is running.</summary>
+    public bool IsCollecting => isDowwinning || winingHandle is { IsRunning: true };
+
     public void OnButtonAutocompleteClick()
     {
         if (isAutocomplete)

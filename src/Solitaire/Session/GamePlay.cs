@@ -206,6 +206,20 @@ public sealed partial class GamePlay
         InitGamenewDeal();
     }
 
+    /// <summary>A dealing routine is still running.</summary>
+    public bool IsDealing
+    {
+        get
+        {
+            foreach (var routine in handle)
+            {
+                if (routine.IsRunning)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Stops every routine of the game, dealing included.</summary>
     public void StopAllCoroutine()
     {

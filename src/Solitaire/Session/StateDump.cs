@@ -20,6 +20,9 @@ public sealed class StateDump
     public int undoStates;
     public string? dialog;
 
+    /// <summary>The open dialogs and screens, topmost last.</summary>
+    public List<string> screens = new();
+
     public sealed class DumpCard
     {
         public string name = "";
@@ -47,6 +50,7 @@ public sealed class StateDump
             hintCards = GamePlay.Instance!.hintCards.Select(c => c.GetDataCard().GetSpriteName()).ToList(),
             undoStates = UndoSystem.Instance?.states.Count ?? 0,
             dialog = Shell.Popups.UIPopupManager.Instance?.TopDialogTitle,
+            screens = Shell.Popups.UIPopupManager.Instance?.OpenDialogNames() ?? new List<string>(),
         };
     }
 

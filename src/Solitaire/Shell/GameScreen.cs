@@ -84,6 +84,14 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Hud.HintButton.Click += _ => Touch.TouchHintGame();
         Hud.AutoCompleteButton.Click += _ => Play.OnButtonAutocompleteClick();
 
+        Activity = new TableActivity(Engine.Tweens, Pool.ItemProperties);
+        Activity.Register("deal", () => Play.IsDealing);
+        Activity.Register("undo", () => !Undo.IsReadyUndo);
+        Activity.Register("collect", () => Play.IsCollecting);
+        Activity.Register("recycle", () => Stock.IsWaitingAnimation);
+        Activity.Register("no-move check", () => Play.loseHandle is { IsRunning: true });
+        Activity.Register("win animation", () => WinAnimation.IsShowing);
+
         Resolution = new MutilResolution();
         Resolution.Enabled = true;
         ApplyLayout();
@@ -94,6 +102,9 @@ public sealed class GameScreen : RegisterSystem, IDisposable
     public static GameScreen? Instance => Singleton<GameScreen>.Instance;
 
     public UpdateSystem Updates { get; }
+
+    /// <summary>Whether anything on the table is still under way.</summary>
+    public TableActivity Activity { get; }
 
     public MutilResolution Resolution { get; }
 

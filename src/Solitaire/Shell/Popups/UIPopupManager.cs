@@ -33,6 +33,9 @@ public sealed class UIPopupManager
     /// <summary>Title of the topmost open dialog, or null when none is open.</summary>
     public string? TopDialogTitle => shownOrder.LastOrDefault(d => d.IsOpen)?.Title;
 
+    /// <summary>The names of the open dialogs and screens, in the order they came up: topmost last.</summary>
+    public List<string> OpenDialogNames() => shownOrder.Where(d => d.IsOpen).Select(d => d.dialog.Name).ToList();
+
     /// <summary>Keeps the order in which dialogs came up, so the last one shown counts as the topmost.</summary>
     internal void NoteShown(DialogPopup dialog)
     {

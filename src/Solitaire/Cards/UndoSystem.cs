@@ -24,6 +24,7 @@ public sealed class UndoSystem
     public bool IsReadyUndo = true;
     public int undoCount;
     public CardBehaviour? cardtoundo;
+    private Routine? undoRoutine;
 
     public UndoSystem()
     {
@@ -83,12 +84,32 @@ public sealed class UndoSystem
         Contains.Moves += 1;
         HudSystem.Instance?.UpdateMove(Contains.Moves);
         manager.UpdateState(Enums.StateGame.Waiting);
-        Engine.Routines.Start(Undo());
+        undoRoutine = Engine.Routines.Start(Undo());
+    }
+
+    /// <summary>
+    /// Ends an undo that is still settling as if its waits were over: its cards land and play goes on, so a
+    /// move made meanwhile is carried out instead of refused.
+    /// </summary>
+    public void FinishUndo()
+    {
+        if (IsReadyUndo || undoRoutine is not { IsRunning: true } routine)
+            return;
+        HelperCardsManager.Instance?.SettleMoves();
+        if (!routine.IsRunning)
+            return;
+        Engine.Routines.Stop(routine);
+        undoRoutine = null;
+        GameManager.Instance?.UpdateState(Enums.StateGame.Playing);
+        IsReadyUndo = true;
+        GamePlay.Instance?.DoCheckWiningCondition();
     }
 
     public IEnumerator Undo()
     {
-        SettleFlyingCards();
+        // A card still flying from the last move lands first, so what its arrival records (the card it
+        // exposed) joins that move's state before the state is taken back.
+        HelperCardsManager.Instance?.SettleMoves();
         if (states.Count > 0)
         {
             history = states[^1];
@@ -127,19 +148,6 @@ public sealed class UndoSystem
             score = 0;
         Contains.Score = score;
         HudSystem.Instance?.UpdateScore(Contains.Score);
-    }
-
-    /// <summary>
-    /// A card still flying from the last move lands first, so what its arrival records (the card it
-    /// exposed) joins that move's state before the state is taken back.
-    /// </summary>
-    private static void SettleFlyingCards()
-    {
-        var play = GamePlay.Instance;
-        if (play == null)
-            return;
-        foreach (var card in play.cardGet.ToArray())
-            Engine.Tweens.Complete(card.transform);
     }
 
     private void TakeBack(History entry)
@@ -189,6 +197,7 @@ public sealed class UndoSystem
             GamePlay.Instance?.ResortCards();
         });
         tableau.UpdateNewCardToHolder(card, holder);
+        card.TakeFollowersTo(holder);
     }
 
     private static void ReturnToFoundation(History entry)

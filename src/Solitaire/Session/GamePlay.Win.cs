@@ -90,7 +90,11 @@ public sealed partial class GamePlay
 
     public void OnButtonAutocompleteClick()
     {
-        if (isAutocomplete)
+        if (isAutocomplete || !Manager.IsGameReady())
+            return;
+        // The collect reads the column ends: a run still flying must have reached its column.
+        HelperCardsManager.Instance?.SettleMoves();
+        if (!Manager.IsGameReady())
             return;
         isAutocomplete = true;
         DoCheckWiningCondition();

@@ -24,6 +24,8 @@ public sealed partial class TouchEventSystem
     {
         if (!Manager.IsGameReady())
             return;
+        // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
+        HelperCardsManager.Instance?.SettleMoves();
         hintCount += 1;
         if (AutoHint.Instance != null)
             AutoHint.Instance.autohint = false;
@@ -43,8 +45,11 @@ public sealed partial class TouchEventSystem
     public void TouchShowHintCards()
     {
         AutoHint.Instance?.ResetTime();
+        // The draw opens an undo state of its own: an undo or a move still landing must finish first.
+        UndoSystem.Instance?.FinishUndo();
         if (!Manager.IsGameReady())
             return;
+        HelperCardsManager.Instance?.SettleMoves();
         if (TimeSystem.Instance != null)
             TimeSystem.Instance.isStart = true;
         SoundSystems.Instance?.PlaySound(Enums.SoundIndex.into_talon);

@@ -55,7 +55,8 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Tableau = new PlayingCardsManager(columnAnchors);
         Foundations = new ResultCardsManager(foundationAnchors);
         Stock = new HidenCardsManager(stockAnchor, wasteAnchor);
-        Drag = new HelperCardsManager(dragLayer);
+        Activity = new TableActivity(Engine.Tweens, Pool.ItemProperties);
+        Drag = new HelperCardsManager(dragLayer, Activity);
         Manager = new GameManager();
         Play = new GamePlay();
         Undo = new UndoSystem();
@@ -84,13 +85,11 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Hud.HintButton.Click += _ => Touch.TouchHintGame();
         Hud.AutoCompleteButton.Click += _ => Play.OnButtonAutocompleteClick();
 
-        Activity = new TableActivity(Engine.Tweens, Pool.ItemProperties);
         Activity.Register("deal", () => Play.IsDealing);
         Activity.Register("undo", () => !Undo.IsReadyUndo);
         Activity.Register("collect", () => Play.IsCollecting);
         Activity.Register("recycle", () => Stock.IsWaitingAnimation);
         Activity.Register("no-move check", () => Play.loseHandle is { IsRunning: true });
-        Activity.Register("win animation", () => WinAnimation.IsShowing);
 
         Resolution = new MutilResolution();
         Resolution.Enabled = true;

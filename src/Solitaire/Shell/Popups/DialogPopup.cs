@@ -8,7 +8,8 @@ namespace Solitaire.Shell.Popups;
 /// <summary>
 /// Base of every dialog: a dimmed backdrop that swallows clicks, and a panel that slides up from below the
 /// screen and back down before the caller hears of the close. A dialog that may not close only tells its
-/// callback and stays.
+/// callback and stays. While the panel slides its buttons take no input: a press meant for what the panel
+/// passes over (the undo button, say) must not land on one of them.
 /// </summary>
 public class DialogPopup
 {
@@ -50,8 +51,10 @@ public class DialogPopup
         dialog.BringToFront();
         backGround.Active = true;
         root.Active = true;
+        root.TakesInput = false;
         root.LocalPosition = root.LocalPosition with { Y = DialogLook.HiddenY };
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, DialogLook.SlideInSeconds);
+        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, DialogLook.SlideInSeconds)
+            .OnComplete(() => root.TakesInput = true);
     }
 
     public virtual void OnHide()
@@ -65,6 +68,7 @@ public class DialogPopup
             return;
         IsOpen = false;
         backGround.Active = false;
+        root.TakesInput = false;
         Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, DialogLook.SlideOutSeconds)
             .OnComplete(() =>
             {

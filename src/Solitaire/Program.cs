@@ -42,7 +42,7 @@ var mode = new Option<string?>("--mode") { Description = "Start in this mode: ra
 mode.AcceptOnlyFromAmong("random", "winning", "vegas", "daily", "level");
 var draw = new Option<int?>("--draw")
 {
-    Description = "Draw 1 or 3 cards from the stock (the stored option is left as it is).",
+    Description = "Draw 1 or 3 cards from the stock; stored as the draw-three option, as the settings switch does.",
     CustomParser = result => ParseWhole(result.Tokens.Single().Value, 1, 3, out var n) && n != 2 ? n : FailWith<int>(result, "--draw takes 1 or 3."),
 };
 var deal = new Option<List<int>?>("--deal")
@@ -361,7 +361,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
             manager.ModeGamePlay = Enums.ModePlay.Daily;
         }
         if (Draw is { } draw)
-            manager.ModeDificult = draw == 1 ? Enums.DificultMode.Easy : Enums.DificultMode.Hard;
+            manager.SetDrawThree(draw == 3);
         if (Deal != null)
             GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
         if (PlaybackStep is { } step)

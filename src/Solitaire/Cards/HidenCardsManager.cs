@@ -112,7 +112,7 @@ public sealed partial class HidenCardsManager
         }
         if (manager.ModeGamePlay == Enums.ModePlay.VegasMode && (!tracked || !play.isAutocomplete))
         {
-            if (!Contains.Is3Card || countVegas >= 3)
+            if (DrawCount == 1 || countVegas >= 3)
             {
                 UIPopupManager.Instance?.ShowMessage(2, "Out of flip", "You can't go through the deck more. Please start new game!", null, "Close", true);
                 return false;

@@ -58,6 +58,8 @@ public sealed partial class GamePlay
                     return;
                 SetAutoCompleteVisible(false);
                 manager.UpdateState(Enums.StateGame.GameOver);
+                // Won by hand: the winning-deal target moves as for a collected win.
+                AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
                 ShowWinAnim();
                 return;
             }
@@ -123,7 +125,6 @@ public sealed partial class GamePlay
             AutoHint.Instance.stopAutohint = true;
         IsCanInterac = false;
         isDowwinning = true;
-        AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         SetAutoCompleteVisible(false);
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
         var tableau = PlayingCardsManager.Instance!;
@@ -150,6 +151,8 @@ public sealed partial class GamePlay
             }
         }
         isDowwinning = false;
+        // Booked only now: a collect that gets stuck hands the deal back undecided.
+        AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         ShowWinAnim();
         yield return null;
     }

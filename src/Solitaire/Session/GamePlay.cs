@@ -69,6 +69,7 @@ public sealed partial class GamePlay
         IsCanInterac = true;
 
         Manager.UpdateState(Enums.StateGame.Waiting);
+        SetAutoCompleteVisible(false);
 
         var pool = PoolSystem.Instance!;
         if (pool.GetNumberOfCards() <= Contains.NumberCards - 1)

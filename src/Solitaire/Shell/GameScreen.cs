@@ -23,7 +23,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
     private readonly ImageNode background = new("Background");
     private readonly Node[] columnAnchors;
     private readonly Node[] foundationAnchors;
-    private readonly Node stockAnchor;
+    private readonly ImageNode stockAnchor;
     private readonly Node wasteAnchor;
     private readonly Node stockButton;
     private Vector2 laidOutFor;
@@ -79,6 +79,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Manager.HookBackKey();
 
         Play.btnAutocomplete = Hud.AutoCompleteButton;
+        Hud.UseStockMark(stockAnchor, images.Get(CardArt.StockSpotPath), images.Get(CardArt.StockSpentPath));
         stockButton.Click += _ => Touch.TouchShowHintCards();
         Hud.PlayButton.Click += _ => Touch.TouchPlayButton();
         Hud.UndoButton.Click += _ => Touch.TouchUndo();
@@ -90,6 +91,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Activity.Register("collect", () => Play.IsCollecting);
         Activity.Register("recycle", () => Stock.IsWaitingAnimation);
         Activity.Register("no-move check", () => Play.loseHandle is { IsRunning: true });
+        Activity.Register("dialog", () => Popups.IsSliding);
 
         Resolution = new MutilResolution();
         Resolution.Enabled = true;
@@ -195,7 +197,7 @@ public sealed class GameScreen : RegisterSystem, IDisposable
         Play.StartGamePlay();
     }
 
-    private Node Anchor(string name, string picture = CardArt.SpotPath)
+    private ImageNode Anchor(string name, string picture = CardArt.SpotPath)
     {
         var spot = table.Add(new ImageNode(name)
         {

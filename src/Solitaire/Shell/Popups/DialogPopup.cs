@@ -36,6 +36,9 @@ public class DialogPopup
     /// <summary>The dialog's title, for the debug dump.</summary>
     public virtual string Title => "";
 
+    /// <summary>The panel is on its way in or out.</summary>
+    public bool IsSliding => Engine.Tweens.IsTweening(root);
+
     /// <summary>Shown and not yet asked to close.</summary>
     public bool IsOpen { get; private set; }
 

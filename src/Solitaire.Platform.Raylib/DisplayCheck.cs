@@ -34,21 +34,15 @@ public static class DisplayCheck
         };
     }
 
-    // Opens and closes a connection to the X server; null when the X11 library itself is missing.
+    // Opens and closes a connection to the X server; null when the X11 library itself is missing. The
+    // library stays loaded: the window opens it next, and unloading Xlib after a connection can crash at exit.
     private static bool? CanConnect(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return null;
-            return Connect(open, close, display);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            return null;
+        return Connect(open, close, display);
     }
 
     private static unsafe bool Connect(IntPtr open, IntPtr close, string display)

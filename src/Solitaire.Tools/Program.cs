@@ -4,6 +4,7 @@ using Solitaire.Tools.DealTester;
 var root = new RootCommand("Developer tools for the solitaire game.");
 root.Subcommands.Add(DealTesterCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.Gallery.GalleryCommand.Create());
+root.Subcommands.Add(Solitaire.Tools.Fuzz.FuzzCommand.Create());
 
 var parseResult = root.Parse(args);
 if (parseResult.Errors.Count > 0)

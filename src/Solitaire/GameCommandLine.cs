@@ -169,7 +169,7 @@ internal static class GameCommandLine
 
         public readonly Option<int?> Draw = new("--draw")
         {
-            Description = "Draw 1 or 3 cards from the stock (the stored option is left as it is).",
+            Description = "Draw 1 or 3 cards from the stock; stored as the draw-three option, as the settings switch does.",
             CustomParser = r => Value<int>(r, "--draw takes 1 or 3.", t => Whole(t, 1, 3) is int n && n != 2 ? n : null),
         };
 

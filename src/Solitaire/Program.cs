@@ -216,7 +216,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
             manager.ModeGamePlay = Enums.ModePlay.Daily;
         }
         if (Draw is { } draw)
-            manager.ModeDificult = draw == 1 ? Enums.DificultMode.Easy : Enums.DificultMode.Hard;
+            manager.SetDrawThree(draw == 3);
         if (Deal != null)
             screen.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
         if (PlaybackStep is { } step)

@@ -52,9 +52,8 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     public GameManager Manager => Screen.Manager;
 
-    /// <summary>True once a deal has been laid out and no card is still flying.</summary>
-    public bool IsSettled =>
-        Manager.IsGameReady() && Loop.Routines.Count == 0 && !Play.cardGet.Any(c => Loop.Tweens.IsTweening(c.transform));
+    /// <summary>True once a deal is in play and nothing on the table is under way.</summary>
+    public bool IsSettled => Manager.IsGameReady() && !Screen.Activity.IsBusy;
 
     /// <summary>Why the game stopped itself after faults in many frames in a row, or null.</summary>
     public string? GaveUpMessage { get; private set; }

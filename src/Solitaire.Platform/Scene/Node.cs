@@ -44,6 +44,9 @@ public class Node
     /// <summary>Whether the pointer can hit this node's rectangle.</summary>
     public bool HitTarget { get; set; }
 
+    /// <summary>When false the pointer passes through this node and everything below it, to whatever lies under them.</summary>
+    public bool TakesInput { get; set; } = true;
+
     public event Action<PointerEvent>? DragBegin;
     public event Action<PointerEvent>? Drag;
     public event Action<PointerEvent>? DragEnd;
@@ -166,6 +169,7 @@ public class Node
         copy.Opacity = Opacity;
         copy.Size = Size;
         copy.HitTarget = HitTarget;
+        copy.TakesInput = TakesInput;
         copy.localPosition = localPosition;
         copy.localScale = localScale;
         copy.rotation = rotation;

@@ -62,7 +62,7 @@ public sealed class SceneGraph
 
     private static Node? HitTestTree(Node node, Vector2 point)
     {
-        if (!node.Active || node.IsDestroyed)
+        if (!node.Active || node.IsDestroyed || !node.TakesInput)
             return null;
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)

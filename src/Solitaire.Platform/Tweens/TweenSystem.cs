@@ -15,6 +15,10 @@ public sealed class TweenSystem
     private readonly List<Tween> running = new();
     private readonly TweenOwners owners = new();
 
+    // Live tweens by what they animate, sequences' parts included, so asking about one target never scans.
+    private readonly Dictionary<object, List<Tween>> byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Tween> scratch = new();
+
     public TweenSystem(FrameClock clock)
     {
         this.clock = clock;
@@ -114,7 +118,18 @@ public sealed class TweenSystem
             tween.Kill();
     }
 
-    public bool IsTweening(object target) => TweensOf(target).Count > 0;
+    /// <summary>Whether a tween still playing animates <paramref name="target"/>; a look-up, no scan and no allocation.</summary>
+    public bool IsTweening(object target)
+    {
+        if (!byTarget.TryGetValue(target, out var tweens))
+            return false;
+        foreach (var tween in tweens)
+        {
+            if (!tween.IsDone)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Shows every tween at the clock's time and finishes those past their end. A zero-length tween finishes
@@ -157,6 +172,12 @@ public sealed class TweenSystem
     {
         running.Remove(tween);
         owners.Release(tween);
+        if (tween.Target != null && byTarget.TryGetValue(tween.Target, out var tweens))
+        {
+            tweens.Remove(tween);
+            if (tweens.Count == 0)
+                byTarget.Remove(tween.Target);
+        }
     }
 
     private Tween Add(object target, string? property, float duration, Ease ease, Action? capture, Action<float> apply)
@@ -171,27 +192,25 @@ public sealed class TweenSystem
     {
         tween.StartTime = clock.Time;
         running.Add(tween);
-    }
-
-    private List<Tween> TweensOf(object target)
-    {
-        var found = new List<Tween>();
-        foreach (var tween in running)
-            Collect(tween, target, found);
-        return found;
-    }
-
-    private static void Collect(Tween tween, object target, List<Tween> found)
-    {
-        if (tween.IsStopped)
+        if (tween.Target == null)
             return;
-        if (!tween.IsDone && ReferenceEquals(tween.Target, target))
-            found.Add(tween);
-        if (tween is Sequence sequence)
+        if (!byTarget.TryGetValue(tween.Target, out var tweens))
+            byTarget[tween.Target] = tweens = new List<Tween>(1);
+        tweens.Add(tween);
+    }
+
+    // A copy: completing one tween may start or stop others of the same target.
+    private Tween[] TweensOf(object target)
+    {
+        if (!byTarget.TryGetValue(target, out var tweens))
+            return Array.Empty<Tween>();
+        scratch.Clear();
+        foreach (var tween in tweens)
         {
-            foreach (var child in sequence.Children)
-                Collect(child, target, found);
+            if (!tween.IsDone)
+                scratch.Add(tween);
         }
+        return scratch.Count == 0 ? Array.Empty<Tween>() : scratch.ToArray();
     }
 
     private static float Lerp(float from, float to, float k) => from * (1 - k) + to * k;

@@ -47,17 +47,24 @@ public sealed partial class CardBehaviour
 
     private bool IsFromWaste => Properties.IsCardOnHidenHolder();
 
-    // The card can't be handled: face down, not in play, or a stock or buried waste card.
+    // The card can't be handled: face down, not in play, a stock or buried waste card, or covered on its foundation.
     private bool IsBlocked() =>
-        !IsUnlocked() || !Manager.IsGameReady() || (IsFromWaste && !Stock.IsThatLastCardsShowing(this));
+        !IsUnlocked() || !Manager.IsGameReady() || (IsFromWaste && !Stock.IsThatLastCardsShowing(this)) || IsBuriedOnFoundation();
+
+    // Only a foundation's top card may leave it; one below it can be reached while the top is still landing.
+    private bool IsBuriedOnFoundation()
+    {
+        var foundation = (int)Foundations.ReturnEnumHolder(this);
+        return ResultCardsManager.IsFoundation(foundation) && Foundations.GetCardHolder(foundation)[^1] != this;
+    }
 
     public void OnBeginDrag()
     {
         StartClock();
         IsDrag = true;
+        SettleTable();
         if (IsBlocked())
             return;
-        table.Tweens.Complete(transform);
         Play.DisableHintGame();
         var position = transform.Position;
         var world = Helper.GetWorldPosition();
@@ -79,6 +86,9 @@ public sealed partial class CardBehaviour
 
     public void OnEndDrag()
     {
+        // The release's click came first and has seen the flag; a drag that was refused or let go
+        // elsewhere must not swallow the next tap.
+        IsDrag = false;
         if (parentHolder == null)
             return;
         if (!IsBlocked())
@@ -120,7 +130,10 @@ public sealed partial class CardBehaviour
     public void OnTap()
     {
         StartClock();
-        if (!Contains.IscanOneTouch || !Manager.IsGameReady())
+        if (!Contains.IscanOneTouch)
+            return;
+        SettleTable();
+        if (!Manager.IsGameReady())
             return;
         DisableOutline();
         if (!IsUnlocked())
@@ -130,9 +143,8 @@ public sealed partial class CardBehaviour
             IsDrag = false;
             return;
         }
-        if (IsFromWaste && !Stock.IsThatLastCardsShowing(this))
+        if ((IsFromWaste && !Stock.IsThatLastCardsShowing(this)) || IsBuriedOnFoundation())
             return;
-        table.Tweens.Complete(transform);
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
         var fromWaste = IsFromWaste;
@@ -155,6 +167,15 @@ public sealed partial class CardBehaviour
         var column = (int)Tableau.ReturnEnumHolder(this);
         foreach (var follower in Tableau.GetCardAfterThis(column, this))
             follower.DoErrorChoise(false);
+    }
+
+    // A move starts from a table at rest: an undo under way is finished and every card still flying has
+    // landed, so the moving group and the undo state are this move's alone.
+    private void SettleTable()
+    {
+        table.Undo.FinishUndo();
+        if (Manager.IsGameReady())
+            Group.SettleMoves();
     }
 
     private void StartClock() => table.Clock.isStart = true;
@@ -303,7 +324,24 @@ public sealed partial class CardBehaviour
             AfterArrival();
         });
         Tableau.UpdateNewCardToHolder(this, holder);
+        TakeFollowersTo(holder);
         transform.BringToFront();
+    }
+
+    /// <summary>
+    /// The moving group joins column <paramref name="holder"/> in the piles at once, as the card does, each
+    /// with its place under the one before; on screen the cards still travel with the card.
+    /// </summary>
+    public void TakeFollowersTo(int holder)
+    {
+        foreach (var card in Group.cardsMemoryTemp)
+        {
+            if (Tableau.IsExistsThisCard(card, holder))
+                continue;
+            Tableau.RemoveThisCard(card);
+            card.targetPositionCards = Tableau.GetLastPositionInHolder(holder);
+            Tableau.UpdateNewCardToHolder(card, holder);
+        }
     }
 
     /// <summary>Sends the card to foundation <paramref name="holder"/>; the follow-ups run when it arrives.</summary>
@@ -362,16 +400,21 @@ public sealed partial class CardBehaviour
         var container = transform.Parent;
         foreach (var card in group.ToArray())
         {
+            // A move has already put the group in its new column; a refused drop hands it back here.
+            var placed = Tableau.IsExistsThisCard(card, holder);
             if (resetPosition && PlayingCardsManager.IsColumn(holder))
             {
-                var target = Tableau.GetLastPositionInHolder(holder);
-                card.targetPositionCards = target;
-                card.transform.Position = target;
+                if (!placed)
+                    card.targetPositionCards = Tableau.GetLastPositionInHolder(holder);
+                card.transform.Position = card.targetPositionCards;
             }
-            Tableau.RemoveThisCard(card);
+            if (!placed)
+            {
+                Tableau.RemoveThisCard(card);
+                Tableau.UpdateNewCardToHolder(card, holder);
+            }
             card.transform.SetParent(container);
             card.transform.BringToFront();
-            Tableau.UpdateNewCardToHolder(card, holder);
         }
         Group.RefreshTheMemory();
     }

@@ -3,17 +3,26 @@ using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
-/// <summary>The drag layer drawn above every pile, and the group of cards travelling with a moved card.</summary>
+/// <summary>
+/// The drag layer drawn above every pile, and the group of cards travelling with a moved card. The group is
+/// shared, so it may serve one move at a time: every move starts by landing the cards still flying
+/// (<see cref="SettleMoves"/>), whose arrivals hand their group over, before it gathers its own.
+/// </summary>
 public sealed class HelperCardsManager
 {
     public readonly Node holderDefault;
     public readonly List<CardBehaviour> cardsMemoryTemp = new();
+    private readonly TableActivity activity;
 
-    public HelperCardsManager(Node dragLayer)
+    public HelperCardsManager(Node dragLayer, TableActivity activity)
     {
         holderDefault = dragLayer;
+        this.activity = activity;
         Singleton<HelperCardsManager>.Register(this);
     }
+
+    /// <summary>Lands every card still flying, so the group and the undo state in the making belong to the move before.</summary>
+    public void SettleMoves() => activity.FinishFlights();
 
     public static HelperCardsManager? Instance => Singleton<HelperCardsManager>.Instance;
 

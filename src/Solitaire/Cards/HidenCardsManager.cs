@@ -126,7 +126,7 @@ public sealed partial class HidenCardsManager
         }
         if (manager.ModeGamePlay == Enums.ModePlay.VegasMode && (!tracked || !play.isAutocomplete))
         {
-            if (!Contains.Is3Card || countVegas >= 3)
+            if (DrawCount == 1 || countVegas >= 3)
             {
                 Events.RaiseMessageShown(2, "Out of flip", "You can't go through the deck more. Please start new game!", "Close");
                 return false;

@@ -24,14 +24,13 @@ public sealed class UndoSystem
     public bool IsReadyUndo = true;
     public int undoCount;
     public CardBehaviour? cardtoundo;
+    private Routine? undoRoutine;
 
     private readonly RoutineRunner routines;
-    private readonly TweenSystem tweens;
 
-    public UndoSystem(RoutineRunner routines, TweenSystem tweens)
+    public UndoSystem(RoutineRunner routines)
     {
         this.routines = routines;
-        this.tweens = tweens;
         Singleton<UndoSystem>.Register(this);
     }
 
@@ -101,12 +100,32 @@ public sealed class UndoSystem
         undoCount += 1;
         Contains.Moves += 1;
         manager.UpdateState(Enums.StateGame.Waiting);
-        routines.Start(Undo());
+        undoRoutine = routines.Start(Undo());
+    }
+
+    /// <summary>
+    /// Ends an undo that is still settling as if its waits were over: its cards land and play goes on, so a
+    /// move made meanwhile is carried out instead of refused.
+    /// </summary>
+    public void FinishUndo()
+    {
+        if (IsReadyUndo || undoRoutine is not { IsRunning: true } routine)
+            return;
+        Group.SettleMoves();
+        if (!routine.IsRunning)
+            return;
+        routines.Stop(routine);
+        undoRoutine = null;
+        Manager.UpdateState(Enums.StateGame.Playing);
+        IsReadyUndo = true;
+        Play.DoCheckWiningCondition();
     }
 
     public IEnumerator Undo()
     {
-        SettleFlyingCards();
+        // A card still flying from the last move lands first, so what its arrival records (the card it
+        // exposed) joins that move's state before the state is taken back.
+        Group.SettleMoves();
         if (states.Count > 0)
         {
             history = states[^1];
@@ -144,16 +163,6 @@ public sealed class UndoSystem
         if (Manager.ModeGamePlay != Enums.ModePlay.VegasMode && score < 0)
             score = 0;
         Contains.Score = score;
-    }
-
-    /// <summary>
-    /// A card still flying from the last move lands first, so what its arrival records (the card it
-    /// exposed) joins that move's state before the state is taken back.
-    /// </summary>
-    private void SettleFlyingCards()
-    {
-        foreach (var card in Play.cardGet.ToArray())
-            tweens.Complete(card.transform);
     }
 
     private void TakeBack(History entry)
@@ -202,6 +211,7 @@ public sealed class UndoSystem
             Play.ResortCards();
         });
         tableau.UpdateNewCardToHolder(card, holder);
+        card.TakeFollowersTo(holder);
     }
 
     private void ReturnToFoundation(History entry)

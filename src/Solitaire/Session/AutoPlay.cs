@@ -25,6 +25,7 @@ public sealed class AutoPlay
     // A tool: it finds the game it plays once, when it is made.
     private readonly GameScreen screen = GameScreen.Running;
     private readonly double stepSeconds;
+    private readonly TableActivity activity;
     private Routine? routine;
     private bool started;
 
@@ -35,10 +36,12 @@ public sealed class AutoPlay
     public Node? parentHolder;
     public int LastSlidingIndex;
 
-    public AutoPlay(double stepSeconds = DefaultStepSeconds)
+    /// <param name="activity">What the player waits for before each move.</param>
+    public AutoPlay(TableActivity activity, double stepSeconds = DefaultStepSeconds)
     {
         if (!(stepSeconds > 0))
             throw new ArgumentOutOfRangeException(nameof(stepSeconds), stepSeconds, "The step must be longer than zero.");
+        this.activity = activity;
         this.stepSeconds = stepSeconds;
     }
 
@@ -61,7 +64,7 @@ public sealed class AutoPlay
     /// <summary>A player that starts once the next deal is laid out.</summary>
     public static AutoPlay WhenDealStarts(double stepSeconds = DefaultStepSeconds)
     {
-        var player = new AutoPlay(stepSeconds);
+        var player = new AutoPlay(GameScreen.Running.Activity, stepSeconds);
         var play = player.screen.Play;
         void Begin()
         {
@@ -276,17 +279,7 @@ public sealed class AutoPlay
         card.parentHolder = null;
     }
 
-    private bool IsTableAtRest()
-    {
-        var play = screen.Play;
-        if (play.cardGet.Any(c => Engine.Tweens.IsTweening(c.transform)))
-            return false;
-        if (play.handle.Any(h => h.IsRunning) || (play.winingHandle?.IsRunning ?? false) || play.isDowwinning)
-            return false;
-        if (Stock.IsWaitingAnimation)
-            return false;
-        return screen.Undo.IsReadyUndo;
-    }
+    private bool IsTableAtRest() => !activity.IsBusy;
 
     private void Stop(string problem)
     {

@@ -78,6 +78,16 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>
+    /// The draw-three switch: the stored option and the difficulty change together, so every rule reads the
+    /// same draw mode (the stock's draw count, the Vegas pass limit, the win test).
+    /// </summary>
+    public void SetDrawThree(bool threeCards)
+    {
+        Contains.Is3Card = threeCards;
+        ModeDificult = threeCards ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
+    }
+
     public bool IsGameReady() => stateGame == Enums.StateGame.Playing;
 
     public bool IsGameEnd() => stateGame == Enums.StateGame.GameOver;

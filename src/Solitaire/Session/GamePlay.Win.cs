@@ -58,6 +58,8 @@ public sealed partial class GamePlay
                     return;
                 SetAutoCompleteVisible(false);
                 manager.UpdateState(Enums.StateGame.GameOver);
+                // Won by hand: the winning-deal target moves as for a collected win.
+                AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
                 ShowWinAnim();
                 return;
             }
@@ -85,9 +87,16 @@ public sealed partial class GamePlay
 
     public bool IsAutoCompleteOffered => btnAutocomplete?.Active ?? false;
 
+    /// <summary>The collect-and-win routine is running.</summary>
+    public bool IsCollecting => isDowwinning || winingHandle is { IsRunning: true };
+
     public void OnButtonAutocompleteClick()
     {
-        if (isAutocomplete)
+        if (isAutocomplete || !Manager.IsGameReady())
+            return;
+        // The collect reads the column ends: a run still flying must have reached its column.
+        Group.SettleMoves();
+        if (!Manager.IsGameReady())
             return;
         isAutocomplete = true;
         DoCheckWiningCondition();
@@ -115,7 +124,6 @@ public sealed partial class GamePlay
         IdleHint.stopAutohint = true;
         IsCanInterac = false;
         isDowwinning = true;
-        AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         SetAutoCompleteVisible(false);
         Manager.UpdateState(Enums.StateGame.GameOver);
         var tableau = Tableau;
@@ -142,6 +150,8 @@ public sealed partial class GamePlay
             }
         }
         isDowwinning = false;
+        // Booked only now: a collect that gets stuck hands the deal back undecided.
+        AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         ShowWinAnim();
         yield return null;
     }

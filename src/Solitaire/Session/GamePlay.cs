@@ -115,6 +115,7 @@ public sealed partial class GamePlay
         IsCanInterac = true;
 
         Manager.UpdateState(Enums.StateGame.Waiting);
+        SetAutoCompleteVisible(false);
 
         var pool = Pool;
         if (pool.GetNumberOfCards() <= Contains.NumberCards - 1)
@@ -248,6 +249,20 @@ public sealed partial class GamePlay
         Foundations.ResetResultCard();
         cardGet.Clear();
         InitGamenewDeal();
+    }
+
+    /// <summary>A dealing routine is still running.</summary>
+    public bool IsDealing
+    {
+        get
+        {
+            foreach (var routine in handle)
+            {
+                if (routine.IsRunning)
+                    return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>Stops every routine of the game, dealing included.</summary>

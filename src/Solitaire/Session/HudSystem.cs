@@ -29,6 +29,9 @@ public sealed partial class HudSystem
     private readonly ButtonNode undoButton;
     private readonly ButtonNode hintButton;
     private TimerHandle? timeDisplayTimer;
+    private ImageNode? stockMark;
+    private Platform.Rendering.Sprite? normalMark;
+    private Platform.Rendering.Sprite? vegasMark;
 
     public HudSystem()
     {
@@ -137,6 +140,8 @@ public sealed partial class HudSystem
         UpdateMove(Contains.Moves);
         UpdateScore(Contains.Score);
         UpdateModeDisplay();
+        // A new deal's stock may be turned over again.
+        ShowVegasIcon(false);
     }
 
     public void UpdateScore(int param) => stats[0].Value.Text = param.ToString(CultureInfo.InvariantCulture);
@@ -180,9 +185,23 @@ public sealed partial class HudSystem
     public void ActiveHud(bool isShow) => hud.Active = isShow;
 
     /// <summary>The Vegas pass marker on the stock; shown in the stock's place when the passes are used up.</summary>
-    public void ShowVegasIcon(bool isShowVegas) => IsVegasIconShown = isShowVegas;
+    public void ShowVegasIcon(bool isShowVegas)
+    {
+        IsVegasIconShown = isShowVegas;
+        if (stockMark != null)
+            stockMark.Picture = isShowVegas ? vegasMark : normalMark;
+    }
 
     public bool IsVegasIconShown { get; private set; }
+
+    /// <summary>The stock's place, whose mark <see cref="ShowVegasIcon"/> switches; the game screen provides it.</summary>
+    public void UseStockMark(ImageNode mark, Platform.Rendering.Sprite? normal, Platform.Rendering.Sprite? vegas)
+    {
+        stockMark = mark;
+        normalMark = normal;
+        vegasMark = vegas;
+        ShowVegasIcon(IsVegasIconShown);
+    }
 
     public void Dispose() => timeDisplayTimer?.Cancel();
 }

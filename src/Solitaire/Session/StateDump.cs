@@ -21,6 +21,9 @@ public sealed class StateDump
     public int undoStates;
     public string? dialog;
 
+    /// <summary>The open dialogs and screens, topmost last.</summary>
+    public List<string> screens = new();
+
     public sealed class DumpCard
     {
         public string name = "";
@@ -49,6 +52,7 @@ public sealed class StateDump
             hintCards = screen.Play.hintCards.Select(c => c.GetDataCard().GetSpriteName()).ToList(),
             undoStates = screen.Undo.states.Count,
             dialog = screen.Popups.TopDialogTitle,
+            screens = screen.Popups.OpenDialogNames(),
         };
     }
 

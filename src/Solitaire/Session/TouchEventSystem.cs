@@ -18,6 +18,8 @@ public sealed partial class TouchEventSystem
 
     [Collaborator] public AutoHint IdleHint { get; set; } = null!;
 
+    [Collaborator] public HelperCardsManager Drag { get; set; } = null!;
+
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
@@ -39,6 +41,8 @@ public sealed partial class TouchEventSystem
     {
         if (!Manager.IsGameReady())
             return;
+        // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
+        Drag.SettleMoves();
         hintCount += 1;
         IdleHint.autohint = false;
         Play.ShowHintGame();
@@ -57,8 +61,11 @@ public sealed partial class TouchEventSystem
     public void TouchShowHintCards()
     {
         IdleHint.ResetTime();
+        // The draw opens an undo state of its own: an undo or a move still landing must finish first.
+        Undo.FinishUndo();
         if (!Manager.IsGameReady())
             return;
+        Drag.SettleMoves();
         Clock.isStart = true;
         Sound.PlaySound(Enums.SoundIndex.into_talon);
         Stock.DoShowingLockedCards();

@@ -85,6 +85,7 @@ public sealed partial class GameScreen
         PlayDialog.Play = Play;
 
         Touch.IdleHint = IdleHint;
+        Touch.Drag = Drag;
         Touch.Manager = Manager;
         Touch.Play = Play;
         Touch.Stock = Stock;

@@ -23,7 +23,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     private readonly ImageNode background = new("Background");
     private readonly Node[] columnAnchors;
     private readonly Node[] foundationAnchors;
-    private readonly Node stockAnchor;
+    private readonly ImageNode stockAnchor;
     private readonly Node wasteAnchor;
     private readonly Node stockButton;
     private Vector2 laidOutFor;
@@ -57,10 +57,11 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Tableau = new PlayingCardsManager(columnAnchors);
         Foundations = new ResultCardsManager(foundationAnchors);
         Stock = new HidenCardsManager(stockAnchor, wasteAnchor, loop.Timers);
-        Drag = new HelperCardsManager(dragLayer);
+        Activity = new TableActivity(loop.Tweens, Pool.ItemProperties);
+        Drag = new HelperCardsManager(dragLayer, Activity);
         Manager = new GameManager();
         Play = new GamePlay(services);
-        Undo = new UndoSystem(loop.Routines, loop.Tweens);
+        Undo = new UndoSystem(loop.Routines);
         Clock = new TimeSystem();
         Hud = new HudSystem();
         Hints = new HintCardsManager(loop.Routines, loop.Tweens);
@@ -80,11 +81,19 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Manager.HookBackKey();
 
         Play.btnAutocomplete = Hud.AutoCompleteButton;
+        Hud.UseStockMark(stockAnchor, images.Get(CardArt.StockSpotPath), images.Get(CardArt.StockSpentPath));
         stockButton.Click += _ => Touch.TouchShowHintCards();
         Hud.PlayButton.Click += _ => Touch.TouchPlayButton();
         Hud.UndoButton.Click += _ => Touch.TouchUndo();
         Hud.HintButton.Click += _ => Touch.TouchHintGame();
         Hud.AutoCompleteButton.Click += _ => Play.OnButtonAutocompleteClick();
+
+        Activity.Register("deal", () => Play.IsDealing);
+        Activity.Register("undo", () => !Undo.IsReadyUndo);
+        Activity.Register("collect", () => Play.IsCollecting);
+        Activity.Register("recycle", () => Stock.IsWaitingAnimation);
+        Activity.Register("no-move check", () => Play.loseHandle is { IsRunning: true });
+        Activity.Register("dialog", () => Popups.IsSliding);
 
         Resolution = new MutilResolution();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
@@ -104,6 +113,9 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Instance ?? throw new InvalidOperationException("No game screen is running: start the game before its tools.");
 
     public UpdateSystem Updates { get; }
+
+    /// <summary>Whether anything on the table is still under way.</summary>
+    public TableActivity Activity { get; }
 
     public MutilResolution Resolution { get; }
 
@@ -201,7 +213,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Play.StartGamePlay();
     }
 
-    private Node Anchor(string name, string picture = CardArt.SpotPath)
+    private ImageNode Anchor(string name, string picture = CardArt.SpotPath)
     {
         var spot = table.Add(new ImageNode(name)
         {

@@ -10,7 +10,7 @@ namespace Solitaire.Tests.Art;
 
 /// <summary>The faces drawn for real through raylib (needs a display; under CI a virtual one).</summary>
 [Collection(ArtWindowCollection.Name)]
-public sealed class FaceRenderTests
+public sealed class FaceRenderTests(ArtWindow window)
 {
     private const int Width = 84;
     private const int Height = 118;
@@ -29,10 +29,7 @@ public sealed class FaceRenderTests
             pictures.Add((CardNumbers.SpriteName(n), images.Get(CardArt.FacePath(set, CardNumbers.SpriteName(n)))));
         pictures.Add(("back_0", images.Get(CardArt.BackPath(0))));
         pictures.Add(("a blank place", null));
-        var memory = new MemoryLog();
-
-        using var renderer = OffscreenRenderer.Open(memory, "Solitaire face test");
-        using var sheet = renderer.Capture(pictures.Count * Pitch, Height, 1, Colour.FromRgb(0x0E6B35), (canvas, scale) =>
+        using var sheet = window.Renderer.Capture(pictures.Count * Pitch, Height, 1, Colour.FromRgb(0x0E6B35), (canvas, scale) =>
         {
             var painter = new SheetPainter(canvas, scale);
             for (var i = 0; i < pictures.Count; i++)

@@ -34,7 +34,7 @@ public sealed class AutoPlayTests : IDisposable
         using var game = StartLevelOne(draw);
         var line = TestDeals.ClubsLine(draw == Enums.DificultMode.Easy ? 1 : 3)._list!;
 
-        var player = new AutoPlay(stepSeconds: 0.05);
+        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 
@@ -55,7 +55,7 @@ public sealed class AutoPlayTests : IDisposable
         folder.WithDeal(LevelOne, TestDeals.Record(TestDeals.Clubs, line));
         using var game = StartLevelOne(Enums.DificultMode.Easy);
 
-        var player = new AutoPlay(stepSeconds: 0.05);
+        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 
@@ -74,7 +74,7 @@ public sealed class AutoPlayTests : IDisposable
         folder.WithDeal(LevelOne, TestDeals.Record(TestDeals.Clubs, new WinMove { _list = new() { TestDeals.Parse(move) } }));
         using var game = StartLevelOne(Enums.DificultMode.Easy);
 
-        var player = new AutoPlay(stepSeconds: 0.05);
+        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 
@@ -87,7 +87,7 @@ public sealed class AutoPlayTests : IDisposable
         folder.WithDeal(LevelOne, TestDeals.Record(TestDeals.Clubs, drawOne: TestDeals.ClubsLine(1)));
         using var game = StartLevelOne(Enums.DificultMode.Hard);
 
-        var player = new AutoPlay();
+        var player = new AutoPlay(game.Game.Screen.Activity);
         player.Start();
 
         Assert.True(player.IsFinished);

@@ -95,6 +95,9 @@ public class WholeGameTests
     [InlineData("drag 1_Clubs to column 7")]
     [InlineData("wait soon")]
     [InlineData("wiggle")]
+    [InlineData("open settings")]
+    [InlineData("press")]
+    [InlineData("!")]
     public void A_bad_script_line_is_reported_with_its_number(string line)
     {
         var ex = Assert.Throws<ScenarioException>(() => ScenarioScript.Parse(new[] { "# a comment", "tap stock", line }));
@@ -109,5 +112,41 @@ public class WholeGameTests
         Assert.Equal(new[] { "1_Clubs", "2_Clubs", "3_Clubs", "4_Clubs", "5_Clubs", "6_Clubs", "7_Clubs" }, tops);
         Assert.Equal(new[] { 6, 2, 45, 33, 17, 48, 24 }, game.Tableau.GetCardHolder(6).Select(c => CardNumbers.Number(c.GetDataCard().cardType, c.GetDataCard().cardValue)));
         Assert.Equal("3_Spade", game.Stock.cardsUsingLock[^1].GetDataCard().GetSpriteName());
+    }
+
+    [Theory]
+    [InlineData("dump -", "Playing")]
+    [InlineData("!dump -", "Waiting")]
+    public void A_line_marked_immediate_does_not_wait_for_the_table_to_settle(string dump, string state)
+    {
+        using var game = Start(Enums.DificultMode.Easy);
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(game.Game, ScenarioScript.Parse(new[] { "tap 1_Clubs", "undo", dump }), output);
+        game.RunUntil(() => runner.IsFinished, "the end of the script");
+
+        Assert.Equal(state, JsonDocument.Parse(output.ToString()).RootElement.GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void A_screen_opened_by_name_is_listed_and_its_buttons_are_pressed_by_caption()
+    {
+        using var game = Start(Enums.DificultMode.Easy);
+        var open = Play(game, new[] { "open newgame", "open themes" });
+        Assert.Equal(new[] { "GamePlayDialog", "ThemePopup" }, open.GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
+
+        var after = Play(game, new[] { "press close", "press random deal" });
+        Assert.Empty(after.GetProperty("screens").EnumerateArray());
+        Assert.Equal("RandomMode", after.GetProperty("mode").GetString());
+        Assert.Equal(0, after.GetProperty("moves").GetInt32());
+    }
+
+    [Fact]
+    public void Pressing_a_caption_no_visible_button_shows_stops_the_script_at_its_line()
+    {
+        using var game = Start(Enums.DificultMode.Easy);
+        var runner = new ScenarioRunner(game.Game, ScenarioScript.Parse(new[] { "tap stock", "press Replay" }), TextWriter.Null);
+        game.RunUntil(() => runner.IsFinished, "the end of the script");
+
+        Assert.Equal(2, runner.Error?.Line);
     }
 }

@@ -105,6 +105,23 @@ public class EndOfGameDialogTests
     }
 
     /// <summary>Just the piles of a dump: the cards where they lie, face up or down.</summary>
+    [Fact]
+    public void Undo_pressed_while_the_no_move_dialog_slides_in_starts_no_new_deal()
+    {
+        using var game = PopupGame.Dealt(seed: 5);
+        var before = Piles(game.Game.Game.DumpState());
+        var loose = GameLoosePopup.Instance!;
+        loose.InitGameLoose(null);
+
+        // The panel slides up through the undo button's place; every press there meets the dialog's backdrop.
+        for (var frame = 0; frame < 30; frame++)
+            game.Click(HudSystem.Instance!.UndoButton);
+        game.RunSeconds(1);
+
+        Assert.Equal(before, Piles(game.Game.Game.DumpState()));
+        Assert.True(PopupGame.IsUp(loose));
+    }
+
     internal static string Piles(string dump)
     {
         using var json = JsonDocument.Parse(dump);

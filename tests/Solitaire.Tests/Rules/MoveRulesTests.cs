@@ -96,8 +96,11 @@ public class MoveRulesTests
     public void A_tap_without_a_target_shakes_the_card_and_counts_nothing()
     {
         using var game = Table.With(Table.Columns(new[] { "~K_Clubs", "5_Hearts", "4_Spade" }, new[] { "9_Clubs" }));
+        var card = game.Tableau.GetCardHolder(0)[1];
+        var shook = false;
+        game.Game.Loop.LateUpdate += () => shook |= card.IsRotation;
         Table.Run(game, "tap 5_Hearts");
-        Assert.True(game.Tableau.GetCardHolder(0)[1].IsRotation);
+        Assert.True(shook);
         Assert.Equal(new[] { "K_Clubs", "5_Hearts", "4_Spade" }, Table.Column(0));
         Assert.Equal(0, Contains.Moves);
     }

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Art;
 using Solitaire.Shell.Popups;
 
 namespace Solitaire.Tests.Rules;
@@ -44,9 +45,12 @@ public class StockTests
         Assert.Equal((1, 10), (Contains.Moves, Contains.Score));
     }
 
+    // The limit follows the draw mode in force, not a stored option that might say otherwise.
     [Theory]
     [InlineData(Enums.DificultMode.Hard, true, 3)]
     [InlineData(Enums.DificultMode.Easy, false, 0)]
+    [InlineData(Enums.DificultMode.Hard, false, 3)]
+    [InlineData(Enums.DificultMode.Easy, true, 0)]
     public void Vegas_allows_three_recycles_in_draw_three_and_none_in_draw_one(Enums.DificultMode draw, bool threeCards, int allowed)
     {
         var setup = new BoardSetup { Waste = new[] { "9_Clubs", "4_Hearts", "J_Spade" } };
@@ -69,5 +73,22 @@ public class StockTests
         game.Game.Screen.Touch.TouchShowHintCards();
         Assert.Equal(new[] { "1_Clubs" }, Table.Stock());
         Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
+    }
+
+    [Theory]
+    [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.VegasMode, true)]
+    [InlineData(Enums.DificultMode.Hard, Enums.ModePlay.VegasMode, false)]
+    [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.RandomMode, false)]
+    public void The_stock_shows_the_no_more_passes_mark_once_vegas_allows_no_recycle(Enums.DificultMode draw, Enums.ModePlay mode, bool spent)
+    {
+        var setup = new BoardSetup { Stock = new[] { "9_Clubs" } };
+        using var game = Table.With(setup, draw, mode);
+        var mark = (Solitaire.Platform.Scene.ImageNode)game.Stock.TransformCardsHidden;
+        var images = Solitaire.Platform.Hosting.Engine.Images;
+        Table.Run(game, "tap stock");
+        Assert.Same(images.Get(spent ? CardArt.StockSpentPath : CardArt.StockSpotPath), mark.Picture);
+
+        game.Play.RetartAllgame();
+        Assert.Same(images.Get(CardArt.StockSpotPath), mark.Picture);
     }
 }

@@ -79,4 +79,52 @@ public class WinTests
         game.RunUntil(() => GameManager.Instance!.stateGame == Enums.StateGame.Playing && !game.Play.isDowwinning, "play handed back");
         Assert.False(game.Play.isAutocomplete);
     }
+
+    [Fact]
+    public void A_winning_mode_deal_won_by_hand_moves_the_target_as_a_win_and_the_next_deal_books_no_loss()
+    {
+        var setup = AllButOnePerSuit(new[] { "K_Clubs" });
+        for (var f = 1; f < 4; f++)
+            setup.Foundations[f] = setup.Foundations[f].Append("K_" + new[] { "Clubs", "Hearts", "Diamonds", "Spade" }[f]).ToArray();
+        using var game = Table.With(setup, mode: Enums.ModePlay.WiningMode);
+        game.Play.addwinrateState = 1;
+        game.Play.SetstateAddWin();
+        var before = Helper.GetCurrentWinrate(Contains.Level);
+
+        Table.Run(game, "tap K_Clubs");
+        game.Play.RetartAllgame();
+
+        Assert.Equal(before - 2, Helper.GetCurrentWinrate(Contains.Level));
+        Assert.Equal(1, Solitaire.Progress.WinRateTarget.LoadStreak().winstreak);
+    }
+
+    [Fact]
+    public void A_collect_that_cannot_finish_books_no_win()
+    {
+        var setup = Table.Columns(new[] { "2_Hearts", "3_Spade" }, new[] { "2_Spade", "3_Hearts" });
+        setup.Foundations[0] = new[] { "1_Hearts" };
+        setup.Foundations[1] = new[] { "1_Spade" };
+        using var game = Table.With(setup, mode: Enums.ModePlay.WiningMode);
+        game.Play.addwinrateState = 1;
+        game.Play.OnButtonAutocompleteClick();
+        game.RunUntil(() => GameManager.Instance!.stateGame == Enums.StateGame.Playing && !game.Play.isDowwinning, "play handed back");
+
+        Assert.False(Solitaire.Platform.Hosting.Engine.Store.HasKey(StoredKeys.CurrentWinrate));
+        Assert.Equal(1, game.Play.addwinrateState);
+    }
+
+    [Fact]
+    public void A_new_deal_hides_the_auto_complete_button_of_the_last_one()
+    {
+        using var game = Table.With(AllButOnePerSuit(new[] { "K_Clubs" }, new[] { "K_Hearts" }));
+        game.Play.DoCheckWiningCondition();
+        Assert.True(game.Play.IsAutoCompleteOffered);
+
+        game.Play.RetartAllgame();
+        Assert.False(game.Play.IsAutoCompleteOffered);
+        game.RunUntilSettled();
+
+        Assert.False(game.Play.IsAutoCompleteOffered);
+        Assert.False(game.Play.isAutocomplete);
+    }
 }

@@ -52,9 +52,10 @@ internal sealed class ThemeGame : IDisposable
 
     public void Tap(int packId) => Game.Click(Tile(packId).frame);
 
-    /// <summary>Closes the message dialog with its button and lets it slide away.</summary>
+    /// <summary>Lets the message dialog slide in, closes it with its button and lets it slide away.</summary>
     public void DismissMessage()
     {
+        Game.RunSeconds(0.4);
         Game.Click(Game.Popups.messagePopup.txtBtnText);
         Game.RunSeconds(0.7);
     }

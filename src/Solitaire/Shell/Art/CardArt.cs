@@ -17,6 +17,7 @@ public static class CardArt
     public const string SpotPath = "Skin/Table/spot";
     public const string FoundationSpotPath = "Skin/Table/foundation";
     public const string StockSpotPath = "Skin/Table/stock";
+    public const string StockSpentPath = "Skin/Table/stock_spent";
 
     private static readonly FaceDesign[] faces = { new ClassicFace(), new LargeIndexFace(), new ModernFace() };
 
@@ -70,6 +71,7 @@ public static class CardArt
         images.Register(SpotPath, new Sprite("spot", Helper.CardSize, TableMarks.PaintSpot));
         images.Register(FoundationSpotPath, new Sprite("foundation", Helper.CardSize, TableMarks.PaintFoundation));
         images.Register(StockSpotPath, new Sprite("stock", Helper.CardSize, TableMarks.PaintStock));
+        images.Register(StockSpentPath, new Sprite("stock_spent", Helper.CardSize, TableMarks.PaintStockSpent));
         ThemePreviews.Register(images);
     }
 

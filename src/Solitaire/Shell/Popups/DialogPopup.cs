@@ -8,7 +8,8 @@ namespace Solitaire.Shell.Popups;
 /// <summary>
 /// Base of every dialog: a dimmed backdrop that swallows clicks, and a panel that slides up from below the
 /// screen and back down before the caller hears of the close. A dialog that may not close only tells its
-/// callback and stays.
+/// callback and stays. While the panel slides its buttons take no input: a press meant for what the panel
+/// passes over (the undo button, say) must not land on one of them.
 /// </summary>
 public class DialogPopup
 {
@@ -41,6 +42,9 @@ public class DialogPopup
     /// <summary>The dialog's title, for the debug dump.</summary>
     public virtual string Title => "";
 
+    /// <summary>The panel is on its way in or out.</summary>
+    public bool IsSliding => Engine.Tweens.IsTweening(root);
+
     /// <summary>Shown and not yet asked to close.</summary>
     public bool IsOpen { get; private set; }
 
@@ -56,8 +60,10 @@ public class DialogPopup
         dialog.BringToFront();
         backGround.Active = true;
         root.Active = true;
+        root.TakesInput = false;
         root.LocalPosition = root.LocalPosition with { Y = DialogLook.HiddenY };
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, DialogLook.SlideInSeconds);
+        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, DialogLook.SlideInSeconds)
+            .OnComplete(() => root.TakesInput = true);
     }
 
     public virtual void OnHide()
@@ -72,6 +78,7 @@ public class DialogPopup
         IsOpen = false;
         Clock.Release(this);
         backGround.Active = false;
+        root.TakesInput = false;
         Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, DialogLook.SlideOutSeconds)
             .OnComplete(() =>
             {

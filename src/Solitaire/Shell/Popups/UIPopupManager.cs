@@ -35,6 +35,23 @@ public sealed class UIPopupManager
     /// <summary>Title of the topmost open dialog, or null when none is open.</summary>
     public string? TopDialogTitle => shownOrder.LastOrDefault(d => d.IsOpen)?.Title;
 
+    /// <summary>A dialog's panel is sliding in or out; its buttons take no input meanwhile.</summary>
+    public bool IsSliding
+    {
+        get
+        {
+            foreach (var dialog in shownOrder)
+            {
+                if (dialog.IsSliding)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The names of the open dialogs and screens, in the order they came up: topmost last.</summary>
+    public List<string> OpenDialogNames() => shownOrder.Where(d => d.IsOpen).Select(d => d.dialog.Name).ToList();
+
     /// <summary>Keeps the order in which dialogs came up, so the last one shown counts as the topmost.</summary>
     internal void NoteShown(DialogPopup dialog)
     {

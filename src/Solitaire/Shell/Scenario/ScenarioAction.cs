@@ -15,7 +15,18 @@ public enum ScenarioVerb
     KeyEscape,
     Wait,
     Dump,
+    Press,
+    Open,
 }
 
-/// <summary>One line of a scenario script: a player action, a wait or a dump.</summary>
-public sealed record ScenarioAction(int Line, ScenarioVerb Verb, string? Card = null, int Pile = 0, Vector2 Point = default, double Seconds = 0, string? File = null);
+/// <summary>
+/// One line of a scenario script: a player action, a wait or a dump. <paramref name="Text"/> is the caption
+/// of a pressed button or the name of an opened screen; an <paramref name="Immediate"/> line does not wait
+/// for the table to settle.
+/// </summary>
+public sealed record ScenarioAction(int Line, ScenarioVerb Verb, string? Card = null, int Pile = 0, Vector2 Point = default, double Seconds = 0, string? File = null)
+{
+    public string? Text { get; init; }
+
+    public bool Immediate { get; init; }
+}

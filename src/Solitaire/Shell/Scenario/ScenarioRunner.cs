@@ -10,8 +10,8 @@ namespace Solitaire.Shell.Scenario;
 /// <summary>
 /// Plays a scenario script through the real input path: pointer events at the cards' and buttons'
 /// places on screen, so drop zones and one-touch rules apply exactly as for a player. Before each
-/// action it lets the table settle: no card moving and no deal, undo or collect routine running
-/// (at most <see cref="MaxSettleSeconds"/> of game time).
+/// action it lets the table settle (<see cref="TableActivity"/>, at most <see cref="MaxSettleSeconds"/>
+/// of game time); an immediate action goes at once, one a frame, as fast input arrives.
 /// </summary>
 public sealed class ScenarioRunner
 {
@@ -24,6 +24,7 @@ public sealed class ScenarioRunner
     private readonly SolitaireGame game;
     private readonly Queue<ScenarioAction> actions;
     private readonly TextWriter output;
+    private readonly ScreenPoints points;
     private double settleStart = -1;
     private double waitUntil = -1;
     private int quietFrames;
@@ -34,6 +35,7 @@ public sealed class ScenarioRunner
         this.game = game;
         this.actions = new Queue<ScenarioAction>(actions);
         this.output = output;
+        points = new ScreenPoints(game.Loop.Scene);
         game.Loop.LateUpdate += Step;
     }
 
@@ -69,11 +71,6 @@ public sealed class ScenarioRunner
             quietFrames = 1;
             return;
         }
-        if (quietFrames > 0)
-        {
-            quietFrames--;
-            return;
-        }
         var now = Loop.Clock.Time;
         if (waitUntil >= 0)
         {
@@ -81,12 +78,24 @@ public sealed class ScenarioRunner
                 return;
             waitUntil = -1;
         }
-        if (!IsSettled())
+        if (actions.TryPeek(out var next) && next.Immediate)
         {
-            if (settleStart < 0)
-                settleStart = now;
-            if (now - settleStart < MaxSettleSeconds)
+            quietFrames = 0;
+        }
+        else
+        {
+            if (quietFrames > 0)
+            {
+                quietFrames--;
                 return;
+            }
+            if (!IsSettled())
+            {
+                if (settleStart < 0)
+                    settleStart = now;
+                if (now - settleStart < MaxSettleSeconds)
+                    return;
+            }
         }
         settleStart = -1;
         if (!actions.TryDequeue(out var action))
@@ -103,17 +112,7 @@ public sealed class ScenarioRunner
         game.ExitRequested = true;
     }
 
-    private bool IsSettled()
-    {
-        var play = game.Play;
-        if (play.cardGet.Any(c => Loop.Tweens.IsTweening(c.transform)))
-            return false;
-        if (play.handle.Any(h => h.IsRunning) || (play.winingHandle?.IsRunning ?? false) || play.isDowwinning)
-            return false;
-        if (game.Screen.Stock.IsWaitingAnimation)
-            return false;
-        return game.Screen.Undo.IsReadyUndo;
-    }
+    private bool IsSettled() => !game.Screen.Activity.IsBusy;
 
     private void Execute(ScenarioAction action)
     {
@@ -153,7 +152,22 @@ public sealed class ScenarioRunner
             case ScenarioVerb.Dump:
                 WriteDump(action);
                 break;
+            case ScenarioVerb.Press:
+                Press(action);
+                break;
+            case ScenarioVerb.Open:
+                ScenarioScreens.Open(action.Text!, game.Screen);
+                quietFrames = 1;
+                break;
         }
+    }
+
+    // The topmost visible button with the caption, as a player would see and press it.
+    private void Press(ScenarioAction action)
+    {
+        var button = points.VisibleButtons().LastOrDefault(b => string.Equals(ScreenPoints.Caption(b), action.Text, StringComparison.OrdinalIgnoreCase))
+                     ?? throw new ScenarioException(action.Line, "no visible button reads '" + action.Text + "'.");
+        Click(points.Centre(button));
     }
 
     private CardBehaviour FindCard(ScenarioAction action)
@@ -164,39 +178,9 @@ public sealed class ScenarioRunner
                ?? throw new ScenarioException(action.Line, "the card " + action.Card + " is not on the table.");
     }
 
-    private Vector2 CardScreen(ScenarioAction action) => GrabPoint(FindCard(action));
+    private Vector2 CardScreen(ScenarioAction action) => points.GrabPoint(FindCard(action));
 
-    // Where a player would touch the card: its centre, or else the first part of it that no other card covers.
-    private Vector2 GrabPoint(CardBehaviour card)
-    {
-        var centre = WorldToScreen(card.transform.Position);
-        if (Hits(card, centre))
-            return centre;
-        var half = Helper.CardSize / 2 * 0.9f;
-        for (var row = 0; row <= 8; row++)
-        {
-            for (var column = 0; column <= 4; column++)
-            {
-                var offset = new Vector2(-half.X + half.X * column / 2, half.Y - half.Y * row / 4);
-                var point = WorldToScreen(card.transform.Position + new Vector3(offset, 0));
-                if (Hits(card, point))
-                    return point;
-            }
-        }
-        return centre;
-    }
-
-    private bool Hits(CardBehaviour card, Vector2 screen)
-    {
-        for (var node = Loop.Scene.HitTest(screen)?.Node; node != null; node = node.Parent)
-        {
-            if (node == card.transform)
-                return true;
-        }
-        return false;
-    }
-
-    private Vector2 WorldToScreen(Vector3 world) => Loop.Scene.Camera.WorldToScreen(new Vector2(world.X, world.Y));
+    private Vector2 WorldToScreen(Vector3 world) => points.WorldToScreen(world);
 
     private void Click(Vector2 screen)
     {
@@ -210,8 +194,7 @@ public sealed class ScenarioRunner
     {
         if (button == null || !button.ActiveInHierarchy)
             throw new ScenarioException(action.Line, "the " + action.Verb.ToString().ToLowerInvariant() + " button is not on screen.");
-        var layer = Vector2.Transform(Vector2.Zero, button.WorldMatrix);
-        Click(Vector2.Transform(layer, Loop.Scene.ScreenLayer.ToScreen));
+        Click(points.Centre(button));
     }
 
     // Press on the card and nudge it so the drag starts; next frame, with the card's grip known,
@@ -219,7 +202,7 @@ public sealed class ScenarioRunner
     private void Drag(ScenarioAction action, Vector3 target)
     {
         var card = FindCard(action);
-        var start = GrabPoint(card);
+        var start = points.GrabPoint(card);
         var nudged = start + new Vector2(0, DragStartNudge);
         Loop.Input.Enqueue(new InputEvent(InputKind.PointerMove, start));
         Loop.Input.Enqueue(new InputEvent(InputKind.PointerDown, start));

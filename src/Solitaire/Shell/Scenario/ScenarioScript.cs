@@ -9,8 +9,10 @@ namespace Solitaire.Shell.Scenario;
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
 /// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
+/// press LABEL | open SCREEN
 /// </code>
-/// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts.
+/// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
+/// with '!' is carried out at once, without waiting for the table to settle.
 /// </summary>
 public static class ScenarioScript
 {
@@ -23,9 +25,16 @@ public static class ScenarioScript
             number++;
             var hash = raw.IndexOf('#');
             var text = (hash >= 0 ? raw[..hash] : raw).Trim();
+            var immediate = text.StartsWith('!');
+            if (immediate)
+                text = text[1..].TrimStart();
             if (text.Length == 0)
+            {
+                if (immediate)
+                    throw new ScenarioException(number, "'!' needs an action after it.");
                 continue;
-            actions.Add(ParseLine(number, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+            }
+            actions.Add(ParseLine(number, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) with { Immediate = immediate });
         }
         return actions;
     }
@@ -58,6 +67,12 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.Wait, Seconds: seconds);
             case "dump" when w.Length == 2:
                 return new(line, ScenarioVerb.Dump, File: w[1]);
+            case "press" when w.Length >= 2:
+                return new(line, ScenarioVerb.Press) { Text = string.Join(' ', w[1..]) };
+            case "open" when w.Length == 2:
+                return ScenarioScreens.Has(w[1])
+                    ? new(line, ScenarioVerb.Open) { Text = w[1] }
+                    : throw new ScenarioException(line, "no screen is named '" + w[1] + "' (screens: " + string.Join(", ", ScenarioScreens.Names) + ").");
             default:
                 throw new ScenarioException(line, "cannot read '" + string.Join(' ', w) + "'.");
         }

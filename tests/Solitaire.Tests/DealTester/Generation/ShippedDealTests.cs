@@ -51,7 +51,7 @@ public sealed class ShippedDealTests : IDisposable
             Contains.Set(StoredKeys.LevelChoose, 1);
         });
 
-        var player = new AutoPlay(stepSeconds: 0.05);
+        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 

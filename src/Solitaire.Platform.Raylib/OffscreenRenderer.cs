@@ -27,12 +27,12 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Opens the hidden window; throws with the reason when no display is available.</summary>
     public static OffscreenRenderer Open(ILog log, string title)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayCheck.Problem() != null)
         {
             throw new InvalidOperationException(
                 "No display to draw with (no X display is set or it does not answer). Run under a virtual display, e.g. xvfb-run -a -s \"-screen 0 1920x1080x24\" ...");
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogging.RouteTo(log);
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(320, 240, title);
         if (!RL.IsWindowReady())

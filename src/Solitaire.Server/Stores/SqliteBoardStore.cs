@@ -17,6 +17,7 @@ public sealed class SqliteBoardStore : IBoardStore
     private SqliteConnection? writer;
     private SqliteCommand? upsert;
     private GroupCommitWriter? commits;
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteReader> readers = [];
 
     public SqliteBoardStore(string dataDir, ILogger<SqliteBoardStore> log)
     {
@@ -59,55 +60,33 @@ public sealed class SqliteBoardStore : IBoardStore
         log.LogInformation("SQLite store at {Path}", writer.DataSource);
     }
 
-    public async Task<IReadOnlyList<User>> ReadBoardAsync(BoardKind kind, string board, BoardQuery query, CancellationToken cancel)
-    {
-        await using var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancel);
-        using var command = connection.CreateCommand();
-        var direction = query.FromEnd ? "DESC" : "ASC";
-        command.CommandText = $"""
-            SELECT uid, username, score, time, moves FROM records WHERE kind = $kind AND board = $board
-            ORDER BY {query.Column} {direction}, uid {direction} LIMIT $limit
-            """;
-        command.Parameters.AddWithValue("$kind", kind.ToString());
-        command.Parameters.AddWithValue("$board", board);
-        command.Parameters.AddWithValue("$limit", query.Limit);
-        var records = new List<User>();
-        await using (var rows = await command.ExecuteReaderAsync(cancel))
-        {
-            while (await rows.ReadAsync(cancel))
-                records.Add(ReadUser(rows));
-        }
-        if (query.FromEnd)
-            records.Reverse();
-        return records;
-    }
+    public Task<IReadOnlyList<User>> ReadBoardAsync(BoardKind kind, string board, BoardQuery query, CancellationToken cancel) =>
+        Task.FromResult<IReadOnlyList<User>>(WithReader(reader => reader.ReadBoard(kind, board, query)));
 
-    public async Task<User?> ReadRecordAsync(BoardKind kind, string board, string uid, CancellationToken cancel)
-    {
-        await using var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancel);
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            SELECT uid, username, score, time, moves FROM records WHERE kind = $kind AND board = $board AND uid = $uid
-            """;
-        command.Parameters.AddWithValue("$kind", kind.ToString());
-        command.Parameters.AddWithValue("$board", board);
-        command.Parameters.AddWithValue("$uid", uid);
-        await using var rows = await command.ExecuteReaderAsync(cancel);
-        return await rows.ReadAsync(cancel) ? ReadUser(rows) : null;
-    }
+    public Task<User?> ReadRecordAsync(BoardKind kind, string board, string uid, CancellationToken cancel) =>
+        Task.FromResult(WithReader(reader => reader.ReadRecord(kind, board, uid)));
 
     public Task WriteAsync(BoardKind kind, string board, User record) =>
         (commits ?? throw new InvalidOperationException("The store is not initialised.")).WriteAsync(kind, board, record);
 
-    public async Task<bool> PingAsync(CancellationToken cancel)
+    public Task<bool> PingAsync(CancellationToken cancel) => Task.FromResult(WithReader(reader => reader.Ping()));
+
+    // SQLite reads are synchronous and short; a reader is lent to one read at a time and then returned.
+    private T WithReader<T>(Func<SqliteReader, T> read)
     {
-        await using var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancel);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT 1";
-        return await command.ExecuteScalarAsync(cancel) is long;
+        if (!readers.TryTake(out var reader))
+            reader = new SqliteReader(connectionString);
+        try
+        {
+            var result = read(reader);
+            readers.Add(reader);
+            return result;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
     }
 
     // Runs on the writer's loop only, so the one connection and its prepared statement are never shared.
@@ -130,15 +109,6 @@ public sealed class SqliteBoardStore : IBoardStore
         return Task.CompletedTask;
     }
 
-    private static User ReadUser(SqliteDataReader row) => new()
-    {
-        uID = row.GetString(0),
-        username = row.GetString(1),
-        score = row.GetInt32(2),
-        time = row.GetDouble(3),
-        moves = row.GetInt32(4),
-    };
-
     private static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
@@ -151,6 +121,8 @@ public sealed class SqliteBoardStore : IBoardStore
         if (commits != null)
             await commits.DisposeAsync();
         upsert?.Dispose();
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
         if (writer != null)
             await writer.DisposeAsync();
         using (var pooled = new SqliteConnection(connectionString))

@@ -18,7 +18,11 @@ public sealed class PostgresBoardStore : IBoardStore
 
     public PostgresBoardStore(string connection, ILogger<PostgresBoardStore> log)
     {
-        source = NpgsqlDataSource.Create(connection);
+        // The same few statements run all the time: prepared once per connection they skip parsing and planning.
+        var settings = new NpgsqlConnectionStringBuilder(connection);
+        if (settings.MaxAutoPrepare == 0)
+            settings.MaxAutoPrepare = 16;
+        source = NpgsqlDataSource.Create(settings.ConnectionString);
         this.log = log;
     }
 

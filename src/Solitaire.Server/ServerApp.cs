@@ -37,6 +37,10 @@ public static class ServerApp
         {
             throw new ServerSetupException("The data folder " + dataDir + " cannot be used: " + e.Message);
         }
+        if (settings.Store.ToLowerInvariant() is not ("sqlite" or "postgres"))
+            throw new ServerSetupException("--store must be sqlite or postgres, not \"" + settings.Store + "\".");
+        if (settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase) && string.IsNullOrWhiteSpace(settings.Connection))
+            throw new ServerSetupException("--store postgres needs --connection \"Host=...;Username=...;Password=...;Database=...\".");
         if (settings.Auth.TokenLifetimeDays < 1)
             throw new ServerSetupException("Auth:TokenLifetimeDays must be at least 1.");
         if (settings.Limits.MaxBodyBytes < 64)
@@ -55,18 +59,11 @@ public static class ServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(provider => new TokenService(key, provider.GetRequiredService<TimeProvider>(),
             TimeSpan.FromDays(settings.Auth.TokenLifetimeDays)));
-        services.AddSingleton<IBoardStore>(provider => settings.Store.ToLowerInvariant() switch
-        {
-            "sqlite" => new SqliteBoardStore(dataDir, provider.GetRequiredService<ILogger<SqliteBoardStore>>()),
-            "postgres" => new PostgresBoardStore(settings.Connection!, provider.GetRequiredService<ILogger<PostgresBoardStore>>()),
-            _ => throw new InvalidOperationException(),
-        });
+        services.AddSingleton<IBoardStore>(provider => settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase)
+            ? new PostgresBoardStore(settings.Connection!, provider.GetRequiredService<ILogger<PostgresBoardStore>>())
+            : new SqliteBoardStore(dataDir, provider.GetRequiredService<ILogger<SqliteBoardStore>>()));
         services.AddSingleton<DbEndpoints>();
         services.AddRateLimiter(options => RequestLimits.Configure(options, settings.Limits));
-        if (settings.Store.ToLowerInvariant() is not ("sqlite" or "postgres"))
-            throw new ServerSetupException("--store must be sqlite or postgres, not \"" + settings.Store + "\".");
-        if (settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase) && string.IsNullOrWhiteSpace(settings.Connection))
-            throw new ServerSetupException("--store postgres needs --connection \"Host=...;Username=...;Password=...;Database=...\".");
 
         var app = builder.Build();
         var store = app.Services.GetRequiredService<IBoardStore>();

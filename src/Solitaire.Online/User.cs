@@ -1,0 +1,11 @@
+namespace Solitaire.Online;
+
+/// <summary>One player's result on one board, as stored at "KIND/BOARD/users/UID".</summary>
+public sealed class User
+{
+    public string uID = "";
+    public string username = "";
+    public int score;
+    public double time;
+    public int moves;
+}

@@ -1,0 +1,16 @@
+using Solitaire.Server;
+using Solitaire.Server.Bench;
+
+if (args.Length > 0 && args[0] == "bench")
+    return await BenchCommand.RunAsync(args[1..], Console.Out);
+try
+{
+    await using var app = await ServerApp.CreateAsync(args);
+    await app.RunAsync();
+    return 0;
+}
+catch (ServerSetupException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}

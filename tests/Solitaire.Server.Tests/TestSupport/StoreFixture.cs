@@ -1,0 +1,102 @@
+using Npgsql;
+
+namespace Solitaire.Server.Tests.TestSupport;
+
+/// <summary>
+/// One store for a test class, and services started on it. The token key is fixed so that tests can sign
+/// tokens of their own (expired, or for another key) unless a test asks for the generated one.
+/// </summary>
+public abstract class StoreFixture : IAsyncLifetime
+{
+    public static readonly byte[] Key = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
+
+    private readonly List<string> folders = [];
+    private RunningService? shared;
+
+    /// <summary>The service most tests share; writes there use fresh users and boards.</summary>
+    public RunningService Service => shared ?? throw new InvalidOperationException("The store is not available.");
+
+    protected abstract IEnumerable<string> StoreArgs();
+
+    protected virtual Task PrepareAsync() => Task.CompletedTask;
+
+    protected virtual Task CleanUpAsync() => Task.CompletedTask;
+
+    protected virtual bool Available => true;
+
+    public string NewFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("solitaire-server-").FullName;
+        folders.Add(folder);
+        return folder;
+    }
+
+    /// <summary>A service on this store; limits are off unless the extra settings say otherwise.</summary>
+    public Task<RunningService> StartAsync(string? dataDir = null, bool fixedKey = true, params string[] extra)
+    {
+        var args = new List<string>(StoreArgs()) { "--data-dir", dataDir ?? NewFolder() };
+        if (fixedKey)
+            args.AddRange(["--Auth:SigningKey", Convert.ToBase64String(Key)]);
+        foreach (var limit in new[] { "WritesPerUserPerMinute", "WritesPerAddressPerMinute", "ReadsPerAddressPerMinute", "SignInsPerAddressPerMinute" })
+            args.AddRange(["--Limits:" + limit, "0"]);
+        args.AddRange(extra);
+        return RunningService.StartAsync(args);
+    }
+
+    public async Task InitializeAsync()
+    {
+        if (!Available)
+            return;
+        await PrepareAsync();
+        shared = await StartAsync();
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (shared != null)
+            await shared.DisposeAsync();
+        await CleanUpAsync();
+        foreach (var folder in folders)
+            Directory.Delete(folder, recursive: true);
+    }
+}
+
+public sealed class SqliteStoreFixture : StoreFixture
+{
+    protected override IEnumerable<string> StoreArgs() => ["--store", "sqlite"];
+}
+
+/// <summary>A throw-away database on the configured server, dropped at the end.</summary>
+public sealed class PostgresStoreFixture : StoreFixture
+{
+    private readonly string database = "solitaire_test_" + Guid.NewGuid().ToString("N");
+    private string connection = "";
+
+    protected override bool Available => Postgres.MissingReason == null;
+
+    protected override IEnumerable<string> StoreArgs() => ["--store", "postgres", "--connection", connection];
+
+    protected override async Task PrepareAsync()
+    {
+        var server = Postgres.Connection ?? throw new InvalidOperationException(
+            Postgres.Variable + " must hold a PostgreSQL connection string under CI (.ci/postgres.sh sets it).");
+        await using (var admin = new NpgsqlConnection(server))
+        {
+            await admin.OpenAsync();
+            await using var create = new NpgsqlCommand("CREATE DATABASE " + database, admin);
+            await create.ExecuteNonQueryAsync();
+        }
+        connection = new NpgsqlConnectionStringBuilder(server) { Database = database }.ToString();
+    }
+
+    protected override async Task CleanUpAsync()
+    {
+        if (connection.Length == 0)
+            return;
+        NpgsqlConnection.ClearAllPools();
+        await using var admin = new NpgsqlConnection(Postgres.Connection);
+        await admin.OpenAsync();
+        await using var drop = new NpgsqlCommand("DROP DATABASE IF EXISTS " + database + " WITH (FORCE)", admin);
+        await drop.ExecuteNonQueryAsync();
+    }
+}

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester.Generation;
 
 namespace Solitaire.Tools.DealTester;

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Depth-first search over <see cref="KlondikeState"/> with an explicit stack, restarted on a Luby

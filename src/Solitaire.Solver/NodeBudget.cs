@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>The nodes one solve has searched so far, against its node and time limits.</summary>
 internal sealed class NodeBudget(SolverLimits limits)

@@ -2,19 +2,23 @@ using System.Diagnostics;
 
 namespace Solitaire.Solver;
 
-/// <summary>The nodes one solve has searched so far, against its node and time limits.</summary>
-internal sealed class NodeBudget(SolverLimits limits)
+/// <summary>The nodes one solve has searched so far, against its node and time limits and its cancellation.</summary>
+internal sealed class NodeBudget(SolverLimits limits, CancellationToken cancellationToken = default)
 {
-    private const int TimeCheckInterval = 4096;
+    private const int CheckInterval = 4096;
     private readonly Stopwatch? clock = limits.TimeLimit is null ? null : Stopwatch.StartNew();
+    private readonly bool watched = limits.TimeLimit is not null || cancellationToken.CanBeCanceled;
 
     public long Nodes { get; private set; }
 
-    /// <summary>Counts one node; false once a limit is reached.</summary>
+    /// <summary>Counts one node; false once a limit is reached or the solve is cancelled.</summary>
     public bool Spend()
     {
         Nodes++;
         return Nodes < limits.NodeLimit
-            && (clock is null || Nodes % TimeCheckInterval != 0 || clock.Elapsed < limits.TimeLimit);
+            && (!watched || Nodes % CheckInterval != 0 || InTime());
     }
+
+    private bool InTime() =>
+        !cancellationToken.IsCancellationRequested && (clock is null || clock.Elapsed < limits.TimeLimit);
 }

@@ -111,6 +111,18 @@ public class KlondikeSolverTests
         Assert.Equal(5, result.NodesSearched);
     }
 
+    [Fact]
+    public void ACancelledSolveEndsWithoutAnAnswer()
+    {
+        // Seeded deal 24 stays undecided for millions of nodes, so the cancellation lands mid-search,
+        // and a cancelled search must not pass for an undecided one.
+        var deal = TestPositions.SeededDeal(24);
+        using var moved = new CancellationTokenSource();
+        moved.CancelAfter(TimeSpan.FromMilliseconds(20));
+
+        Assert.ThrowsAny<OperationCanceledException>(() => new KlondikeSolver(tableBits: 18).Solve(deal, 1, new SolverLimits(3_000_000), moved.Token));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

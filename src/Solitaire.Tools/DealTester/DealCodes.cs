@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.Tools.DealTester;
 
 /// <summary>Deals written as 52 card numbers in file order, separated by commas or spaces.</summary>

@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.Tools.DealTester;
 
 /// <summary>Random deals in file order: a Fisher–Yates shuffle of 0..51.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Solitaire.Solver;
 
 namespace Solitaire.Tools.DealTester;
 

@@ -1,12 +1,14 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester.Generation;
 
 namespace Solitaire.Tools.DealTester;
 
 /// <summary>
 /// The <c>dealtester</c> command: <c>solve</c> one deal, <c>survey</c> a batch of random ones,
-/// <c>bench</c> the solver's time a deal, <c>generate</c> the game's deal files, or run the
+/// <c>bench</c> the solver's time a deal, <c>winnable-bench</c> the "still winnable" check's time
+/// to answer, <c>generate</c> the game's deal files, or run the
 /// <c>prep</c> steps on them.
 /// </summary>
 public static class DealTesterCommand
@@ -17,6 +19,7 @@ public static class DealTesterCommand
         command.Subcommands.Add(CreateSolve());
         command.Subcommands.Add(CreateSurvey());
         command.Subcommands.Add(CreateBench());
+        command.Subcommands.Add(CreateWinnableBench());
         command.Subcommands.Add(GenerateCommand.Create());
         command.Subcommands.Add(PrepCommand.Create());
         return command;
@@ -151,6 +154,93 @@ public static class DealTesterCommand
             parseResult.GetValue(dealsFile),
             parseResult.InvocationConfiguration.Output,
             parseResult.InvocationConfiguration.Error));
+        return command;
+    }
+
+    private static Command CreateWinnableBench()
+    {
+        var positions = new Option<int>("--positions")
+        {
+            Description = "How many mid-game positions to check, one from each seeded deal.",
+            DefaultValueFactory = _ => 500,
+        };
+        positions.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--positions must be at least 1.");
+            }
+        });
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed for System.Random: the survey's deal stream, and the random moves.",
+            DefaultValueFactory = _ => 1,
+        };
+        var draw = DrawOption();
+        var minMoves = new Option<int>("--min-moves")
+        {
+            Description = "Fewest random legal moves played into each deal.",
+            DefaultValueFactory = _ => 10,
+        };
+        var maxMoves = new Option<int>("--max-moves")
+        {
+            Description = "Most random legal moves played into each deal.",
+            DefaultValueFactory = _ => 60,
+        };
+        var limit = new Option<int?>("--limit-ms")
+        {
+            Description = "Milliseconds a check may take (the check's own default when not given).",
+        };
+        limit.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError("--limit-ms must be at least 1.");
+            }
+        });
+        var nodeLimit = new Option<long?>("--node-limit")
+        {
+            Description = "Positions a check may search (the check's own default when not given).",
+        };
+        nodeLimit.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<long?>() is < 1)
+            {
+                result.AddError("--node-limit must be at least 1.");
+            }
+        });
+        var json = new Option<bool>("--json")
+        {
+            Description = "End with one line holding the figures as a JSON object.",
+        };
+        var command = new Command("winnable-bench", "Times the still-winnable check on positions reached by random moves from seeded deals.")
+        {
+            positions, seed, draw, minMoves, maxMoves, limit, nodeLimit, json,
+        };
+        command.Validators.Add(result =>
+        {
+            var (min, max) = (result.GetValue(minMoves), result.GetValue(maxMoves));
+            if (min < 0 || max < min)
+            {
+                result.AddError("--min-moves and --max-moves must be 0 or more, the first no more than the second.");
+            }
+        });
+        command.SetAction(parseResult =>
+        {
+            var defaults = WinnableCheck.DefaultLimits;
+            var limits = new SolverLimits(
+                parseResult.GetValue(nodeLimit) ?? defaults.NodeLimit,
+                parseResult.GetValue(limit) is { } ms ? TimeSpan.FromMilliseconds(ms) : defaults.TimeLimit);
+            return WinnableBenchCommand.Run(
+                parseResult.GetValue(positions),
+                parseResult.GetValue(seed),
+                parseResult.GetValue(draw),
+                parseResult.GetValue(minMoves),
+                parseResult.GetValue(maxMoves),
+                limits,
+                parseResult.GetValue(json),
+                parseResult.InvocationConfiguration.Output);
+        });
         return command;
     }
 

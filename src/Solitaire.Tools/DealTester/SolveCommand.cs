@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.Tools.DealTester;
 
 public static class SolveCommand

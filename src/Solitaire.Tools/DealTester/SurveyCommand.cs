@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Solitaire.Solver;
 using Spectre.Console;
 
 namespace Solitaire.Tools.DealTester;

@@ -1,3 +1,4 @@
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester;
 
 namespace Solitaire.Tests.DealTester;
@@ -108,6 +109,18 @@ public class KlondikeSolverTests
         Assert.Equal(SolverOutcome.Undecided, result.Outcome);
         Assert.Empty(result.Moves);
         Assert.Equal(5, result.NodesSearched);
+    }
+
+    [Fact]
+    public void ACancelledSolveEndsWithoutAnAnswer()
+    {
+        // Seeded deal 24 stays undecided for millions of nodes, so the cancellation lands mid-search,
+        // and a cancelled search must not pass for an undecided one.
+        var deal = TestPositions.SeededDeal(24);
+        using var moved = new CancellationTokenSource();
+        moved.CancelAfter(TimeSpan.FromMilliseconds(20));
+
+        Assert.ThrowsAny<OperationCanceledException>(() => new KlondikeSolver(tableBits: 18).Solve(deal, 1, new SolverLimits(3_000_000), moved.Token));
     }
 
     [Theory]

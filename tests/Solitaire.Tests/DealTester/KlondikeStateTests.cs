@@ -1,4 +1,4 @@
-using Solitaire.Tools.DealTester;
+using Solitaire.Solver;
 
 namespace Solitaire.Tests.DealTester;
 

@@ -1,3 +1,4 @@
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester;
 
 namespace Solitaire.Tests.DealTester;

@@ -2,6 +2,7 @@ using System.Text;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Scenario;
+using Solitaire.Solver;
 using Solitaire.Tests.TestSupport;
 using Solitaire.Tools.DealTester;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Solitaire.Session;
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester.Grading;
 
 namespace Solitaire.Tools.DealTester.Generation;

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Solitaire.Session;
+using Solitaire.Solver;
 using Solitaire.Tools.DealTester.Grading;
 
 namespace Solitaire.Tools.DealTester.Generation;

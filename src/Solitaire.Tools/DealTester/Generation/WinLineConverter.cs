@@ -1,4 +1,5 @@
 using Solitaire.Session;
+using Solitaire.Solver;
 
 namespace Solitaire.Tools.DealTester.Generation;
 

@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.Tools.DealTester.Grading;
 
 /// <summary>One thing the player could do now, with the rank of its kind in the hint priorities.</summary>

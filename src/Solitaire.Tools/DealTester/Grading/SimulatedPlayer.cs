@@ -1,3 +1,5 @@
+using Solitaire.Solver;
+
 namespace Solitaire.Tools.DealTester.Grading;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Solitaire.Solver;
 using Solitaire.Tests.Deals;
 using Solitaire.Tools.DealTester;
 using Solitaire.Tools.DealTester.Grading;

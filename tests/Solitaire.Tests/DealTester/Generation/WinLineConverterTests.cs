@@ -1,7 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Solver;
 using Solitaire.Tests.Deals;
-using Solitaire.Tools.DealTester;
 using Solitaire.Tools.DealTester.Generation;
 using Solitaire.Tools.DealTester.Grading;
 

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Position hashes (open addressing, key 0 marks a free slot), each with the visit number it was

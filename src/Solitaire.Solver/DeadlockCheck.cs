@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Proves a position lost when some card can never go up, by working out what could ever happen

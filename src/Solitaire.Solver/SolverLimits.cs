@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>Search budget. Tests use the node limit only, so results stay deterministic.</summary>
 public sealed record SolverLimits(long NodeLimit, TimeSpan? TimeLimit = null)

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>The line checker's table: every pile a list from its bottom card, each move checked in full.</summary>
 internal sealed class CheckedTable

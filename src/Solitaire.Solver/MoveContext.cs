@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// One position's moves, with the pruning rules. Each rule lets a kind of move wait until it is

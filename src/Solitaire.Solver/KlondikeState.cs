@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Compact, mutable Klondike position for the search. The stock and waste are kept as one talon

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>A growable stack of scored moves; the search keeps every open frame's moves in one list.</summary>
 internal sealed class MoveList

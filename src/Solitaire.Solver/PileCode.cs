@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Pile codes used by solver moves: columns 0..6, foundations 7..10 (suit slot s at 7 + s),

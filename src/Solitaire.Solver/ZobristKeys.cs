@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>Fixed pseudo-random keys, the same on every run so hashes and searches repeat.</summary>
 internal static class ZobristKeys

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Outcome of replaying a line. <paramref name="FailedMove"/> is the index of the first illegal

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// A move as the search makes it. Waste moves are macro moves: tap the stock (recycling as needed)

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// One step of a line, as a player would make it. Piles use the codes in <see cref="PileCode"/>;

@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// A full-information position. <paramref name="Stock"/> is in drawing order (index 0 is the next

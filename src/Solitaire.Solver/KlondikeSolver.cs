@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Depth-first search over <see cref="KlondikeState"/> with an explicit stack, restarted on a Luby
@@ -60,12 +60,17 @@ public sealed class KlondikeSolver
         OutOfLimits,
     }
 
-    public SolveResult Solve(IReadOnlyList<int> fileOrder, int drawCount, SolverLimits limits) =>
-        Solve(KlondikePosition.FromFileOrder(fileOrder), drawCount, limits);
+    public SolveResult Solve(IReadOnlyList<int> fileOrder, int drawCount, SolverLimits limits, CancellationToken cancellationToken = default) =>
+        Solve(KlondikePosition.FromFileOrder(fileOrder), drawCount, limits, cancellationToken);
 
-    public SolveResult Solve(KlondikePosition position, int drawCount, SolverLimits limits)
+    /// <summary>
+    /// Throws <see cref="OperationCanceledException"/> once <paramref name="cancellationToken"/> is
+    /// cancelled (seen within a few thousand nodes), so a cancelled solve never passes for undecided.
+    /// </summary>
+    public SolveResult Solve(KlondikePosition position, int drawCount, SolverLimits limits, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(limits);
+        cancellationToken.ThrowIfCancellationRequested();
         var state = new KlondikeState(position, drawCount);
         if (state.IsWon)
         {
@@ -77,7 +82,7 @@ public sealed class KlondikeSolver
             return new SolveResult(SolverOutcome.Unwinnable, [], 0);
         }
 
-        var budget = new NodeBudget(limits);
+        var budget = new NodeBudget(limits, cancellationToken);
         var drawOne = prune && drawCount == 3 ? new KlondikeState(position, 1) : null;
         table.Clear();
         drawOneTable.Clear();
@@ -92,6 +97,7 @@ public sealed class KlondikeSolver
                 case PassEnd.Lost:
                     return new SolveResult(SolverOutcome.Unwinnable, [], budget.Nodes);
                 case PassEnd.OutOfLimits:
+                    cancellationToken.ThrowIfCancellationRequested();
                     return new SolveResult(SolverOutcome.Undecided, [], budget.Nodes);
             }
 
@@ -108,6 +114,7 @@ public sealed class KlondikeSolver
                 case PassEnd.Lost:
                     return new SolveResult(SolverOutcome.Unwinnable, [], budget.Nodes);
                 case PassEnd.OutOfLimits:
+                    cancellationToken.ThrowIfCancellationRequested();
                     return new SolveResult(SolverOutcome.Undecided, [], budget.Nodes);
             }
         }

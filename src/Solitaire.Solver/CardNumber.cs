@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Card numbers as the deal files store them: 4 × (rank − 1) + suit slot, with slots

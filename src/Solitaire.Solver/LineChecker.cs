@@ -1,4 +1,4 @@
-namespace Solitaire.Tools.DealTester;
+namespace Solitaire.Solver;
 
 /// <summary>
 /// Replays a line of <see cref="SolverMove"/>s step by step with every legality check, on a plain

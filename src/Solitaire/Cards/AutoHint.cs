@@ -61,10 +61,16 @@ public sealed class AutoHint : RegisterSystem
 
     public static AutoHint? Instance => Singleton<AutoHint>.Instance;
 
+    // The countdowns run only while a hint may be shown.
+    private bool Counting => GamePlay.Instance != null && GameManager.Instance?.IsGameReady() == true && !stopAutohint && Contains.IscanHint;
+
+    /// <summary>Nothing to do until the countdown that is running ends.</summary>
+    public override double SecondsUntilDue => Counting ? Math.Max(0, autohint ? timeTurnoff : timeCounting) : double.PositiveInfinity;
+
     public override void OnUpdate()
     {
         var play = GamePlay.Instance;
-        if (play == null || GameManager.Instance?.IsGameReady() != true || stopAutohint || !Contains.IscanHint)
+        if (play == null || !Counting)
             return;
         var delta = clock.DeltaTime;
         if (autohint)

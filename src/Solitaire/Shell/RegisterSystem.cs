@@ -55,6 +55,12 @@ public abstract class RegisterSystem
             system.RemoveLatedUpdate(this);
     }
 
+    /// <summary>
+    /// Seconds of game time until the component next has work to do in its steps; 0 (every frame) unless it
+    /// knows better. Work that only follows input, such as a resize, can say infinity.
+    /// </summary>
+    public virtual double SecondsUntilDue => 0;
+
     public virtual void OnUpdate()
     {
     }

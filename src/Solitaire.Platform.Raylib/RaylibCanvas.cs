@@ -84,6 +84,9 @@ public sealed class RaylibCanvas : ICanvas
 
     public int CachedTextures => cache.Count;
 
+    /// <summary>A picture is drawn from a texture of another size until its new size holds: the next frame has work.</summary>
+    public bool WantsFrame => cache.HasUnsettled;
+
     public void DrawSprite(Sprite sprite, RectangleF rect, Colour tint)
     {
         var scaleY = new Vector2(transform.M21, transform.M22).Length();

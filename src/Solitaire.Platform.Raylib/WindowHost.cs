@@ -7,16 +7,35 @@ using RL = Raylib_cs.Raylib;
 
 namespace Solitaire.Platform.Raylib;
 
-/// <summary>Runs the frame loop in a resizable raylib window: mouse and Escape in, the scene out.</summary>
+/// <summary>
+/// Runs the frame loop in a resizable raylib window: mouse and Escape in, the scene out. Between frames the
+/// events are polled every millisecond, because raylib keeps one state per button between polls and a press and
+/// release inside one poll would be lost. When the loop has nothing due for a while, the window draws no frames
+/// and only polls, until input comes or the next timed step is due.
+/// </summary>
 public sealed class WindowHost : IWindowShape
 {
     private const string Title = "Solitaire";
-    private readonly ILog log;
-    private bool sizeGiven;
+    private const double FrameSeconds = 1.0 / 60;
 
-    public WindowHost(ILog log)
+    // Even with nothing due the window is drawn this often, in case the system lost its picture.
+    private const double LongestWait = 1.0;
+
+    private static readonly Vector2 DefaultSize = new(540, 960);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
+
+    private readonly ILog log;
+    private readonly TextWriter notices;
+    private readonly InputTranslator translator = new();
+    private InputDispatcher? input;
+    private bool sizeGiven;
+    private bool closeRequested;
+
+    /// <param name="notices">Where lines the player should read go (standard error unless given).</param>
+    public WindowHost(ILog log, TextWriter? notices = null)
     {
         this.log = log;
+        this.notices = notices ?? Console.Error;
     }
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -48,7 +67,8 @@ public sealed class WindowHost : IWindowShape
         sizeGiven = options.WindowSize != null;
         RaylibLogging.RouteTo(log);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        var initial = options.WindowSize ?? new Vector2(540, 960);
+        // The screen's size is known only once the window is open: open small, then grow to what fits.
+        var initial = Vector2.Min(options.WindowSize ?? DefaultSize, DefaultSize);
         RL.InitWindow((int)initial.X, (int)initial.Y, Title);
         if (!RL.IsWindowReady())
         {
@@ -56,12 +76,29 @@ public sealed class WindowHost : IWindowShape
             return false;
         }
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        // The host paces its frames itself, reading input in between.
+        RL.SetTargetFPS(0);
         RL.SetWindowMinSize(320, 320);
-        if (options.WindowSize == null && !Restore(remembered))
+        if (options.WindowSize is { } asked)
+            OpenAt(asked);
+        else if (!Restore(remembered))
             FitToScreen();
         Rlgl.DisableBackfaceCulling();
         return true;
+    }
+
+    private void OpenAt(Vector2 asked)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var screen = new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var size = WindowSizeLimit.Clamp(asked, screen);
+        if (size != asked)
+            notices.WriteLine(WindowSizeLimit.Notice(asked, screen, size));
+        if (size == new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()))
+            return;
+        RL.SetWindowSize((int)size.X, (int)size.Y);
+        if (screen.X > 0 && screen.Y > 0)
+            RL.SetWindowPosition((int)Math.Max((screen.X - size.X) / 2, 0), (int)Math.Max((screen.Y - size.Y) / 2, 0));
     }
 
     private static bool Restore(string remembered)
@@ -112,33 +149,31 @@ public sealed class WindowHost : IWindowShape
     {
         using var fonts = new FontSet(log);
         var canvas = new RaylibCanvas(fonts);
-        var lastMouse = RL.GetMousePosition();
+        var loop = game.Loop;
+        input = loop.Input;
+        // Captures and measurements (a frame count or a fixed step) draw every frame; play waits when it can.
+        var mayWait = options.Frames == null && options.FixedStep == null;
         var frame = 0;
-        var clear = game.Loop.Scene.ClearColour;
+        var clear = loop.Scene.ClearColour;
         var focused = RL.IsWindowFocused();
-        while (!RL.WindowShouldClose())
+        ReadInput();
+        var frameStart = Stopwatch.GetTimestamp();
+        while (!closeRequested)
         {
+            var now = Stopwatch.GetTimestamp();
+            var step = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+            frameStart = now;
             game.Resize(Size);
             var nowFocused = RL.IsWindowFocused();
             if (nowFocused && !focused)
                 game.OnFocusRegained();
             focused = nowFocused;
-            var mouse = RL.GetMousePosition();
-            if (mouse != lastMouse)
-                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerMove, mouse));
-            lastMouse = mouse;
-            if (RL.IsMouseButtonPressed(MouseButton.Left))
-                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerDown, mouse));
-            if (RL.IsMouseButtonReleased(MouseButton.Left))
-                game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
-            if (RL.IsKeyPressed(KeyboardKey.Escape))
-                game.Loop.Input.Enqueue(new InputEvent(InputKind.Back));
 
             RL.BeginDrawing();
             RL.ClearBackground(new Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
             var start = Stopwatch.GetTimestamp();
             canvas.BeginFrame();
-            game.RunFrame(options.FixedStep ?? RL.GetFrameTime(), canvas);
+            game.RunFrame(options.FixedStep ?? step, canvas);
             canvas.EndFrame();
             Rlgl.DrawRenderBatchActive();
             Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -146,12 +181,67 @@ public sealed class WindowHost : IWindowShape
             var last = (options.Frames is int limit && frame >= limit) || game.ExitRequested;
             if (last && options.Screenshot != null)
                 SaveScreenshot(options.Screenshot);
+            PollInput();
             RL.EndDrawing();
+            ReadInput();
             afterFrame?.Invoke(frame);
             if (last)
                 break;
+
+            var due = mayWait && !canvas.WantsFrame ? loop.SecondsUntilDue() : 0;
+            var sinceStart = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (due - sinceStart > FrameSeconds)
+                loop.Clock.AllowWait(WaitIdle(loop, Math.Min(due, LongestWait) - sinceStart));
+            else
+                WaitForNextFrame(frameStart);
         }
         canvas.ReleaseTextures();
+    }
+
+    // The rest of a 60 Hz frame, reading input every millisecond.
+    private void WaitForNextFrame(long frameStart)
+    {
+        while (!closeRequested && Stopwatch.GetElapsedTime(frameStart).TotalSeconds < FrameSeconds)
+        {
+            Thread.Sleep(PollInterval);
+            PollInput();
+        }
+    }
+
+    // No frames until input comes, the window changes or the wait is over; music is kept fed meanwhile.
+    // Returns the seconds waited.
+    private double WaitIdle(FrameLoop loop, double seconds)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var size = Size;
+        bool focused = RL.IsWindowFocused();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            Thread.Sleep(PollInterval);
+            loop.StepAudio();
+            if (PollInput() || closeRequested || Size != size || (bool)RL.IsWindowFocused() != focused)
+                break;
+        }
+        return Math.Min(Stopwatch.GetElapsedTime(start).TotalSeconds, seconds);
+    }
+
+    private bool PollInput()
+    {
+        RL.PollInputEvents();
+        return ReadInput();
+    }
+
+    // raylib answers "pressed", "released" and "close" for the latest poll only, so every poll is read at once.
+    private bool ReadInput()
+    {
+        closeRequested |= RL.WindowShouldClose();
+        var poll = new PolledInput(
+            RL.GetMousePosition(),
+            RL.IsMouseButtonPressed(MouseButton.Left),
+            RL.IsMouseButtonReleased(MouseButton.Left),
+            RL.IsMouseButtonDown(MouseButton.Left),
+            RL.IsKeyPressed(KeyboardKey.Escape));
+        return input != null && translator.Read(poll, input.Enqueue);
     }
 
     private unsafe void SaveScreenshot(string path)

@@ -17,6 +17,7 @@ public sealed class FrameLoop
     /// <summary>Frames in a row with a fault after which the game gives up and asks to stop.</summary>
     public const int FaultyFramesLimit = 120;
 
+    private readonly List<IFrameClient> clients = new();
     private int faultyFramesInARow;
     private bool faultThisFrame;
 
@@ -51,11 +52,37 @@ public sealed class FrameLoop
 
     public TweenSystem Tweens { get; }
 
-    /// <summary>The game's per-frame dispatch, run after tweens and before drawing.</summary>
+    /// <summary>
+    /// Per-frame work run after tweens and before drawing. A handler asks for every frame while it is attached;
+    /// work that is due only now and then attaches as an <see cref="IFrameClient"/> instead.
+    /// </summary>
     public event Action? Update;
 
-    /// <summary>Runs after <see cref="Update"/>, still before drawing.</summary>
+    /// <summary>Runs after <see cref="Update"/>, still before drawing; a handler asks for every frame too.</summary>
     public event Action? LateUpdate;
+
+    public void Attach(IFrameClient client)
+    {
+        if (!clients.Contains(client))
+            clients.Add(client);
+    }
+
+    public void Detach(IFrameClient client) => clients.Remove(client);
+
+    /// <summary>
+    /// Seconds of game time until the loop next has work: 0 while input waits, a tween runs, a routine waits for
+    /// a frame or a condition, or a per-frame handler is attached; else the nearest routine wait, timer or client
+    /// due time; infinity when nothing at all is due. A host may skip frames until then or until input arrives.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        if (Input.PendingCount > 0 || Tweens.Count > 0 || Update != null || LateUpdate != null)
+            return 0;
+        var due = Math.Min(Routines.SecondsUntilDue(), Timers.SecondsUntilDue());
+        foreach (var client in clients)
+            due = Math.Min(due, client.SecondsUntilDue);
+        return Math.Max(0, due);
+    }
 
     /// <summary>
     /// Raised once when faults have come in <see cref="FaultyFramesLimit"/> frames in a row: the game
@@ -75,8 +102,18 @@ public sealed class FrameLoop
         Guard(FramePhase.Routines, Routines.Step);
         Guard(FramePhase.Timers, Timers.Step);
         Guard(FramePhase.Tweens, Tweens.Step);
-        Guard(FramePhase.Update, () => Update?.Invoke());
-        Guard(FramePhase.LateUpdate, () => LateUpdate?.Invoke());
+        Guard(FramePhase.Update, () =>
+        {
+            foreach (var client in clients.ToArray())
+                client.Update();
+            Update?.Invoke();
+        });
+        Guard(FramePhase.LateUpdate, () =>
+        {
+            foreach (var client in clients.ToArray())
+                client.LateUpdate();
+            LateUpdate?.Invoke();
+        });
         Guard(FramePhase.Audio, Audio.Update);
         Guard(FramePhase.Draw, () => Scene.Render(canvas));
         Guard(FramePhase.EndOfFrame, Routines.StepEndOfFrame);
@@ -89,6 +126,9 @@ public sealed class FrameLoop
             GaveUp?.Invoke(message);
         }
     }
+
+    /// <summary>Keeps streamed music fed while the host waits between frames.</summary>
+    public void StepAudio() => Guard(FramePhase.Audio, Audio.Update);
 
     private void Guard(FramePhase phase, Action step)
     {

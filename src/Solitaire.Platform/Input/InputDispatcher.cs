@@ -48,6 +48,9 @@ public sealed class InputDispatcher
 
     public void Enqueue(InputEvent e) => pending.Enqueue(e);
 
+    /// <summary>Events queued for the next input phase.</summary>
+    public int PendingCount => pending.Count;
+
     public void Process()
     {
         while (pending.TryDequeue(out var e))

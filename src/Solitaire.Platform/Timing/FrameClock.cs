@@ -18,9 +18,18 @@ public sealed class FrameClock
     /// <summary>Number of frames stepped so far.</summary>
     public long FrameCount { get; private set; }
 
+    private double waited;
+
+    /// <summary>
+    /// The host waited this long on purpose, with nothing due: the next step may cover the wait as well as
+    /// <see cref="MaxStep"/>, so game time keeps up with a wait the host chose.
+    /// </summary>
+    public void AllowWait(double seconds) => waited = Math.Max(waited, seconds);
+
     public void Step(double seconds)
     {
-        var step = Math.Clamp(seconds, 0, MaxStep);
+        var step = Math.Clamp(seconds, 0, MaxStep + waited);
+        waited = 0;
         DeltaTime = (float)step;
         Time += step;
         FrameCount++;

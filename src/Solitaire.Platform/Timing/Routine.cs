@@ -26,6 +26,9 @@ public sealed class Routine : IAwaitable
 
     internal bool WaitsForEndOfFrame { get; private set; }
 
+    /// <summary>Game time at which the wait can end; minus infinity when it must be checked every frame.</summary>
+    internal double ResumeAt { get; private set; } = double.NegativeInfinity;
+
     public void Stop() => runner.Stop(this);
 
     internal bool IsReady()
@@ -90,6 +93,7 @@ public sealed class Routine : IAwaitable
     {
         var clock = runner.Clock;
         WaitsForEndOfFrame = false;
+        ResumeAt = double.NegativeInfinity;
         switch (value)
         {
             case WaitInstruction { EndOfFrame: true }:
@@ -101,6 +105,7 @@ public sealed class Routine : IAwaitable
                 break;
             case WaitInstruction wait:
                 var due = clock.Time + wait.Seconds;
+                ResumeAt = due;
                 ready = () => GameTime.Reached(clock.Time, due);
                 break;
             case IAwaitable awaitable:

@@ -54,6 +54,22 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// Seconds of game time until a routine can next resume: 0 when one waits for the next frame, the end of
+    /// the frame, a condition or another task; infinity when none runs.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        var due = double.PositiveInfinity;
+        foreach (var routine in routines)
+        {
+            if (routine.WaitsForEndOfFrame || double.IsNegativeInfinity(routine.ResumeAt))
+                return 0;
+            due = Math.Min(due, routine.ResumeAt - Clock.Time);
+        }
+        return Math.Max(0, due);
+    }
+
     public void Stop(Routine routine)
     {
         if (!routine.IsRunning || !routines.Remove(routine))

@@ -41,6 +41,18 @@ public sealed class TimerScheduler
         return timer;
     }
 
+    /// <summary>Seconds of game time until the next timer is due; infinity when none is waiting.</summary>
+    public double SecondsUntilDue()
+    {
+        var due = double.PositiveInfinity;
+        foreach (var timer in timers)
+        {
+            if (timer.IsActive)
+                due = Math.Min(due, timer.Due - clock.Time);
+        }
+        return Math.Max(0, due);
+    }
+
     public void CancelAll()
     {
         foreach (var timer in timers)

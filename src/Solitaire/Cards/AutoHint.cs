@@ -67,10 +67,16 @@ public sealed class AutoHint : RegisterSystem
 
     [Collaborator] public DataSystem Data { get; set; } = null!;
 
+    // The countdowns run only while a hint may be shown.
+    private bool Counting => Manager.IsGameReady() && !stopAutohint && Contains.IscanHint;
+
+    /// <summary>Nothing to do until the countdown that is running ends.</summary>
+    public override double SecondsUntilDue => Counting ? Math.Max(0, autohint ? timeTurnoff : timeCounting) : double.PositiveInfinity;
+
     public override void OnUpdate()
     {
         var play = Play;
-        if (!Manager.IsGameReady() || stopAutohint || !Contains.IscanHint)
+        if (!Counting)
             return;
         var delta = clock.DeltaTime;
         if (autohint)

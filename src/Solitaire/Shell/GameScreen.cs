@@ -223,6 +223,9 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         return spot;
     }
 
+    /// <summary>Only a change of the window's size gives it work, and that comes with a frame.</summary>
+    public override double SecondsUntilDue => double.PositiveInfinity;
+
     public override void OnUpdate()
     {
         if (Engine.Scene.Viewport != laidOutFor)

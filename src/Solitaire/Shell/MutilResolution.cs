@@ -89,6 +89,9 @@ public sealed class MutilResolution : RegisterSystem
             window.RequestSize(new Vector2(longSide, shortSide));
     }
 
+    /// <summary>Only a change of the window's size gives it work, and that comes with a frame.</summary>
+    public override double SecondsUntilDue => double.PositiveInfinity;
+
     public override void OnUpdate()
     {
         var portrait = IsPortraitView;

@@ -56,6 +56,11 @@ public abstract class RegisterSystem
 
     private UpdateSystem Dispatch() =>
         UpdateDispatch ?? throw new InvalidOperationException(GetType().Name + " was enabled without its collaborator UpdateDispatch (UpdateSystem): it would never be stepped.");
+    /// <summary>
+    /// Seconds of game time until the component next has work to do in its steps; 0 (every frame) unless it
+    /// knows better. Work that only follows input, such as a resize, can say infinity.
+    /// </summary>
+    public virtual double SecondsUntilDue => 0;
 
     public virtual void OnUpdate()
     {

@@ -6,8 +6,9 @@ namespace Solitaire.Shell;
 /// <summary>
 /// The game's own per-frame dispatch: clients registered here get a per-frame, a fixed-rate and a late
 /// step from the frame loop. Clients may register or leave during a step; the loops read the live count.
+/// The loop asks for frames only as often as the clients say they need them.
 /// </summary>
-public sealed class UpdateSystem : IDisposable
+public sealed class UpdateSystem : IFrameClient, IDisposable
 {
     /// <summary>Seconds of game time between fixed-rate steps.</summary>
     public const double FixedStep = 0.02;
@@ -23,8 +24,7 @@ public sealed class UpdateSystem : IDisposable
         this.loop = loop;
         Singleton<UpdateSystem>.Register(this);
         fixedTime = loop.Clock.Time;
-        loop.Update += Step;
-        loop.LateUpdate += LateStep;
+        loop.Attach(this);
     }
 
     public static UpdateSystem? Instance => Singleton<UpdateSystem>.Instance;
@@ -63,7 +63,23 @@ public sealed class UpdateSystem : IDisposable
 
     private static int Remove(List<RegisterSystem> list, RegisterSystem client) => list.Remove(client) ? 1 : 0;
 
-    private void Step()
+    /// <summary>The soonest any registered client needs a frame; infinity with none registered.</summary>
+    public double SecondsUntilDue
+    {
+        get
+        {
+            var due = double.PositiveInfinity;
+            for (var i = 0; i < UpdateCount; i++)
+                due = Math.Min(due, OnUpdates[i].SecondsUntilDue);
+            for (var i = 0; i < FixedCount; i++)
+                due = Math.Min(due, OnFixedUpdates[i].SecondsUntilDue);
+            for (var i = 0; i < LatedCount; i++)
+                due = Math.Min(due, OnLatedUpdates[i].SecondsUntilDue);
+            return due;
+        }
+    }
+
+    public void Update()
     {
         var steps = 0;
         while (loop.Clock.Time - fixedTime >= FixedStep && steps < MaxFixedStepsPerFrame)
@@ -79,7 +95,7 @@ public sealed class UpdateSystem : IDisposable
             OnUpdates[i].OnUpdate();
     }
 
-    private void LateStep()
+    public void LateUpdate()
     {
         for (var i = 0; i < LatedCount; i++)
             OnLatedUpdates[i].OnLateUpdate();
@@ -87,8 +103,7 @@ public sealed class UpdateSystem : IDisposable
 
     public void Dispose()
     {
-        loop.Update -= Step;
-        loop.LateUpdate -= LateStep;
+        loop.Detach(this);
         Singleton<UpdateSystem>.Unregister(this);
     }
 }

@@ -20,6 +20,9 @@ public sealed class ThemeLayoutWatch : RegisterSystem
         base.OnEnable();
     }
 
+    /// <summary>Only a change of the window's size gives it work, and that comes with a frame.</summary>
+    public override double SecondsUntilDue => double.PositiveInfinity;
+
     public override void OnUpdate()
     {
         var size = Engine.Scene.ScreenLayer.Size;

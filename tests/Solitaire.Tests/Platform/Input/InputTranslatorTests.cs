@@ -1,0 +1,76 @@
+using System.Numerics;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Tests.Platform.Input;
+
+public class InputTranslatorTests
+{
+    private static readonly Vector2 Start = new(10, 10);
+    private static readonly Vector2 Card = new(200, 300);
+
+    private readonly InputTranslator translator = new();
+    private readonly List<InputEvent> events = new();
+
+    private void Poll(Vector2 at, bool pressed = false, bool released = false, bool down = false, bool back = false) =>
+        translator.Read(new PolledInput(at, pressed, released, down, back), events.Add);
+
+    private string Kinds() => string.Join(" ", events.Select(e => e.Kind + (e.Kind == InputKind.Back ? "" : "@" + e.Position.X)));
+
+    [Theory]
+    // A quick click: the press and the release in one poll, after the pointer moved onto the card.
+    [InlineData(true, true, false, "PointerMove@200 PointerDown@200 PointerUp@200")]
+    // Only the state changed: the edges are taken from it.
+    [InlineData(false, false, true, "PointerMove@200 PointerDown@200")]
+    [InlineData(true, false, true, "PointerMove@200 PointerDown@200")]
+    public void A_poll_queues_the_move_then_the_press_then_the_release(bool pressed, bool released, bool down, string expected)
+    {
+        Poll(Start);
+        Poll(Card, pressed, released, down);
+        Assert.Equal(expected, Kinds());
+    }
+
+    [Theory]
+    [InlineData(false, true, false, "PointerUp@200")]
+    [InlineData(false, false, false, "PointerUp@200")]
+    // Released, pressed again and released again between two polls: two clicks, never a stuck press.
+    [InlineData(true, true, false, "PointerUp@200 PointerDown@200 PointerUp@200")]
+    [InlineData(false, false, true, "")]
+    public void A_held_button_ends_once_however_the_release_shows(bool pressed, bool released, bool down, string expected)
+    {
+        Poll(Card);
+        Poll(Card, pressed: true, down: true);
+        events.Clear();
+        Poll(Card, pressed, released, down);
+        Assert.Equal(expected, Kinds());
+    }
+
+    [Fact]
+    public void The_first_poll_places_the_pointer_without_a_move_and_a_still_pointer_queues_nothing()
+    {
+        Assert.False(translator.Read(new PolledInput(Start, false, false, false), events.Add));
+        Assert.False(translator.Read(new PolledInput(Start, false, false, false), events.Add));
+        Assert.True(translator.Read(new PolledInput(Start, false, false, false, Back: true), events.Add));
+        Assert.Equal("Back", Kinds());
+    }
+
+    [Fact]
+    public void Ten_quick_clicks_in_one_frame_are_ten_clicks_on_the_node()
+    {
+        var scene = new SceneGraph();
+        scene.Resize(new Vector2(400, 400));
+        var clicks = 0;
+        var button = scene.Screen.Add(new ImageNode("Button") { Size = new Vector2(100_000), HitTarget = true });
+        button.Click += _ => clicks++;
+        var dispatcher = new InputDispatcher(scene);
+
+        Poll(Start);
+        for (var i = 0; i < 10; i++)
+            Poll(new Vector2(200 + i, 200), pressed: true, released: true);
+        foreach (var e in events)
+            dispatcher.Enqueue(e);
+        dispatcher.Process();
+
+        Assert.Equal(10, clicks);
+    }
+}

@@ -54,7 +54,12 @@ public sealed class GameLoosePopup : DialogPopup
             Clock.SetRunTime();
             onClose?.Invoke();
         }, true);
+        Popups.Analytics.LogEvent("display_nomove_scrn");
+        OnStatictic();
     }
+
+    /// <summary>A deal without moves ends the variant's running win streak.</summary>
+    public void OnStatictic() => Popups.LooseRound(Play.StatisticsVariant);
 
     public void OnReplay()
     {

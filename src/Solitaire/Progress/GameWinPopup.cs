@@ -77,7 +77,15 @@ public sealed class GameWinPopup : DialogPopup
         txtbtnCancle.Label = "MODES";
         txtBtnNewLevel.Label = "NEW DEAL";
         txtScore.Text = score.ToString();
+        OnStatictic(move);
         ShowPopupWin();
+    }
+
+    /// <summary>Records the win; a deal won before the stock was ever recycled is counted as played first.</summary>
+    public void OnStatictic(int move)
+    {
+        Play.AddDealOnStatictic();
+        Popups.Finish1Round(Play.StatisticsVariant, Contains.Score, ConvertTime(), move);
     }
 
     /// <summary>The bonus for a deal won in <paramref name="seconds"/>; a deal of 0 or 1 s counts as 1 s.</summary>

@@ -7,6 +7,7 @@ public static class ScenarioScreens
     {
         ["newgame"] = screen => screen.Touch.TouchPlayButton(),
         ["themes"] = screen => screen.Touch.TouchThemeButton(),
+        ["statistics"] = screen => screen.Popups.OnShowStatictic(),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -37,7 +37,8 @@ public sealed class DateSlot
             CornerRadius = 22,
             LabelSize = 44,
         });
-        selectItem = iconBg.Add(new ImageNode("Selected") { FillWhenEmpty = true, Colour = ProgressArt.Blue, CornerRadius = Size / 2, Size = new Vector2(Size - 8) });
+        // The selection is the cell's own fill, so the day number stays drawn on top of it.
+        selectItem = iconBg.Add(new ImageNode("Selected") { Active = false });
         start = iconBg.Add(new ImageNode("Star") { Picture = ProgressArt.Star, Size = new Vector2(Size - 14) });
     }
 
@@ -59,7 +60,8 @@ public sealed class DateSlot
         iconBg.Active = look != Look.Empty;
         var won = look is Look.Won or Look.SelectedWon;
         var selected = look is Look.Selected or Look.SelectedWon;
-        iconBg.Colour = look == Look.Future ? FutureFill : selected ? Colour.Clear : Day;
+        iconBg.Colour = look == Look.Future ? FutureFill : selected ? ProgressArt.Blue : Day;
+        iconBg.CornerRadius = selected ? Size / 2 : 22;
         selectItem.Active = selected;
         start.Active = won;
         iconBg.LabelColour = won ? Colour.Clear : look == Look.Future ? FutureText : selected ? Colour.White : DayText;

@@ -106,7 +106,8 @@ public sealed class FlatCalendar_Data : DialogPopup
         btnLeaderboard = DialogParts.Button(infoGroup, "Leaderboard", "LEADERBOARD", primary: false, 720, OnShowLeaderBoard);
         btnLeaderboard.LocalPosition = new Vector3(0, -340, 0);
         slPorttrait = new ProgressBar(infoGroup, "MonthProgress", new Vector2(600, 34), Colour.FromRgb(0xDCE1E7), ProgressArt.Gold, 26);
-        slPorttrait.track.LocalPosition = new Vector3(-40, -480, 0);
+        slPorttrait.text.Colour = DialogLook.BodyText;
+        slPorttrait.track.LocalPosition = new Vector3(0, -520, 0);
         for (var i = 0; i < 3; i++)
             trophyPortrait.Add(infoGroup.Add(new ImageNode("Trophy" + i) { Picture = ProgressArt.Cups[i], Size = new Vector2(84) }));
         trophyAnim = root.Add(new ImageNode("TrophyAnim") { Size = new Vector2(84), Active = false });
@@ -427,7 +428,7 @@ public sealed class FlatCalendar_Data : DialogPopup
     private void LayOut(bool portrait)
     {
         const float gridHeight = 160 + 6 * Cell;
-        const float infoHeight = 560;
+        const float infoHeight = 590;
         var pad = DialogLook.Padding;
         if (portrait)
         {

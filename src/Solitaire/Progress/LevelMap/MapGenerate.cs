@@ -9,7 +9,7 @@ namespace Solitaire.Progress;
 public sealed class MapGenerate : Node
 {
     public const float Width = 14;
-    private static readonly Colour Ink = Colour.FromRgb(0xFFFFFF, 0.55f);
+    private static readonly Colour Ink = Colour.FromRgb(0xC9D6E8);
 
     private readonly Node points;
 

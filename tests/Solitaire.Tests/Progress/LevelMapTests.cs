@@ -78,4 +78,22 @@ public sealed class LevelMapTests
         GameWinPopup.AdvanceLevel();
         Assert.Equal((wantChosen, wantNewest), (Contains.Get(StoredKeys.LevelChoose), Contains.CurrentMap));
     }
+
+    [Theory]
+    [InlineData("statistics")]
+    [InlineData("levelmap")]
+    [InlineData("missions")]
+    [InlineData("calendar")]
+    public void The_back_key_closes_a_progress_screen_instead_of_asking_to_quit(string name)
+    {
+        using var game = PopupGame.Dealt();
+        Solitaire.Shell.Scenario.ScenarioScreens.Open(name, game.Game.Game.Screen);
+        game.RunSeconds(1);
+        Assert.Single(game.Popups.OpenDialogNames());
+        game.Back();
+        game.RunSeconds(1);
+        Assert.Empty(game.Popups.OpenDialogNames());
+        Assert.False(game.Popups.IsShowYesNoPopup());
+        Assert.False(Solitaire.Session.TimeSystem.Instance!.isPlause);
+    }
 }

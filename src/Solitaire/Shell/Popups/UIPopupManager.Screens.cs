@@ -151,4 +151,26 @@ public sealed partial class UIPopupManager
         ProcessFinish = null;
         finish?.Invoke();
     }
+
+    /// <summary>A progress screen is open, or the experience award is running; the back key must not ask to quit then.</summary>
+    public bool IsProgressScreenOpen =>
+        isShowrateus || isShowStatictic || levelMap.IsOpen || uiMission.IsOpen || flatdata.IsOpen || levelManager.IsAwarding || isShowDailyAnim;
+
+    /// <summary>The back key over the progress screens: closes the topmost one that may close; true when it handled the key.</summary>
+    public bool CloseProgressScreen()
+    {
+        if (!IsProgressScreenOpen)
+            return false;
+        if (cacheRateUS is { IsOpen: true } rate)
+            rate.OnHide();
+        else if (cachstatictic is { IsOpen: true } statistics)
+            statistics.OnHide();
+        else if (flatdata.IsOpen && flatdata.iscanhide)
+            flatdata.ClickHideFlatData();
+        else if (uiMission.IsOpen)
+            uiMission.OnClose();
+        else if (levelMap.IsOpen)
+            levelMap.OnHide();
+        return true;
+    }
 }

@@ -39,8 +39,8 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     }
 
     /// <summary>A game on an in-memory store with a seeded random source and a fixed clock, for tests and tools.</summary>
-    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null) =>
-        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), TimeProvider.System, viewport: viewport);
+    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null, TimeProvider? time = null) =>
+        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? TimeProvider.System, viewport: viewport);
 
     public FrameLoop Loop { get; }
 

@@ -121,6 +121,7 @@ public sealed partial class HidenCardsManager
         if (tracked)
         {
             isReflipDeal = true;
+            play.AddDealOnStatictic();
             play.SetstateAddWin();
             play.isFinish1Deal = true;
         }

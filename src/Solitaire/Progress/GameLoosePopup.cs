@@ -43,6 +43,8 @@ public sealed class GameLoosePopup : DialogPopup
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
+    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     /// <summary>Shows the dialog; <paramref name="onClose"/> runs once it has slid away, whichever way it closed.</summary>
@@ -54,7 +56,12 @@ public sealed class GameLoosePopup : DialogPopup
             Clock.SetRunTime();
             onClose?.Invoke();
         }, true);
+        Popups.Analytics.LogEvent("display_nomove_scrn");
+        OnStatictic();
     }
+
+    /// <summary>A deal without moves ends the variant's running win streak.</summary>
+    public void OnStatictic() => Popups.LooseRound(Play.StatisticsVariant);
 
     public void OnReplay()
     {
@@ -67,15 +74,25 @@ public sealed class GameLoosePopup : DialogPopup
         play.RetartAllgame();
     }
 
+    /// <summary>A new deal; in daily mode the calendar opens to choose the day instead.</summary>
     public void OnNewDeal()
     {
         Sound.PlaySound(Enums.SoundIndex.Press);
+        if (Manager.ModeGamePlay == Enums.ModePlay.Daily)
+        {
+            OnHide();
+            Popups.ShowFlatData(OnDailyClickPlay, Touch.StartDealEndGame, true);
+            return;
+        }
         var play = Play;
         play.start_game_btn = Enums.StartBtnGame.new_deal;
         Manager.UpdateState(Enums.StateGame.ReStart);
         OnHide();
         play.RetartAllgame();
     }
+
+    /// <summary>The calendar's play button after the no-move dialog: the chosen day's deal, timer on.</summary>
+    public void OnDailyClickPlay() => Popups.PlayDaily();
 
     /// <summary>The close cross: back to the deal, to undo and play on.</summary>
     public void ClickClose()

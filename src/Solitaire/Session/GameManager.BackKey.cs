@@ -26,7 +26,7 @@ public sealed partial class GameManager
         var newGameOpen = newGame.isShowwing;
         var touch = Touch;
         var themeOpen = touch.isShowTheme;
-        if (!popups.IsShowYesNoPopup() && !popups.isShowMessage && !newGameOpen && !themeOpen)
+        if (!popups.IsShowYesNoPopup() && !popups.isShowMessage && !newGameOpen && !themeOpen && !popups.IsProgressScreenOpen)
         {
             Engine.Log.Write("not show anything");
             popups.ShowQuit();
@@ -42,6 +42,8 @@ public sealed partial class GameManager
             popups.CloseNo();
             return;
         }
+        if (popups.CloseProgressScreen())
+            return;
         // The panels below close together on one press.
         if (themeOpen)
             touch.CallThemClose();

@@ -190,7 +190,7 @@ public sealed partial class GamePlay
     }
 
     public void AfterFinish() =>
-        WinPopup.InitGameWin(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
+        WinPopup.OnDealWon(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>
     public IEnumerator DoLose()

@@ -24,6 +24,10 @@ public sealed class StateDump
     /// <summary>The open dialogs and screens, topmost last.</summary>
     public List<string> screens = new();
 
+    /// <summary>The player level and the points inside it.</summary>
+    public int level;
+    public int exp;
+
     public sealed class DumpCard
     {
         public string name = "";
@@ -53,6 +57,8 @@ public sealed class StateDump
             undoStates = screen.Undo.states.Count,
             dialog = screen.Popups.TopDialogTitle,
             screens = screen.Popups.OpenDialogNames(),
+            level = Contains.Level,
+            exp = Contains.CurrentExp,
         };
     }
 

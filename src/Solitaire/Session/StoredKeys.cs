@@ -84,5 +84,11 @@ public static class StoredKeys
     public const string tap_firstdevice_re_flip = "tap_firstdevice_re_flip";
     public static readonly IntKey isFirsttimeDevicesEndGame = new("isFirsttimeDevicesEndGame", 0);
 
+    // Records that could not be read, kept aside so that nothing the player had is lost.
+    public static readonly TextKey UserStaticticUnread = new("UserStatictic_unread");
+    public static readonly TextKey DailyDataUnread = new("DailyData_unread");
+    public static readonly TextKey TodayMissionUnread = new("TodayMission_unread");
+    public static readonly TextKey ArchievementDataUnread = new("ArchievementData_unread");
+
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

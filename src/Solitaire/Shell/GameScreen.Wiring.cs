@@ -133,6 +133,7 @@ public sealed partial class GameScreen
         }
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
+        ConnectProgress();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

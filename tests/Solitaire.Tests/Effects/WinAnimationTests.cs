@@ -37,6 +37,8 @@ public class WinAnimationTests
         Assert.Contains(game.Play.cardGet, c => WinStage.Face(images.Single(i => i.Name == c.ToString())).Position != c.transform.Position);
 
         game.RunUntil(() => !animation.IsShowing, "the end of the animation");
+        Assert.True(Solitaire.Tests.Progress.WinDialogWait.Awarding, "The experience award follows the animation.");
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         Assert.Equal(Title, WonTable.Dialog);
         Assert.True(images.All(i => i.IsDestroyed));
         Assert.All(game.Play.cardGet, c => Assert.False(c.transform.Active));
@@ -62,9 +64,11 @@ public class WinAnimationTests
         using var game = WonTable.Won(WaveClip.Name);
         WonTable.RunSeconds(game, 1);
         WonTable.ClickScreen(game, Engine.Scene.Viewport / 2);
-        Assert.Equal(Title, WonTable.Dialog);
+        Assert.True(Solitaire.Tests.Progress.WinDialogWait.Awarding);
         Assert.False(WonTable.Animation.IsShowing);
         Assert.Null(WonTable.Animation.winprefabs.rootCard);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
+        Assert.Equal(Title, WonTable.Dialog);
 
         GameWinPopup.Instance!.OnHide();
         WonTable.RunSeconds(game, 1);
@@ -72,6 +76,7 @@ public class WinAnimationTests
         WonTable.Animation.Finish();
         WonTable.RunSeconds(game, WaveClip.Length);
         Assert.Null(WonTable.Dialog);
+        Assert.False(Solitaire.Tests.Progress.WinDialogWait.Awarding);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class WholeGameTests
     // The win animation plays first; the dialog opens when it ends.
     private static void AssertWon(TestGame game)
     {
-        game.RunUntil(() => Solitaire.Shell.Popups.UIPopupManager.Instance!.TopDialogTitle != null, "the win dialog");
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         var dump = Play(game, Array.Empty<string>());
         Assert.Equal("GameOver", dump.GetProperty("state").GetString());
         Assert.All(dump.GetProperty("foundations").EnumerateArray(), f => Assert.Equal(13, f.GetArrayLength()));

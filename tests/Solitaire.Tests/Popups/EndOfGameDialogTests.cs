@@ -31,7 +31,7 @@ public class EndOfGameDialogTests
 
         Assert.Equal((shown, "93", time), (win.txtScore.Text, win.txtMoves.Text, win.txtTimes.Text));
         Assert.Equal(current, Contains.Score);
-        game.RunSeconds(0.4);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
         Assert.True(PopupGame.IsUp(win));
         Assert.Equal(GameWinPopup.DialogTitle, game.Popups.TopDialogTitle);
     }
@@ -44,7 +44,7 @@ public class EndOfGameDialogTests
         var before = game.Game.Game.DumpState();
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
         win.InitGameWin(1000, 10, "00:30");
-        game.RunSeconds(0.4);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
 
         game.Click(win.txtBtnNewLevel);
         game.Game.RunUntilSettled();
@@ -54,7 +54,7 @@ public class EndOfGameDialogTests
 
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
         win.InitGameWin(1000, 10, "00:30");
-        game.RunSeconds(0.4);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
         game.Click(win.txtbtnCancle);
         game.RunSeconds(0.7);
         Assert.True(PopupGame.IsGone(win));

@@ -25,7 +25,7 @@ public class WinTests
         Table.Run(game, "tap K_Clubs");
         Assert.Equal(Enums.StateGame.GameOver, GameManager.Instance!.stateGame);
         Assert.False(game.Play.IsAutoCompleteOffered);
-        game.RunUntil(() => Solitaire.Shell.Popups.UIPopupManager.Instance!.TopDialogTitle != null, "the win dialog");
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         Assert.Equal("You Win!", Solitaire.Shell.Popups.UIPopupManager.Instance!.TopDialogTitle);
     }
 

@@ -26,13 +26,13 @@ internal sealed class TestGame : IDisposable
         Game = game;
     }
 
-    public static TestGame Create(int seed = 1, IKeyValueStore? store = null, Vector2? viewport = null) =>
-        new(SolitaireGame.CreateForTest(seed, store, viewport: viewport ?? Portrait));
+    public static TestGame Create(int seed = 1, IKeyValueStore? store = null, Vector2? viewport = null, TimeProvider? time = null) =>
+        new(SolitaireGame.CreateForTest(seed, store, viewport: viewport ?? Portrait, time: time));
 
     /// <summary>A game whose first deal is laid out and at rest.</summary>
-    public static TestGame Dealt(int seed = 1, IKeyValueStore? store = null, Vector2? viewport = null)
+    public static TestGame Dealt(int seed = 1, IKeyValueStore? store = null, Vector2? viewport = null, TimeProvider? time = null)
     {
-        var game = Create(seed, store, viewport);
+        var game = Create(seed, store, viewport, time);
         game.Game.Start();
         game.RunUntilSettled();
         return game;

@@ -7,6 +7,10 @@ public static class ScenarioScreens
     {
         ["newgame"] = screen => screen.Touch.TouchPlayButton(),
         ["themes"] = screen => screen.Touch.TouchThemeButton(),
+        ["statistics"] = screen => screen.Popups.OnShowStatictic(),
+        ["levelmap"] = screen => screen.Popups.TouchLevelMap(),
+        ["missions"] = screen => screen.Popups.TouchBtnMission(),
+        ["calendar"] = screen => screen.Popups.ShowFlatData(screen.Popups.PlayDaily, screen.Touch.StartDealEndGame, true),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Solitaire.Platform.Data;
+using Solitaire.Platform.Hosting;
+using Solitaire.Session;
+
+namespace Solitaire.Progress;
+
+/// <summary>The daily results as a tree of years, months and days, stored whole under "DailyData" after each record.</summary>
+public sealed class DailyResults
+{
+    public Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>> events_list = new();
+
+    public void LoadData()
+    {
+        var text = Contains.Get(StoredKeys.DailyData);
+        if (text.Length == 0)
+            return;
+        if (JsonRecords.TryRead<Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>>>(text, out var tree, out var problem))
+        {
+            events_list = tree!;
+            return;
+        }
+        Engine.Log.Write("[Calendar] The stored daily results cannot be read (" + problem + "); kept as DailyData_unread, starting empty.");
+        Contains.Set(StoredKeys.DailyDataUnread, text);
+        events_list = new();
+    }
+
+    public void addEvent(string year, string month, string day, EventObj ev)
+    {
+        if (!events_list.TryGetValue(year, out var months))
+            events_list[year] = months = new();
+        if (!months.TryGetValue(month, out var days))
+            months[month] = days = new();
+        if (!days.TryGetValue(day, out var list))
+            days[day] = list = new();
+        list.Add(ev);
+        Contains.Set(StoredKeys.DailyData, JsonRecords.Write(events_list));
+    }
+
+    public void AddEvent(DateTime time, bool isUnlock, int score) =>
+        addEvent(Text(time.Year), Text(time.Month), Text(time.Day), new EventObj { mapID = "", isFinish = isUnlock, score = score });
+
+    public List<EventObj> getEventList(int year, int month, int day) =>
+        events_list.TryGetValue(Text(year), out var months) && months.TryGetValue(Text(month), out var days) && days.TryGetValue(Text(day), out var list)
+            ? list
+            : new List<EventObj>();
+
+    public bool CheckUnlockEvent(int year, int month, int day)
+    {
+        var list = getEventList(year, month, day);
+        return list.Count > 0 && list[0]?.isFinish == true;
+    }
+
+    /// <summary>Days of the month with at least one record.</summary>
+    public int GetNumberEventMonth(int year, int month) =>
+        events_list.TryGetValue(Text(year), out var months) && months.TryGetValue(Text(month), out var days) ? days.Count : 0;
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

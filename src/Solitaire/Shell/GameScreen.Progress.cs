@@ -1,0 +1,84 @@
+using Solitaire.Progress;
+using Solitaire.Session;
+using Solitaire.Shell.Popups;
+using Solitaire.Shell.Themes;
+
+namespace Solitaire.Shell;
+
+public sealed partial class GameScreen
+{
+    private ThemeLayoutWatch progressLayout = null!;
+
+    public StatisticsRecords Statistics { get; private set; } = null!;
+
+    public ProgressAnalytics ProgressEvents { get; private set; } = null!;
+
+    public LevelManager Levels { get; private set; } = null!;
+
+    public MissionManager Missions { get; private set; } = null!;
+
+    public LevelMap LevelMap { get; private set; } = null!;
+
+    public UIMission MissionScreen { get; private set; } = null!;
+
+    public FlatCalendar_Data Calendar { get; private set; } = null!;
+
+    private void BuildProgress()
+    {
+        ProgressEvents = new ProgressAnalytics();
+        Statistics = new StatisticsRecords();
+        Statistics.LoadUserInfor();
+        Missions = new MissionManager();
+        Missions.Load();
+        var daily = new DailyResults();
+        daily.LoadData();
+        LevelMap = new LevelMap();
+        MissionScreen = new UIMission();
+        Calendar = new FlatCalendar_Data(daily);
+        Levels = new LevelManager();
+        progressLayout = new ThemeLayoutWatch(() =>
+        {
+            LevelMap.FollowLayout();
+            Calendar.FollowLayout();
+            MissionScreen.FollowLayout();
+        });
+    }
+
+    private void ConnectProgress()
+    {
+        Popups.Statistics = Statistics;
+        Popups.Analytics = ProgressEvents;
+        Popups.Clock = Clock;
+        Popups.Manager = Manager;
+        Popups.levelManager = Levels;
+        Popups.levelMap = LevelMap;
+        Popups.uiMission = MissionScreen;
+        Popups.flatdata = Calendar;
+        Popups.Missions = Missions;
+        Popups.Play = Play;
+
+        Levels.Popups = Popups;
+        Levels.Sound = Sound;
+        Levels.Analytics = ProgressEvents;
+        Levels.UpdateDispatch = Updates;
+
+        Missions.Popups = Popups;
+        Missions.Manager = Manager;
+
+        LevelMap.Play = Play;
+        MissionScreen.Missions = Missions;
+        Calendar.Analytics = ProgressEvents;
+        LoosePopup.Touch = Touch;
+
+        foreach (var dialog in new DialogPopup[] { LevelMap, MissionScreen, Calendar })
+        {
+            dialog.Clock = Clock;
+            dialog.Popups = Popups;
+            dialog.Sound = Sound;
+        }
+        progressLayout.UpdateDispatch = Updates;
+        progressLayout.Enabled = true;
+
+        Wiring.Check(new object[] { Statistics, ProgressEvents, Missions, Levels, LevelMap, MissionScreen, Calendar });
+    }
+}

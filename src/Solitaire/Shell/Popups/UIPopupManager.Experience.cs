@@ -1,0 +1,75 @@
+using Solitaire.Progress;
+using Solitaire.Session;
+
+namespace Solitaire.Shell.Popups;
+
+public sealed partial class UIPopupManager
+{
+    public const string GiftTitle = "Reward!";
+    public const string GiftMessage = "Congratulations! \nYou earn {0} exp";
+
+    public RateUs? cacheRateUS;
+    public bool isShowrateus;
+    public Action? CloseRateUs;
+
+    [Collaborator] public LevelManager levelManager { get; set; } = null!;
+
+    /// <summary>Opens the game's store page; the sharing service provides it.</summary>
+    public Action? OpenStorePage { get; set; }
+
+    public void ShowOnlyLevel() => levelManager.ShowOnLyLevel();
+
+    public void HideLevel() => levelManager.OnHideExp();
+
+    /// <summary>The animated award of a win.</summary>
+    public void AddExp(int exp, Action? _OnFinishExp) => levelManager.AddExp(exp, _OnFinishExp);
+
+    /// <summary>The silent award of a reward: no bar, no sound, at most one level.</summary>
+    public void AddExp(int exp) => ExperienceRules.AddSilent(exp);
+
+    /// <summary>The reward dialog of missions and achievements; the points are booked at once.</summary>
+    public void ShowGift(int vl)
+    {
+        ShowMessage(1, GiftTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, GiftMessage, vl), GiftFinish, "OK", true);
+        AddExp(vl);
+    }
+
+    public void GiftFinish()
+    {
+        Clock.SetRunTime();
+        Platform.Hosting.Engine.Log.Write("gift finish");
+    }
+
+    public void ShowRateUS(Action? _onButtonClick, Action? _onClose)
+    {
+        CloseRateUs = _onClose;
+        isShowrateus = true;
+        var rate = new RateUs { Clock = Clock, Popups = this, Sound = Sound };
+        cacheRateUS = rate;
+        rate.Open(() =>
+        {
+            isShowrateus = false;
+            _onButtonClick?.Invoke();
+        }, OnCloseRateUS);
+        Analytics.LogEvent("rate_us_srcn");
+    }
+
+    /// <summary>The prompt's close path: its slide-out ended, or the back key.</summary>
+    public void OnCloseRateUS()
+    {
+        var close = CloseRateUs;
+        CloseRateUs = null;
+        isShowrateus = false;
+        if (cacheRateUS != null)
+        {
+            var rate = cacheRateUS;
+            cacheRateUS = null;
+            // Closed before its slide-out (the back key): it must let go of the clock itself.
+            if (rate.IsOpen)
+                Clock.Release(rate);
+            shownOrder.Remove(rate);
+            rate.dialog.Destroy();
+        }
+        close?.Invoke();
+    }
+}

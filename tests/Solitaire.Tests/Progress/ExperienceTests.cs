@@ -1,0 +1,132 @@
+using Solitaire.Cards;
+using Solitaire.Progress;
+using Solitaire.Session;
+using Solitaire.Shell.Popups;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Progress;
+
+/// <summary>Points per level, points per win, and the award with its level-up and rating prompt.</summary>
+public sealed class ExperienceTests
+{
+    [Theory]
+    [InlineData(1, 400)]
+    [InlineData(2, 402)]
+    [InlineData(3, 404)]
+    [InlineData(4, 407)]
+    [InlineData(5, 410)]
+    [InlineData(10, 431)]
+    [InlineData(20, 496)]
+    [InlineData(30, 584)]
+    [InlineData(50, 818)]
+    [InlineData(75, 1200)]
+    [InlineData(100, 1667)]
+    [InlineData(115, 1985)]
+    [InlineData(116, 2000)]
+    [InlineData(900, 2000)]
+    public void Each_level_needs_its_points(int level, int need) => Assert.Equal(need, ExperienceRules.GetEXPLevel(level));
+
+    [Theory]
+    [InlineData(1200, 0)]
+    [InlineData(-5000, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(1201, 1)]
+    [InlineData(1500, 2)]
+    [InlineData(2000, 5)]
+    [InlineData(3000, 12)]
+    [InlineData(5000, 23)]
+    [InlineData(8000, 36)]
+    [InlineData(10000, 44)]
+    [InlineData(20000, 82)]
+    [InlineData(50000, 180)]
+    public void A_win_earns_the_mode_base_and_a_score_bonus(int score, int bonus)
+    {
+        Assert.Equal(65 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.RandomMode, score));
+        Assert.Equal(85 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.WiningMode, score));
+        Assert.Equal(300 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.Daily, score));
+    }
+
+    [Theory]
+    [InlineData(1, 380, 50, 2, 30)]
+    [InlineData(1, 1, 50, 1, 51)]
+    [InlineData(1, 0, 1000, 2, 600)]
+    public void The_silent_award_raises_at_most_one_level(int level, int exp, int add, int wantLevel, int wantExp)
+    {
+        using var game = TestGame.Create();
+        (Contains.Level, Contains.CurrentExp) = (level, exp);
+        UIPopupManager.Instance!.AddExp(add);
+        Assert.Equal((wantLevel, wantExp), (Contains.Level, Contains.CurrentExp));
+    }
+
+    private static (List<string> Titles, bool Finished) Award(TestGame game, int level, int exp, int award, bool answerRate)
+    {
+        (Contains.Level, Contains.CurrentExp) = (level, exp);
+        var popups = UIPopupManager.Instance!;
+        var titles = new List<string>();
+        var finished = false;
+        popups.AddExp(award, () => finished = true);
+        for (var frame = 0; frame < 1200 && !(finished && !popups.levelManager.IsShowing); frame++)
+        {
+            game.RunFrames(1);
+            var top = popups.TopDialogTitle;
+            if (top != null && (titles.Count == 0 || titles[^1] != top))
+                titles.Add(top);
+            if (top == LevelManager.LevelUpTitle && !popups.messagePopup.IsSliding)
+                popups.OnForceCloseMess();
+            if (popups.cacheRateUS is { IsOpen: true, IsSliding: false } rate)
+            {
+                if (answerRate)
+                    rate.OnRateClick();
+                else
+                    rate.OnHide();
+            }
+        }
+        return (titles, finished);
+    }
+
+    [Fact]
+    public void A_new_players_first_win_fills_the_bar_without_a_level_up_or_prompt()
+    {
+        using var game = TestGame.Dealt();
+        var (titles, finished) = Award(game, 1, 1, 65, answerRate: false);
+        Assert.True(finished);
+        Assert.Empty(titles);
+        Assert.Equal((1, 66), (Contains.Level, Contains.CurrentExp));
+    }
+
+    [Fact]
+    public void A_win_past_the_need_raises_the_level_shows_the_message_then_asks_for_a_rating_once()
+    {
+        using var game = TestGame.Dealt();
+        var (titles, finished) = Award(game, 1, 390, 300, answerRate: true);
+        Assert.True(finished);
+        Assert.Equal(new[] { LevelManager.LevelUpTitle, RateUs.DialogTitle }, titles);
+        Assert.Equal((2, 290, 1, 2), (Contains.Level, Contains.CurrentExp, Contains.Get(StoredKeys.rating), Contains.Get(StoredKeys.rateLaseLevel)));
+
+        (titles, _) = Award(game, 4, 400, 10, answerRate: false);
+        Assert.Equal(new[] { LevelManager.LevelUpTitle }, titles);
+    }
+
+    [Fact]
+    public void A_bar_filled_exactly_shows_the_level_up_but_no_prompt_even_at_level_five()
+    {
+        using var game = TestGame.Dealt();
+        var (titles, _) = Award(game, 4, 397, 10, answerRate: false);
+        Assert.Equal(new[] { LevelManager.LevelUpTitle }, titles);
+        Assert.Equal((5, 0, 0), (Contains.Level, Contains.CurrentExp, Contains.Get(StoredKeys.rateLaseLevel)));
+    }
+
+    [Fact]
+    public void A_declined_prompt_comes_back_after_forty_awards_at_another_level()
+    {
+        using var game = TestGame.Dealt();
+        var levels = UIPopupManager.Instance!.levelManager;
+        var (titles, _) = Award(game, 4, 400, 20, answerRate: false);
+        Assert.Equal(new[] { LevelManager.LevelUpTitle, RateUs.DialogTitle }, titles);
+        Assert.True(levels.countRating);
+        levels.numberCount = 39;
+        (titles, _) = Award(game, 6, 10, 20, answerRate: false);
+        Assert.Equal(new[] { RateUs.DialogTitle }, titles);
+        Assert.Equal(0, levels.numberCount);
+    }
+}

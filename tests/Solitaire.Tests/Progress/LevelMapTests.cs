@@ -1,0 +1,99 @@
+using Solitaire.Progress;
+using Solitaire.Session;
+using Solitaire.Tests.Popups;
+
+namespace Solitaire.Tests.Progress;
+
+/// <summary>The level map: every level has a button, the looks follow the newest unlocked level, won levels unlock the next.</summary>
+public sealed class LevelMapTests
+{
+    private static LevelMap OpenBuilt(PopupGame game)
+    {
+        game.Popups.TouchLevelMap();
+        var map = game.Popups.levelMap;
+        game.Game.RunUntil(() => map.isIsnit, "the built map");
+        game.RunSeconds(0.5);
+        return map;
+    }
+
+    [Fact]
+    public void A_new_player_sees_level_one_current_the_rest_locked_and_every_level_has_a_button()
+    {
+        using var game = PopupGame.Dealt();
+        var map = OpenBuilt(game);
+        Assert.Equal(21, map.totalPage);
+        Assert.Equal(Enumerable.Range(1, 500), map.Items.Select(i => i.MapID));
+        Assert.Equal(new[] { 481, 500 }, new[] { map.listMap[20].items[0].MapID, map.listMap[20].items[^1].MapID });
+        var items = map.listMap[0].items;
+        Assert.True(items[0].IsCurrent);
+        Assert.All(items.Skip(1), i => Assert.True(i.IsLocked));
+        Assert.Equal("1/21", map.txtPage.Text);
+
+        game.Click(items[1].button);
+        Assert.Equal(LevelMap.LockedMessage, game.Popups.messagePopup.Message);
+    }
+
+    [Theory]
+    [InlineData(24, 0, "1/21")]
+    [InlineData(25, 1, "2/21")]
+    [InlineData(500, 20, "21/21")]
+    public void The_map_opens_on_the_page_of_the_newest_unlocked_level(int currentMap, int page, string counter)
+    {
+        using var game = PopupGame.Dealt();
+        Contains.CurrentMap = currentMap;
+        var map = OpenBuilt(game);
+        Assert.Equal((page, counter), (map.CurrentPage, map.txtPage.Text));
+        Assert.True(map.listMap[page].root.Active);
+    }
+
+    [Fact]
+    public void The_map_is_built_over_many_frames_and_later_openings_only_refresh()
+    {
+        using var game = PopupGame.Dealt();
+        game.Popups.TouchLevelMap();
+        var map = game.Popups.levelMap;
+        var frames = game.Game.RunUntil(() => map.isIsnit, "the built map");
+        Assert.True(frames > 40, "one page a frame, then one page's buttons a frame");
+        var first = map.listMap[0].items[0].button;
+        map.OnHide();
+        game.RunSeconds(1);
+
+        Contains.CurrentMap = 3;
+        game.Popups.TouchLevelMap();
+        Assert.True(map.isIsnit);
+        Assert.Same(first, map.listMap[0].items[0].button);
+        Assert.True(map.listMap[0].items[2].IsCurrent);
+    }
+
+    [Theory]
+    [InlineData(12, 12, 13, 13)]
+    [InlineData(5, 12, 6, 12)]
+    [InlineData(500, 500, 500, 500)]
+    [InlineData(499, 499, 500, 500)]
+    public void A_won_level_moves_the_next_level_on_and_unlocks_it_when_it_was_the_newest(int chosen, int newest, int wantChosen, int wantNewest)
+    {
+        using var game = PopupGame.Dealt();
+        Contains.Set(StoredKeys.LevelChoose, chosen);
+        Contains.CurrentMap = newest;
+        GameWinPopup.AdvanceLevel();
+        Assert.Equal((wantChosen, wantNewest), (Contains.Get(StoredKeys.LevelChoose), Contains.CurrentMap));
+    }
+
+    [Theory]
+    [InlineData("statistics")]
+    [InlineData("levelmap")]
+    [InlineData("missions")]
+    [InlineData("calendar")]
+    public void The_back_key_closes_a_progress_screen_instead_of_asking_to_quit(string name)
+    {
+        using var game = PopupGame.Dealt();
+        Solitaire.Shell.Scenario.ScenarioScreens.Open(name, game.Game.Game.Screen);
+        game.RunSeconds(1);
+        Assert.Single(game.Popups.OpenDialogNames());
+        game.Back();
+        game.RunSeconds(1);
+        Assert.Empty(game.Popups.OpenDialogNames());
+        Assert.False(game.Popups.IsShowYesNoPopup());
+        Assert.False(Solitaire.Session.TimeSystem.Instance!.isPlause);
+    }
+}

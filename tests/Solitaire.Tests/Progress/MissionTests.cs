@@ -1,0 +1,133 @@
+using Solitaire.Cards;
+using Solitaire.Progress;
+using Solitaire.Session;
+using Solitaire.Shell.Popups;
+using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Progress;
+
+/// <summary>Daily missions and achievements: counting, the daily reset, claims and the shipped lists.</summary>
+public sealed class MissionTests
+{
+    [Fact]
+    public void The_shipped_lists_cover_every_mode_and_six_tiers_per_achievement()
+    {
+        var missions = MissionLists.Missions().mission;
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, missions.Select(m => m.id).Distinct().Order());
+        Assert.All(missions, m => Assert.True(Enum.IsDefined(Enum.Parse<Enums.EnumMission>(m.type))));
+        Assert.All(missions, m => Assert.Equal(m.id, (int)Enum.Parse<Enums.EnumMission>(m.type)));
+        var achievements = MissionLists.Achievements().achievements;
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, achievements.Select(a => a.id));
+        Assert.All(achievements, a => Assert.Equal(6, a.requres.Count));
+        Assert.All(achievements, a => Assert.True(a.requres.SequenceEqual(a.requres.Order()) && a.requres.Distinct().Count() == 6));
+    }
+
+    [Fact]
+    public void A_mission_at_two_of_three_finishes_with_a_banner_offers_its_claim_and_pays_silently()
+    {
+        using var game = PopupGame.Dealt();
+        var missions = game.Game.Game.Screen.Missions;
+        missions.GetMission();
+        var random = missions.missions.mission.First(m => m.id == 0);
+        random.current = 2;
+
+        missions.ProcessMission(0);
+        Assert.Equal(3, random.current);
+        Assert.Equal(MissionManager.MissionDone, game.Popups.notice.txtNotiMess.Text);
+        missions.ProcessMission(0);
+        Assert.Equal(3, random.current);
+
+        game.Popups.TouchBtnMission();
+        game.RunSeconds(0.5);
+        var row = game.Popups.uiMission.missionItems[missions.missions.mission.IndexOf(random)];
+        Assert.True(row.btnClaim.Active);
+        (Contains.Level, Contains.CurrentExp) = (1, 380);
+        game.Click(row.btnClaim);
+        Assert.Equal(UIPopupManager.GiftTitle, game.Popups.TopDialogTitle);
+        Assert.Equal("Congratulations! \nYou earn 60 exp".Replace(" \n", "\n"), game.Popups.messagePopup.Message);
+        Assert.Equal((2, 40), (Contains.Level, Contains.CurrentExp));
+        Assert.True(row.done.Active);
+        Assert.Contains("\"isRerawd\":true", Contains.Get(StoredKeys.TodayMission));
+    }
+
+    [Fact]
+    public void A_win_on_a_new_day_counts_for_that_days_missions()
+    {
+        var clock = new FixedTime(2024, 4, 15);
+        using var game = TestGame.Dealt(time: clock);
+        var missions = game.Game.Screen.Missions;
+        missions.GetMission();
+        missions.ProcessMission(0);
+        missions.ProcessMission(0);
+        clock.NextDay();
+
+        missions.ProcessMission(0);
+
+        Assert.Equal(1, missions.missions.mission.First(m => m.id == 0).current);
+        Assert.True(Solitaire.Platform.Hosting.Engine.Store.HasKey("today_16_4_2024"));
+    }
+
+    [Fact]
+    public void A_level_achievement_shows_the_player_level_and_moves_a_tier_when_claimed()
+    {
+        using var game = PopupGame.Dealt();
+        var screen = game.Game.Game.Screen;
+        var level = screen.Missions.archievements.achievements.First(a => a.id == 3);
+        Contains.Level = 7;
+        game.Popups.TouchBtnMission();
+        game.RunSeconds(0.5);
+        game.Click(game.Popups.uiMission.tabs[1]);
+        var row = game.Popups.uiMission.archievementItems[screen.Missions.archievements.achievements.IndexOf(level)];
+        Assert.Equal(("7/5", true), (row.bar.text.Text, row.btnGift.Active));
+        Assert.Equal(0, row.stars.Count(s => s.Children[0].Active));
+
+        game.Click(row.btnGift);
+        Assert.Equal(("7/10", false, 1), (row.bar.text.Text, row.btnGift.Active, level.currentArchievement));
+        Assert.Equal("Reach player level 10", row.txtDescription.Text);
+        Assert.Equal(1, row.stars.Count(s => s.Children[0].Active));
+    }
+
+    [Fact]
+    public void After_the_last_tier_wins_still_count_and_the_row_shows_the_last_target_over_itself()
+    {
+        using var game = PopupGame.Dealt();
+        var missions = game.Game.Game.Screen.Missions;
+        var random = missions.archievements.achievements.First(a => a.id == 0);
+        random.currentArchievement = 6;
+        random.progress = 500;
+        missions.ProcessArchievement(0);
+        Assert.Equal(501, random.progress);
+        var row = new ArchievementItem(new Solitaire.Platform.Scene.Node(), 900, _ => { });
+        row.Init(random);
+        Assert.Equal(("500/500", false), (row.bar.text.Text, row.btnGift.Active));
+        Assert.Equal(6, row.stars.Count(s => s.Children[0].Active));
+    }
+
+    [Theory]
+    [InlineData("PlayVegasMode", Enums.ModePlay.VegasMode)]
+    [InlineData("PlayLevel", Enums.ModePlay.Level)]
+    [InlineData("playlevel", Enums.ModePlay.RandomMode)]
+    [InlineData("4", Enums.ModePlay.RandomMode)]
+    [InlineData("", Enums.ModePlay.RandomMode)]
+    public void A_missions_play_button_starts_the_mode_its_type_names(string type, Enums.ModePlay mode)
+    {
+        using var game = TestGame.Dealt();
+        game.Game.Screen.Missions.PlayMission(new Mission { id = 0, require = 1, type = type });
+        game.RunUntilSettled();
+        Assert.Equal(mode, GameManager.Instance!.ModeGamePlay);
+    }
+
+    [Fact]
+    public void Unreadable_stored_lists_are_kept_aside_and_the_shipped_ones_apply()
+    {
+        using var game = TestGame.Create();
+        Contains.Set(StoredKeys.TodayMission, "{\"mission\":[{\"id\":");
+        Contains.Set(StoredKeys.ArchievementData, "{\"achievements\":[{\"id\":0,\"requres\":[1,2]}]}");
+        var missions = new MissionManager();
+        missions.Load();
+        Assert.Equal(MissionLists.Missions().mission.Count, missions.missions.mission.Count);
+        Assert.Equal(6, missions.archievements.achievements[0].requres.Count);
+        Assert.Equal("{\"mission\":[{\"id\":", Contains.Get(StoredKeys.TodayMissionUnread));
+    }
+}

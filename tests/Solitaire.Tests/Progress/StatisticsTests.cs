@@ -1,0 +1,144 @@
+using Solitaire.Cards;
+using Solitaire.Progress;
+using Solitaire.Session;
+using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Progress;
+
+/// <summary>The statistics records: what a played, won and lost deal changes, and the screen that erases a variant.</summary>
+public sealed class StatisticsTests
+{
+    [Theory]
+    // stored fastest / moves / score, then the win's time / moves / score, then the records after it.
+    [InlineData(90, 100, 500, 75, 120, 400, 75, 100, 500)]
+    [InlineData(75, 100, 500, 120, 90, 500, 75, 90, 500)]
+    [InlineData(75, 100, 500, 0, 0, 0, 75, 100, 500)]
+    [InlineData(0, 0, 0, 30, 40, -52, 30, 40, -52)]
+    [InlineData(0, 0, 600, 30, 40, 700, 30, 40, 700)]
+    public void A_win_keeps_the_best_time_moves_and_score_and_ignores_zeros(
+        int fastest, int fewest, int high, int time, int moves, int score, int wantFastest, int wantFewest, int wantHigh)
+    {
+        using var game = TestGame.Create();
+        var records = game.Game.Screen.Statistics;
+        records.listInfor[0] = new UserStaticInfor { fastestTime = fastest, fewestMoves = fewest, heighScore = high, gameplay = 4, winCount = 1 };
+
+        records.Finish1Round(0, score, time, moves);
+
+        var r = records[0];
+        Assert.Equal((wantFastest, wantFewest, wantHigh, 2, 50), (r.fastestTime, r.fewestMoves, r.heighScore, r.winCount, r.wintRate));
+    }
+
+    [Fact]
+    public void Three_wins_a_loss_and_a_win_leave_a_longest_streak_of_three_and_erasing_keeps_the_running_one()
+    {
+        using var game = TestGame.Create();
+        var records = game.Game.Screen.Statistics;
+        var running = new List<int>();
+        foreach (var won in new[] { true, true, true, false, true })
+        {
+            if (won)
+                records.Finish1Round(1, 100, 60, 90);
+            else
+                records.LooseRound(1);
+            running.Add(Contains.Get(StoredKeys.Winstreak(1)));
+        }
+        Assert.Equal(new[] { 1, 2, 3, 0, 1 }, running);
+        Assert.Equal(3, records[1].winstreak);
+        Assert.Equal(0, records[0].winCount);
+
+        records.Finish1Round(1, 100, 60, 90);
+        records.EraseStatictic(1);
+        records.Finish1Round(1, 100, 60, 90);
+        Assert.Equal((3, 1), (Contains.Get(StoredKeys.Winstreak(1)), records[1].winstreak));
+    }
+
+    [Fact]
+    public void The_records_survive_a_restart_and_an_unreadable_record_is_kept_aside()
+    {
+        using (var game = TestGame.Create())
+        {
+            game.Game.Screen.Statistics.Finish1Round(2, 30, 50, 80);
+            var stored = Contains.Get(StoredKeys.UserStatictic);
+            Assert.StartsWith("[{\"gameplay\":0,\"wintRate\":0,\"fastestTime\":0,\"fewestMoves\":0,\"heighScore\":0,\"winCount\":0,\"winstreak\":0}", stored);
+            var again = new StatisticsRecords();
+            again.LoadUserInfor();
+            Assert.Equal(1, again[2].winCount);
+
+            Contains.Set(StoredKeys.UserStatictic, "[{\"gameplay\":");
+            again.LoadUserInfor();
+            Assert.Equal(0, again[2].winCount);
+            Assert.Equal("[{\"gameplay\":", Contains.Get(StoredKeys.UserStaticticUnread));
+            Assert.StartsWith("[{", Contains.Get(StoredKeys.UserStatictic));
+        }
+    }
+
+    [Theory]
+    [InlineData(Enums.ModePlay.RandomMode, Enums.DificultMode.Easy, 0)]
+    [InlineData(Enums.ModePlay.Daily, Enums.DificultMode.Hard, 1)]
+    [InlineData(Enums.ModePlay.Level, Enums.DificultMode.Easy, 0)]
+    [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Hard, 2)]
+    [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Easy, 2)]
+    public void Each_mode_and_draw_counts_for_its_variant(Enums.ModePlay mode, Enums.DificultMode draw, int variant) =>
+        Assert.Equal(variant, StatisticsRecords.VariantIndex(mode, draw));
+
+    [Fact]
+    public void A_deal_counts_as_played_at_its_first_recycle_once_and_an_untouched_deal_not_at_all()
+    {
+        using var game = TestGame.Dealt();
+        var records = game.Game.Screen.Statistics;
+        game.Play.RetartAllgame();
+        game.RunUntilSettled();
+        Assert.Equal(0, records[0].gameplay);
+
+        for (var i = 0; i < 30; i++)
+        {
+            game.Game.Screen.Touch.TouchShowHintCards();
+            game.RunUntilSettled();
+        }
+        Assert.Equal(1, records[0].gameplay);
+    }
+
+    [Fact]
+    public void A_win_before_any_recycle_counts_the_deal_as_played_so_the_rate_stays_at_most_100()
+    {
+        using var game = PopupGame.Dealt();
+        var records = game.Game.Game.Screen.Statistics;
+        for (var deal = 0; deal < 2; deal++)
+        {
+            GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
+            game.Game.Game.Screen.WinPopup.OnStatictic(80);
+            game.Game.Play.RetartAllgame();
+            game.Game.RunUntilSettled();
+        }
+
+        Assert.Equal((2, 2, 100), (records[0].gameplay, records[0].winCount, records[0].wintRate));
+    }
+
+    [Fact]
+    public void Erasing_the_Vegas_tab_asks_first_and_then_zeros_only_that_tab()
+    {
+        using var game = PopupGame.Dealt();
+        var screen = game.Game.Game.Screen;
+        screen.Statistics.Finish1Round(0, 100, 60, 90);
+        screen.Statistics.Finish1Round(2, 100, 60, 90);
+        game.Popups.OnShowStatictic();
+        game.RunSeconds(0.5);
+        var stats = game.Popups.cachstatictic!;
+        Assert.Equal("1", stats.txtWinStreak.Text);
+
+        game.Click(stats.listTab[2]);
+        game.Click(stats.btnReset);
+        game.RunSeconds(0.5);
+        Assert.Contains("reset_vegas_scrn", screen.ProgressEvents.recent);
+        Assert.Equal("Do you want to erase the statistics of the VEGAS mode?", game.Popups.PopupYesNo.Message.Replace("\n", " "));
+        game.Click(game.Popups.PopupYesNo.txtBtnYes);
+
+        Assert.Equal(("0", "0%", "0"), (stats.txtGamePlay.Text, stats.txtWinrate.Text, stats.txtHeighScore.Text));
+        Assert.Equal((0, 1), (screen.Statistics[2].winCount, screen.Statistics[0].winCount));
+        game.Click(stats.btnClose);
+        game.RunSeconds(0.8);
+        Assert.Null(game.Popups.cachstatictic);
+        Assert.True(stats.dialog.IsDestroyed);
+    }
+}

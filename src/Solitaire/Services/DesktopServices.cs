@@ -1,0 +1,69 @@
+using Solitaire.Online.Services;
+using Solitaire.Platform;
+using Solitaire.Platform.Storage;
+using Solitaire.Services.Analytics;
+
+namespace Solitaire.Services;
+
+/// <summary>
+/// The outside services of a desktop run, built from the command line: the analytics outbox in the player's
+/// store and its delivery to the game's service. Disposing it makes one last short delivery and closes them.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    public static readonly TimeSpan DeliveryInterval = TimeSpan.FromSeconds(15);
+    public static readonly TimeSpan LastDeliveryTime = TimeSpan.FromSeconds(2);
+
+    private readonly HttpClient? http;
+    private readonly EventDelivery? delivery;
+    private readonly IEventOutbox? outbox;
+
+    private DesktopServices(OutsideServices services, HttpClient? http, EventDelivery? delivery, IEventOutbox? outbox)
+    {
+        Services = services;
+        this.http = http;
+        this.delivery = delivery;
+        this.outbox = outbox;
+    }
+
+    public OutsideServices Services { get; }
+
+    /// <param name="service">The game's service root, or null when none is given.</param>
+    /// <param name="noAnalytics">--no-analytics: the development environment, nothing is recorded or sent.</param>
+    /// <param name="storePath">The player's settings database, which holds the outbox.</param>
+    public static DesktopServices Open(Uri? service, bool noAnalytics, string storePath, IKeyValueStore store, ILog log)
+    {
+        if (noAnalytics || service == null)
+        {
+            log.Write(noAnalytics ? "[Analytics] Off (--no-analytics)." : "[Analytics] Off: no --service is given.");
+            return new DesktopServices(new OutsideServices(), null, null, null);
+        }
+        IEventOutbox outbox = store is SqliteKeyValueStore { IsReadOnly: false }
+            ? SqliteEventOutbox.Open(storePath, log) ?? (IEventOutbox)new MemoryEventOutbox()
+            : new MemoryEventOutbox();
+        var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };
+        var delivery = new EventDelivery(outbox, new ServicesClient(http), log);
+        delivery.Start(DeliveryInterval);
+        log.Write("[Analytics] Events go to " + service + "; " + outbox.Count + " wait from earlier runs.");
+        return new DesktopServices(new OutsideServices { Outbox = outbox }, http, delivery, outbox);
+    }
+
+    public void Dispose()
+    {
+        if (delivery != null)
+        {
+            delivery.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            using var last = new CancellationTokenSource(LastDeliveryTime);
+            try
+            {
+                delivery.DeliverAsync(last.Token).GetAwaiter().GetResult();
+            }
+            catch (OperationCanceledException)
+            {
+                // What is left waits in the outbox for the next run.
+            }
+        }
+        outbox?.Dispose();
+        http?.Dispose();
+    }
+}

@@ -77,7 +77,9 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     private IEnumerator Intro(Action? beforeFirstDeal)
     {
+        Screen.ReportLogo();
         yield return Loop.Routines.Start(LogoScene.Show());
+        Screen.ReportLoading();
         var loading = new LoadingBehaviour();
         loading.ShowLoading(Screen.PreparationSteps(), isFade: true, "", () => Screen.StartDeal(beforeFirstDeal));
     }

@@ -2,12 +2,15 @@ using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Analytics;
+using Solitaire.Services.Config;
+using Solitaire.Services.Share;
 
 namespace Solitaire.Services;
 
 /// <summary>
-/// The outside services of a desktop run, built from the command line: the analytics outbox in the player's
-/// store and its delivery to the game's service. Disposing it makes one last short delivery and closes them.
+/// The outside services of a desktop run, built from the command line: remote configuration from the game's
+/// service, the analytics outbox in the player's store and its delivery, and the browser for the store page.
+/// Disposing it makes one last short delivery and closes them.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -31,21 +34,29 @@ public sealed class DesktopServices : IDisposable
     /// <param name="service">The game's service root, or null when none is given.</param>
     /// <param name="noAnalytics">--no-analytics: the development environment, nothing is recorded or sent.</param>
     /// <param name="storePath">The player's settings database, which holds the outbox.</param>
-    public static DesktopServices Open(Uri? service, bool noAnalytics, string storePath, IKeyValueStore store, ILog log)
+    public static DesktopServices Open(Uri? service, bool noAnalytics, string storePath, IKeyValueStore store, ILog log, bool headless)
     {
-        if (noAnalytics || service == null)
+        IPageOpener pages = headless ? new RecordingPageOpener() : new DesktopPageOpener(log);
+        if (service == null)
         {
-            log.Write(noAnalytics ? "[Analytics] Off (--no-analytics)." : "[Analytics] Off: no --service is given.");
-            return new DesktopServices(new OutsideServices(), null, null, null);
+            log.Write("[Services] No --service is given: remote configuration answers its defaults and analytics is off.");
+            return new DesktopServices(new OutsideServices { Pages = pages }, null, null, null);
+        }
+        var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };
+        var client = new ServicesClient(http);
+        var config = new ServiceConfigSource(client);
+        if (noAnalytics)
+        {
+            log.Write("[Analytics] Off (--no-analytics).");
+            return new DesktopServices(new OutsideServices { Config = config, Pages = pages }, http, null, null);
         }
         IEventOutbox outbox = store is SqliteKeyValueStore { IsReadOnly: false }
             ? SqliteEventOutbox.Open(storePath, log) ?? (IEventOutbox)new MemoryEventOutbox()
             : new MemoryEventOutbox();
-        var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };
-        var delivery = new EventDelivery(outbox, new ServicesClient(http), log);
+        var delivery = new EventDelivery(outbox, client, log);
         delivery.Start(DeliveryInterval);
         log.Write("[Analytics] Events go to " + service + "; " + outbox.Count + " wait from earlier runs.");
-        return new DesktopServices(new OutsideServices { Outbox = outbox }, http, delivery, outbox);
+        return new DesktopServices(new OutsideServices { Outbox = outbox, Config = config, Pages = pages }, http, delivery, outbox);
     }
 
     public void Dispose()

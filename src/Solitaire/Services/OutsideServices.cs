@@ -1,15 +1,25 @@
 using Solitaire.Services.Analytics;
+using Solitaire.Services.Config;
+using Solitaire.Services.Share;
 
 namespace Solitaire.Services;
 
 /// <summary>
-/// The outside services a game is given. The defaults are the offline ones: no analytics (the development
-/// environment), so a test or a tool never sends anything.
+/// The outside services a game is given. The defaults are the offline ones, which are real code paths: no
+/// analytics (the development environment, so a test or a tool never sends anything), remote configuration
+/// answered by the registered defaults, and pages noted instead of opened.
 /// </summary>
 public sealed class OutsideServices
 {
     /// <summary>Where analytics events go; null sends nothing.</summary>
     public IEventOutbox? Outbox { get; init; }
+
+    public IRemoteConfigSource Config { get; init; } = new DefaultConfigSource();
+
+    public IPageOpener Pages { get; init; } = new RecordingPageOpener();
+
+    /// <summary>The version the update check compares; the game's own unless a test says otherwise.</summary>
+    public string AppVersion { get; init; } = Solitaire.Services.Config.AppVersion.Current;
 
     public static OutsideServices Offline => new();
 }

@@ -1,10 +1,12 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Services;
 using Solitaire.Services.Analytics;
+using Solitaire.Services.Config;
+using Solitaire.Services.Share;
 
 namespace Solitaire.Shell;
 
-/// <summary>The outside services: analytics, and who reports what.</summary>
+/// <summary>The outside services: analytics, remote configuration with the update prompt, the store page.</summary>
 public sealed partial class GameScreen
 {
     public OutsideServices Outside { get; private set; } = null!;
@@ -13,15 +15,27 @@ public sealed partial class GameScreen
 
     public StockTapReport StockTaps { get; private set; } = null!;
 
+    public RemoteConfig RemoteValues { get; private set; } = null!;
+
+    public ConfigManager Config { get; private set; } = null!;
+
+    public VersionCheck Versions { get; private set; } = null!;
+
+    public StorePage StorePage { get; private set; } = null!;
+
     private void BuildServices()
     {
         var services = Engine.Services;
         Outside = Engine.Context.Get(typeof(OutsideServices)) as OutsideServices ?? OutsideServices.Offline;
         Analytics = new FireBaseAnalytic(services.Store, Outside.Outbox, services.Time);
         StockTaps = new StockTapReport(services.Store);
+        RemoteValues = new RemoteConfig(services.Store, Outside.Config, services.Log);
+        Config = new ConfigManager(RemoteValues, services.Store, services.Log);
+        Versions = new VersionCheck(Outside.AppVersion, services.Log);
+        StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
     }
 
-    private IEnumerable<object> ServiceParts() => new object[] { StockTaps };
+    private IEnumerable<object> ServiceParts() => new object[] { StockTaps, Versions };
 
     private void ConnectServices()
     {
@@ -34,6 +48,41 @@ public sealed partial class GameScreen
         StockTaps.Stock = Stock;
         CardEvents.CardTouched += _ => Play.LogTapCard();
         CardEvents.StockTapped += StockTaps.OnStockTapped;
+
+        Versions.Config = Config;
+        Versions.Popups = Popups;
+        Versions.Analytics = Analytics;
+        Versions.Store = StorePage;
+        Config.UpdateDispatch = Updates;
+        Config.Completed += Versions.OnConfigCompleted;
+        Config.ThemeApplied += ShowFirstInstallTheme;
+        Play.DealStarted += Versions.OnGameScreenStarted;
+        Config.Start();
+    }
+
+    // The fetch may complete after the table was painted from the missing-key defaults.
+    private void ShowFirstInstallTheme(ThemeConfig theme)
+    {
+        Data.UpdateCardStyle(theme.CardFaceID);
+        Play.ChangeCardFace(theme.CardFaceID);
+        Hud.UpdateTheme(theme.ThemeID);
+        Play.ChangeCardback(theme.CardBackID);
+    }
+
+    /// <summary>The logo screen is up: the launch's and the device's first reports.</summary>
+    public void ReportLogo()
+    {
+        Analytics.LogOneTimeDevice(EventName.EVName.display_first_open_app);
+        Analytics.LogOneTimeDevice(EventName.EVName.display_first_logo_scrn);
+        Analytics.LogOneTimeOpen(EventName.EVName.display_open_app);
+        Analytics.LogOneTimeOpen(EventName.EVName.display_logo_scrn);
+    }
+
+    /// <summary>The loading screen is up; it carries the device's one-time loading report.</summary>
+    public void ReportLoading()
+    {
+        Analytics.LogOneTimeOpen(EventName.EVName.display_loading_scrn);
+        new AnalyticOnLyOneTime(EventName.EVName.display_first_loading_scrn, Analytics, Engine.Store).OnStart();
     }
 
     private bool quitReported;
@@ -44,6 +93,7 @@ public sealed partial class GameScreen
         if (quitReported)
             return;
         quitReported = true;
+        Config.Enabled = false;
         Play.AnalyticEndGame(1);
     }
 }

@@ -84,7 +84,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         }
     }
 
-    using var outside = DesktopServices.Open(line.Service, line.NoAnalytics, DataFolder.StorePath(folder), store, log, options.Headless);
+    using var outside = DesktopServices.Open(line.Service, line.NoAnalytics, folder, store, log, window);
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);

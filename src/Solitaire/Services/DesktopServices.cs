@@ -1,5 +1,7 @@
 using Solitaire.Online.Services;
 using Solitaire.Platform;
+using Solitaire.Platform.Desktop;
+using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
@@ -33,14 +35,23 @@ public sealed class DesktopServices : IDisposable
 
     /// <param name="service">The game's service root, or null when none is given.</param>
     /// <param name="noAnalytics">--no-analytics: the development environment, nothing is recorded or sent.</param>
-    /// <param name="storePath">The player's settings database, which holds the outbox.</param>
-    public static DesktopServices Open(Uri? service, bool noAnalytics, string storePath, IKeyValueStore store, ILog log, bool headless)
+    /// <param name="folder">The player's data folder: its settings database holds the outbox, screenshots go beside it.</param>
+    /// <param name="window">The game's window, or null when it runs headless.</param>
+    public static DesktopServices Open(Uri? service, bool noAnalytics, string folder, IKeyValueStore store, ILog log, WindowHost? window)
     {
-        IPageOpener pages = headless ? new RecordingPageOpener() : new DesktopPageOpener(log);
+        var storePath = DataFolder.StorePath(folder);
+        var desktop = window == null ? null : new RaylibDesktop(window, log);
+        var offline = new OutsideServices
+        {
+            Pages = window == null ? new RecordingPageOpener() : new DesktopPageOpener(log),
+            Clipboard = desktop ?? (IClipboard)new MemoryClipboard(),
+            Capture = desktop ?? (IScreenCapture)new NoScreenCapture(),
+            DataFolder = folder,
+        };
         if (service == null)
         {
             log.Write("[Services] No --service is given: remote configuration answers its defaults and analytics is off.");
-            return new DesktopServices(new OutsideServices { Pages = pages }, null, null, null);
+            return new DesktopServices(offline, null, null, null);
         }
         var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };
         var client = new ServicesClient(http);
@@ -48,7 +59,7 @@ public sealed class DesktopServices : IDisposable
         if (noAnalytics)
         {
             log.Write("[Analytics] Off (--no-analytics).");
-            return new DesktopServices(new OutsideServices { Config = config, Pages = pages }, http, null, null);
+            return new DesktopServices(With(offline, config, null), http, null, null);
         }
         IEventOutbox outbox = store is SqliteKeyValueStore { IsReadOnly: false }
             ? SqliteEventOutbox.Open(storePath, log) ?? (IEventOutbox)new MemoryEventOutbox()
@@ -56,8 +67,18 @@ public sealed class DesktopServices : IDisposable
         var delivery = new EventDelivery(outbox, client, log);
         delivery.Start(DeliveryInterval);
         log.Write("[Analytics] Events go to " + service + "; " + outbox.Count + " wait from earlier runs.");
-        return new DesktopServices(new OutsideServices { Outbox = outbox, Config = config, Pages = pages }, http, delivery, outbox);
+        return new DesktopServices(With(offline, config, outbox), http, delivery, outbox);
     }
+
+    private static OutsideServices With(OutsideServices offline, IRemoteConfigSource config, IEventOutbox? outbox) => new()
+    {
+        Outbox = outbox,
+        Config = config,
+        Pages = offline.Pages,
+        Clipboard = offline.Clipboard,
+        Capture = offline.Capture,
+        DataFolder = offline.DataFolder,
+    };
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Desktop;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
 using Solitaire.Services.Share;
@@ -17,6 +18,13 @@ public sealed class OutsideServices
     public IRemoteConfigSource Config { get; init; } = new DefaultConfigSource();
 
     public IPageOpener Pages { get; init; } = new RecordingPageOpener();
+
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    public IScreenCapture Capture { get; init; } = new NoScreenCapture();
+
+    /// <summary>Where screenshots are written: the player's data folder.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "solitaire-screenshots");
 
     /// <summary>The version the update check compares; the game's own unless a test says otherwise.</summary>
     public string AppVersion { get; init; } = Solitaire.Services.Config.AppVersion.Current;

@@ -23,6 +23,9 @@ public sealed partial class GameScreen
 
     public StorePage StorePage { get; private set; } = null!;
 
+    /// <summary>The share button's and the screenshot button's handlers.</summary>
+    public ShareImage Share { get; private set; } = null!;
+
     private void BuildServices()
     {
         var services = Engine.Services;
@@ -33,9 +36,10 @@ public sealed partial class GameScreen
         Config = new ConfigManager(RemoteValues, services.Store, services.Log);
         Versions = new VersionCheck(Outside.AppVersion, services.Log);
         StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
+        Share = new ShareImage(Outside.Clipboard, Outside.Capture, Outside.DataFolder, services.Time, services.Log);
     }
 
-    private IEnumerable<object> ServiceParts() => new object[] { StockTaps, Versions };
+    private IEnumerable<object> ServiceParts() => new object[] { StockTaps, Versions, Share };
 
     private void ConnectServices()
     {
@@ -53,6 +57,8 @@ public sealed partial class GameScreen
         Versions.Popups = Popups;
         Versions.Analytics = Analytics;
         Versions.Store = StorePage;
+        Share.Store = StorePage;
+        Share.Popups = Popups;
         Config.UpdateDispatch = Updates;
         Config.Completed += Versions.OnConfigCompleted;
         Config.ThemeApplied += ShowFirstInstallTheme;

@@ -7,6 +7,9 @@ public static class ScenarioScreens
     {
         ["newgame"] = screen => screen.Touch.TouchPlayButton(),
         ["themes"] = screen => screen.Touch.TouchThemeButton(),
+        ["share"] = screen => screen.Share.onShareSimpleText(screen.Share.message),
+        ["screenshot"] = screen => screen.Share.onShareImage(),
+        ["rate"] = screen => screen.StorePage.ShowApp(),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -27,6 +27,9 @@ internal sealed record CommandLineChoices(HostOptions Host, string? DataDir, int
     public Uri? Service { get; init; }
 
     public bool NoAnalytics { get; init; }
+
+    /// <summary>Print the pending reminders and exit.</summary>
+    public bool Reminders { get; init; }
 }
 
 /// <summary>
@@ -42,7 +45,7 @@ internal static class GameCommandLine
         "                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]\n" +
         "                 [--mode random|winning|vegas|daily|level] [--draw 1|3] [--deal CODES] [--script FILE]\n" +
         "                 [--playback] [--playback-step SECONDS] [--level N] [--daily YYYY-MM-DD]\n" +
-        "                 [--service URL] [--no-analytics]\n" +
+        "                 [--service URL] [--no-analytics] [--reminders]\n" +
         "Run with --help for details.";
 
     private static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
@@ -87,6 +90,7 @@ internal static class GameCommandLine
             Daily = parsed.GetValue(o.Daily),
             Service = parsed.GetValue(o.Service),
             NoAnalytics = parsed.GetValue(o.NoAnalytics),
+            Reminders = parsed.GetValue(o.Reminders),
         };
         return null;
     }
@@ -225,6 +229,8 @@ internal static class GameCommandLine
 
         public readonly Option<bool> NoAnalytics = new("--no-analytics") { Description = "Send no analytics events (the development environment)." };
 
+        public readonly Option<bool> Reminders = new("--reminders") { Description = "Print the reminders still to come, then exit." };
+
         public readonly RootCommand Root;
 
         public Options()
@@ -232,7 +238,7 @@ internal static class GameCommandLine
             Root = new RootCommand("Klondike solitaire.")
             {
                 DataDir, Seed, Headless, Frames, FixedStep, Screenshot, DumpState, WindowSize, FrameStats, Mode, Draw, Deal, Script,
-                Playback, PlaybackStep, Level, Daily, Service, NoAnalytics,
+                Playback, PlaybackStep, Level, Daily, Service, NoAnalytics, Reminders,
             };
             Root.Validators.Add(Validate);
         }

@@ -44,7 +44,7 @@ return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start, line);
 static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start, CommandLineChoices line)
 {
     // Without a display the window library would crash the process before any message of ours.
-    if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+    if (!options.Headless && !line.Reminders && DisplayCheck.Problem() is { } noDisplay)
     {
         Console.Error.WriteLine(noDisplay);
         return 1;
@@ -72,6 +72,13 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         return 1;
     }
 
+    if (line.Reminders)
+    {
+        foreach (var reminder in Solitaire.Services.Reminders.NotificationManager.Describe(store, DateTimeOffset.Now))
+            Console.Out.WriteLine(reminder);
+        store.Dispose();
+        return 0;
+    }
     WindowHost? window = null;
     if (!options.Headless)
     {

@@ -5,6 +5,7 @@ using Solitaire.Platform.Raylib;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
+using Solitaire.Services.Reminders;
 using Solitaire.Services.Share;
 
 namespace Solitaire.Services;
@@ -47,6 +48,7 @@ public sealed class DesktopServices : IDisposable
             Clipboard = desktop ?? (IClipboard)new MemoryClipboard(),
             Capture = desktop ?? (IScreenCapture)new NoScreenCapture(),
             DataFolder = folder,
+            Reminders = window == null ? new KeptOnlyScheduler("a headless run schedules nothing") : SystemdReminderScheduler.Detect(log),
         };
         if (service == null)
         {
@@ -78,6 +80,7 @@ public sealed class DesktopServices : IDisposable
         Clipboard = offline.Clipboard,
         Capture = offline.Capture,
         DataFolder = offline.DataFolder,
+        Reminders = offline.Reminders,
     };
 
     public void Dispose()
@@ -97,5 +100,6 @@ public sealed class DesktopServices : IDisposable
         }
         outbox?.Dispose();
         http?.Dispose();
+        (Services.Reminders as IDisposable)?.Dispose();
     }
 }

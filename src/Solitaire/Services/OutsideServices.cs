@@ -1,6 +1,7 @@
 using Solitaire.Platform.Desktop;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
+using Solitaire.Services.Reminders;
 using Solitaire.Services.Share;
 
 namespace Solitaire.Services;
@@ -22,6 +23,8 @@ public sealed class OutsideServices
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     public IScreenCapture Capture { get; init; } = new NoScreenCapture();
+
+    public IReminderScheduler Reminders { get; init; } = new KeptOnlyScheduler("headless and test runs schedule nothing");
 
     /// <summary>Where screenshots are written: the player's data folder.</summary>
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "solitaire-screenshots");

@@ -2,6 +2,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Services;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
+using Solitaire.Services.Reminders;
 using Solitaire.Services.Share;
 
 namespace Solitaire.Shell;
@@ -23,6 +24,9 @@ public sealed partial class GameScreen
 
     public StorePage StorePage { get; private set; } = null!;
 
+    /// <summary>The reminders; the notifications switch calls its <c>ProcessNoti</c> after storing the new value.</summary>
+    public NotificationManager Notifications { get; private set; } = null!;
+
     /// <summary>The share button's and the screenshot button's handlers.</summary>
     public ShareImage Share { get; private set; } = null!;
 
@@ -36,6 +40,7 @@ public sealed partial class GameScreen
         Config = new ConfigManager(RemoteValues, services.Store, services.Log);
         Versions = new VersionCheck(Outside.AppVersion, services.Log);
         StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
+        Notifications = new NotificationManager(Outside.Reminders, services.Store, services.Time, services.Log);
         Share = new ShareImage(Outside.Clipboard, Outside.Capture, Outside.DataFolder, services.Time, services.Log);
     }
 
@@ -64,6 +69,7 @@ public sealed partial class GameScreen
         Config.ThemeApplied += ShowFirstInstallTheme;
         Play.DealStarted += Versions.OnGameScreenStarted;
         Config.Start();
+        Notifications.ProcessNoti();
     }
 
     // The fetch may complete after the table was painted from the missing-key defaults.

@@ -49,6 +49,7 @@ public sealed class DesktopServices : IDisposable
             Capture = desktop ?? (IScreenCapture)new NoScreenCapture(),
             DataFolder = folder,
             Reminders = window == null ? new KeptOnlyScheduler("a headless run schedules nothing") : SystemdReminderScheduler.Detect(log),
+            HouseAds = window != null,
         };
         if (service == null)
         {
@@ -81,6 +82,7 @@ public sealed class DesktopServices : IDisposable
         Capture = offline.Capture,
         DataFolder = offline.DataFolder,
         Reminders = offline.Reminders,
+        HouseAds = offline.HouseAds,
     };
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using Solitaire.Platform.Desktop;
+using Solitaire.Services.Ads;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
 using Solitaire.Services.Reminders;
@@ -25,6 +26,12 @@ public sealed class OutsideServices
     public IScreenCapture Capture { get; init; } = new NoScreenCapture();
 
     public IReminderScheduler Reminders { get; init; } = new KeptOnlyScheduler("headless and test runs schedule nothing");
+
+    /// <summary>A real advertising network, when one is plugged in; otherwise <see cref="HouseAds"/> decides.</summary>
+    public IAdSource? Ads { get; init; }
+
+    /// <summary>Show the game's own house ads (the desktop window); without them no ad ever arrives.</summary>
+    public bool HouseAds { get; init; }
 
     /// <summary>Where screenshots are written: the player's data folder.</summary>
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "solitaire-screenshots");

@@ -182,6 +182,7 @@ public sealed partial class GamePlay
         Clock.isStart = false;
         AnalyticStartData();
         ResetAnalyCount();
+        StartBannerRoutine();
     }
 
     public IEnumerator PrepareInitGame()
@@ -191,6 +192,7 @@ public sealed partial class GamePlay
         var starting = loop.Routines.Start(StartTheGame());
         Saves.UpdateSession();
         yield return starting;
+        ProcessShowIntertitial();
         Analytics.LogEvent(Services.Analytics.EventName.EVName.prepare_init_game_finish);
     }
 

@@ -54,6 +54,8 @@ public sealed class GamePlayDialog : DialogPopup
 
     [Collaborator] public Services.Analytics.FireBaseAnalytic Analytics { get; set; } = null!;
 
+    [Collaborator] public Services.Ads.AdsmodManage Ads { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     /// <summary>Opens the dialog; <paramref name="_onClose"/> runs once it has slid away.</summary>
@@ -126,6 +128,8 @@ public sealed class GamePlayDialog : DialogPopup
             NewDeal();
         }
         isShowwing = false;
+        if (MutilResolution.IsPortraitView)
+            Ads.ShowBanner(0);
     }
 
     private void ResumeClock() => Clock.SetRunTime();

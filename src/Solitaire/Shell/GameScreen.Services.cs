@@ -1,5 +1,6 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Services;
+using Solitaire.Services.Ads;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
 using Solitaire.Services.Reminders;
@@ -27,6 +28,14 @@ public sealed partial class GameScreen
     /// <summary>The reminders; the notifications switch calls its <c>ProcessNoti</c> after storing the new value.</summary>
     public NotificationManager Notifications { get; private set; } = null!;
 
+    public AdsmodManage Ads { get; private set; } = null!;
+
+    /// <summary>Opens the daily-challenge calendar, for the house ads; null until that screen exists.</summary>
+    public Action? OpenDailyChallenge { get; set; }
+
+    /// <summary>Opens the level map, for the house ads; null until that screen exists.</summary>
+    public Action? OpenLevelMap { get; set; }
+
     /// <summary>The share button's and the screenshot button's handlers.</summary>
     public ShareImage Share { get; private set; } = null!;
 
@@ -41,10 +50,12 @@ public sealed partial class GameScreen
         Versions = new VersionCheck(Outside.AppVersion, services.Log);
         StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
         Notifications = new NotificationManager(Outside.Reminders, services.Store, services.Time, services.Log);
+        IAdSource ads = Outside.Ads ?? (Outside.HouseAds ? new HouseAds(Engine.Scene.Screen, Promotions) : new NoAdSource());
+        Ads = new AdsmodManage(ads, "house-banner", "house-interstitial", services.Store, services.Log);
         Share = new ShareImage(Outside.Clipboard, Outside.Capture, Outside.DataFolder, services.Time, services.Log);
     }
 
-    private IEnumerable<object> ServiceParts() => new object[] { StockTaps, Versions, Share };
+    private IEnumerable<object> ServiceParts() => new object[] { StockTaps, Versions, Share, Ads };
 
     private void ConnectServices()
     {
@@ -70,6 +81,38 @@ public sealed partial class GameScreen
         Play.DealStarted += Versions.OnGameScreenStarted;
         Config.Start();
         Notifications.ProcessNoti();
+
+        Play.Ads = Ads;
+        Themes.Ads = Ads;
+        PlayDialog.Ads = Ads;
+        Ads.Config = Config;
+        Ads.Sound = Sound;
+        Ads.Clock = Clock;
+        Ads.Timers = Engine.Timers;
+        Ads.OnShowBanner.Add(LiftHud);
+        Resolution.OrientationChanged += Ads.OnOrientationChange;
+        Ads.Start();
+    }
+
+    private void LiftHud()
+    {
+        var lift = Ads.BannerHeight;
+        if (lift == Hud.BannerLift)
+            return;
+        Hud.BannerLift = lift;
+        ApplyLayout();
+    }
+
+    // What the house ads promote: the features whose screens exist.
+    private IReadOnlyList<HousePromotion> Promotions()
+    {
+        var promotions = new List<HousePromotion>();
+        if (OpenDailyChallenge is { } daily)
+            promotions.Add(new HousePromotion("Today's daily challenge is ready", "Play it now", daily));
+        promotions.Add(new HousePromotion("New card faces, backs and tables", "See the themes", Touch.TouchThemeButton));
+        if (OpenLevelMap is { } map)
+            promotions.Add(new HousePromotion("Your next level is waiting on the map", "Open the map", map));
+        return promotions;
     }
 
     // The fetch may complete after the table was painted from the missing-key defaults.

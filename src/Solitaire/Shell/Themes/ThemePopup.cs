@@ -58,6 +58,8 @@ public sealed class ThemePopup : DialogPopup
 
     [Collaborator] public Services.Analytics.FireBaseAnalytic Analytics { get; set; } = null!;
 
+    [Collaborator] public Services.Ads.AdsmodManage Ads { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     public int CurrentPage { get; private set; }
@@ -71,6 +73,7 @@ public sealed class ThemePopup : DialogPopup
 
     public override void OnShow(Action? _onClose, bool canclose)
     {
+        Ads.ShowBanner(1);
         isShowwing = true;
         Analytics.LogEvent(Services.Analytics.EventName.EVName.display_themes_scrn);
         dialog.Active = true;

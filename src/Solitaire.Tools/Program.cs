@@ -5,6 +5,7 @@ var root = new RootCommand("Developer tools for the solitaire game.");
 root.Subcommands.Add(DealTesterCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.Gallery.GalleryCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.Fuzz.FuzzCommand.Create());
+root.Subcommands.Add(Solitaire.Tools.Services.OutboxBenchCommand.Create());
 
 var parseResult = root.Parse(args);
 if (parseResult.Errors.Count > 0)

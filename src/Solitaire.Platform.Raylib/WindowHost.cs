@@ -145,6 +145,9 @@ public sealed class WindowHost : IWindowShape
         RL.SetWindowPosition((screenWidth - width) / 2, Math.Max((screenHeight - height) / 2, 0));
     }
 
+    /// <summary>The frame is drawn in full and not yet shown: the moment to read the screen back.</summary>
+    public event Action? FrameDrawn;
+
     public void Run(IHostedGame game, HostOptions options, Action<int>? afterFrame = null)
     {
         using var fonts = new FontSet(log);
@@ -176,6 +179,7 @@ public sealed class WindowHost : IWindowShape
             game.RunFrame(options.FixedStep ?? step, canvas);
             canvas.EndFrame();
             Rlgl.DrawRenderBatchActive();
+            FrameDrawn?.Invoke();
             Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frame++;
             var last = (options.Frames is int limit && frame >= limit) || game.ExitRequested;

@@ -6,6 +6,7 @@ using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 using Solitaire.Server.Api;
 using Solitaire.Server.Auth;
+using Solitaire.Server.Services;
 using Solitaire.Server.Stores;
 
 namespace Solitaire.Server;
@@ -116,6 +117,8 @@ public static class ServerApp
         });
         app.MapGet("/db/{**path}", db.ReadAsync);
         app.MapPut("/db/{**path}", db.WriteAsync);
+        await EventEndpoints.MapAsync(app);
+        ConfigEndpoints.Map(app);
         app.Logger.LogInformation("Leaderboard service with the {Store} store; data folder {DataDir}", store.Name, dataDir);
         return app;
     }

@@ -6,6 +6,7 @@ root.Subcommands.Add(DealTesterCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.Gallery.GalleryCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.Fuzz.FuzzCommand.Create());
 root.Subcommands.Add(Solitaire.Tools.ProgressBench.ProgressBenchCommand.Create());
+root.Subcommands.Add(Solitaire.Tools.Services.OutboxBenchCommand.Create());
 
 var parseResult = root.Parse(args);
 if (parseResult.Errors.Count > 0)

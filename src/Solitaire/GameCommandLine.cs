@@ -22,6 +22,14 @@ internal sealed record CommandLineChoices(HostOptions Host, string? DataDir, int
     public int? Level { get; init; }
 
     public DateTime? Daily { get; init; }
+
+    /// <summary>The game's service (configuration and analytics); null when none is given.</summary>
+    public Uri? Service { get; init; }
+
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>Print the pending reminders and exit.</summary>
+    public bool Reminders { get; init; }
 }
 
 /// <summary>
@@ -37,6 +45,7 @@ internal static class GameCommandLine
         "                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]\n" +
         "                 [--mode random|winning|vegas|daily|level] [--draw 1|3] [--deal CODES] [--script FILE]\n" +
         "                 [--playback] [--playback-step SECONDS] [--level N] [--daily YYYY-MM-DD]\n" +
+        "                 [--service URL] [--no-analytics] [--reminders]\n" +
         "Run with --help for details.";
 
     private static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
@@ -79,6 +88,9 @@ internal static class GameCommandLine
             PlaybackStep = parsed.GetValue(o.Playback) ? parsed.GetValue(o.PlaybackStep) ?? AutoPlay.DefaultStepSeconds : null,
             Level = parsed.GetValue(o.Level),
             Daily = parsed.GetValue(o.Daily),
+            Service = parsed.GetValue(o.Service),
+            NoAnalytics = parsed.GetValue(o.NoAnalytics),
+            Reminders = parsed.GetValue(o.Reminders),
         };
         return null;
     }
@@ -207,6 +219,18 @@ internal static class GameCommandLine
                 t => DateTime.TryParseExact(t, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : (DateTime?)null),
         };
 
+        public readonly Option<Uri?> Service = new("--service")
+        {
+            Description = "The game's service for remote configuration and analytics, e.g. http://127.0.0.1:5080.",
+            CustomParser = r => Text(r, "--service takes an http or https address, e.g. http://127.0.0.1:5080.",
+                t => Uri.TryCreate(t, UriKind.Absolute, out var u) && u.Scheme is "http" or "https") is { } address
+                ? new Uri(address.EndsWith('/') ? address : address + "/") : null,
+        };
+
+        public readonly Option<bool> NoAnalytics = new("--no-analytics") { Description = "Send no analytics events (the development environment)." };
+
+        public readonly Option<bool> Reminders = new("--reminders") { Description = "Print the reminders still to come, then exit." };
+
         public readonly RootCommand Root;
 
         public Options()
@@ -214,7 +238,7 @@ internal static class GameCommandLine
             Root = new RootCommand("Klondike solitaire.")
             {
                 DataDir, Seed, Headless, Frames, FixedStep, Screenshot, DumpState, WindowSize, FrameStats, Mode, Draw, Deal, Script,
-                Playback, PlaybackStep, Level, Daily,
+                Playback, PlaybackStep, Level, Daily, Service, NoAnalytics, Reminders,
             };
             Root.Validators.Add(Validate);
         }

@@ -7,6 +7,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Raylib;
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
+using Solitaire.Services;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
@@ -38,12 +39,12 @@ var start = new StartRequest(line.Mode, line.Draw, line.Deal, actions)
     Level = line.Level,
     Daily = line.Daily,
 };
-return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start);
+return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start, line);
 
-static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start)
+static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start, CommandLineChoices line)
 {
     // Without a display the window library would crash the process before any message of ours.
-    if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+    if (!options.Headless && !line.Reminders && DisplayCheck.Problem() is { } noDisplay)
     {
         Console.Error.WriteLine(noDisplay);
         return 1;
@@ -71,6 +72,13 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         return 1;
     }
 
+    if (line.Reminders)
+    {
+        foreach (var reminder in Solitaire.Services.Reminders.NotificationManager.Describe(store, DateTimeOffset.Now))
+            Console.Out.WriteLine(reminder);
+        store.Dispose();
+        return 0;
+    }
     WindowHost? window = null;
     if (!options.Headless)
     {
@@ -83,9 +91,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         }
     }
 
+    using var outside = DesktopServices.Open(line.Service, line.NoAnalytics, folder, store, log, window);
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
-    using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio);
+    using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
     var startup = Stopwatch.StartNew();
     var processStart = Process.GetCurrentProcess().StartTime;
     var reported = false;

@@ -8,6 +8,7 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
+using Solitaire.Services;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
@@ -19,7 +20,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 {
     private readonly GameContext context;
 
-    public SolitaireGame(IKeyValueStore store, ILog log, IRandomSource random, TimeProvider time, ResourceStore? resources = null, Vector2? viewport = null, IWindowShape? window = null, IAudioDevice? audio = null)
+    public SolitaireGame(IKeyValueStore store, ILog log, IRandomSource random, TimeProvider time, ResourceStore? resources = null, Vector2? viewport = null, IWindowShape? window = null, IAudioDevice? audio = null, OutsideServices? outside = null)
     {
         var scene = new SceneGraph();
         scene.Resize(viewport ?? window?.Size ?? new Vector2(720, 1280));
@@ -34,6 +35,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         };
         var services = new GameServices(Loop, store, resources ?? new ResourceStore(ResourceStore.DefaultRoot, log), new SpriteRegistry(), random, time, log, audio);
         context = new GameContext(services);
+        context.Set(typeof(OutsideServices), outside ?? OutsideServices.Offline);
         Screen = new GameScreen();
         Screen.Popups.QuitRequested += () => ExitRequested = true;
     }
@@ -75,7 +77,9 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     private IEnumerator Intro(Action? beforeFirstDeal)
     {
+        Screen.ReportLogo();
         yield return Loop.Routines.Start(LogoScene.Show());
+        Screen.ReportLoading();
         var loading = new LoadingBehaviour();
         loading.ShowLoading(Screen.PreparationSteps(), isFade: true, "", () => Screen.StartDeal(beforeFirstDeal));
     }

@@ -60,6 +60,7 @@ public sealed partial class CardBehaviour
 
     public void OnBeginDrag()
     {
+        Events.RaiseCardTouched(this);
         StartClock();
         IsDrag = true;
         SettleTable();
@@ -129,6 +130,7 @@ public sealed partial class CardBehaviour
 
     public void OnTap()
     {
+        Events.RaiseCardTouched(this);
         StartClock();
         if (!Contains.IscanOneTouch)
             return;

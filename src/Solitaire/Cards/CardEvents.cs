@@ -32,6 +32,12 @@ public sealed class CardEvents
     /// <summary>A message for the player: icon, title, text and the close button's label.</summary>
     public event Action<int, string, string, string>? MessageShown;
 
+    /// <summary>A card was tapped or picked up, whether or not a move follows.</summary>
+    public event Action<CardBehaviour>? CardTouched;
+
+    /// <summary>The player tapped the stock; true when it was empty (a recycle, or a refused one).</summary>
+    public event Action<bool>? StockTapped;
+
     public void RaiseMoveMade(CardBehaviour card, bool toFoundation) => MoveMade?.Invoke(card, toFoundation);
 
     public void RaiseCardArrived(CardBehaviour card, bool onFoundation) => CardArrived?.Invoke(card, onFoundation);
@@ -48,4 +54,8 @@ public sealed class CardEvents
 
     public void RaiseMessageShown(int icon, string title, string message, string button) =>
         MessageShown?.Invoke(icon, title, message, button);
+
+    public void RaiseCardTouched(CardBehaviour card) => CardTouched?.Invoke(card);
+
+    public void RaiseStockTapped(bool empty) => StockTapped?.Invoke(empty);
 }

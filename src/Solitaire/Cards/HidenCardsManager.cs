@@ -77,6 +77,7 @@ public sealed partial class HidenCardsManager
         if (tracked)
         {
             counthint += 1;
+            Events.RaiseStockTapped(cardsUsingLock.Count == 0);
             play.DisableHintGame();
         }
         if (cardsUsingLock.Count > 0)

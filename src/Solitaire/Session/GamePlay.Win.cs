@@ -77,7 +77,12 @@ public sealed partial class GamePlay
         winingHandle = loop.Routines.Start(DoWining());
     }
 
-    public void ProcessButtonAutoComplete() => SetAutoCompleteVisible(Contains.IsAutoComplete);
+    public void ProcessButtonAutoComplete()
+    {
+        if (Contains.IsAutoComplete && !IsAutoCompleteOffered)
+            Analytics.LogEvent(Services.Analytics.EventName.EVName.display_auto_scrn);
+        SetAutoCompleteVisible(Contains.IsAutoComplete);
+    }
 
     private void SetAutoCompleteVisible(bool visible)
     {
@@ -100,6 +105,8 @@ public sealed partial class GamePlay
             return;
         isAutocomplete = true;
         DoCheckWiningCondition();
+        if (!istrackAuto)
+            Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_auto_button);
         istrackAuto = true;
     }
 

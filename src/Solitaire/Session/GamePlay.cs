@@ -101,6 +101,7 @@ public sealed partial class GamePlay
 
     public void StartGamePlay()
     {
+        ReportMainScreen();
         CardBack = Contains.CardBackID;
         CardFace = Contains.CardFaceID;
         InitGamenewDeal();
@@ -179,6 +180,9 @@ public sealed partial class GamePlay
         Stock.UpdateCards(cardGet);
         handle.Add(loop.Routines.Start(PrepareInitGame()));
         Clock.isStart = false;
+        AnalyticStartData();
+        ResetAnalyCount();
+        StartBannerRoutine();
     }
 
     public IEnumerator PrepareInitGame()
@@ -188,6 +192,8 @@ public sealed partial class GamePlay
         var starting = loop.Routines.Start(StartTheGame());
         Saves.UpdateSession();
         yield return starting;
+        ProcessShowIntertitial();
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.prepare_init_game_finish);
     }
 
     public IEnumerator DistributeTheCards()
@@ -207,6 +213,7 @@ public sealed partial class GamePlay
             }
             yield return Wait.Seconds(DealStepWait);
         }
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.distribute_the_cards);
     }
 
     /// <summary>Deals one card to a column; the first card of each row (increase == indexCardUnlock) lands face up.</summary>
@@ -242,6 +249,7 @@ public sealed partial class GamePlay
     /// <summary>Abandons the current deal and starts a new one.</summary>
     public void RetartAllgame()
     {
+        AnalyticEndGame(0);
         StopAllCoroutine();
         DisableHintGame();
         Stock.ReSetCards();

@@ -52,6 +52,10 @@ public sealed class GamePlayDialog : DialogPopup
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
+    [Collaborator] public Services.Analytics.FireBaseAnalytic Analytics { get; set; } = null!;
+
+    [Collaborator] public Services.Ads.AdsmodManage Ads { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     /// <summary>Opens the dialog; <paramref name="_onClose"/> runs once it has slid away.</summary>
@@ -59,6 +63,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         isShowwing = true;
         OnShow(_onClose, true);
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_mode_scrn);
     }
 
     public void OnNewDeal() => StartNewDeal();
@@ -67,6 +72,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         Play.start_game_btn = Enums.StartBtnGame.replay_redeal;
         Play.isReplay = true;
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_replay_mode_btn);
         StartNewDeal();
     }
 
@@ -74,6 +80,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         Play.start_game_btn = Enums.StartBtnGame.mode_button;
         Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_random_btn);
         StartNewDeal();
     }
 
@@ -84,6 +91,7 @@ public sealed class GamePlayDialog : DialogPopup
         if (Manager.ModeGamePlay == Enums.ModePlay.VegasMode)
             Contains.IsTimeMode = true;
         Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_winning_btn);
         StartNewDeal();
     }
 
@@ -120,6 +128,8 @@ public sealed class GamePlayDialog : DialogPopup
             NewDeal();
         }
         isShowwing = false;
+        if (MutilResolution.IsPortraitView)
+            Ads.ShowBanner(0);
     }
 
     private void ResumeClock() => Clock.SetRunTime();

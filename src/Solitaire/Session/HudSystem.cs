@@ -93,7 +93,7 @@ public sealed partial class HudSystem
     public void Layout(Vector2 screen, float topBand, float bottomBand)
     {
         var top = screen.Y / 2;
-        var bottom = -screen.Y / 2;
+        var bottom = -screen.Y / 2 + BannerLift;
         topBar.Size = new Vector2(screen.X, topBand);
         topBar.LocalPosition = new Vector3(0, top - topBand / 2, 0);
         bottomBar.Size = new Vector2(screen.X, bottomBand);

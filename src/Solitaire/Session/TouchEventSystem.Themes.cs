@@ -15,6 +15,7 @@ public sealed partial class TouchEventSystem
     /// <summary>Opens the theme panel, unless it is open already or the deal is being won.</summary>
     public void TouchThemeButton()
     {
+        ReportThemeButton();
         var popup = themePopup;
         if (!Play.IsCanInterac || isShowTheme)
             return;

@@ -39,6 +39,7 @@ public sealed partial class TouchEventSystem
 
     public void TouchHintGame()
     {
+        ReportHintButton();
         if (!Manager.IsGameReady())
             return;
         // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
@@ -52,6 +53,7 @@ public sealed partial class TouchEventSystem
     {
         if (!Manager.IsGameReady() || !Contains.IsUndo)
             return;
+        ReportUndoButton();
         Sound.PlaySound(Enums.SoundIndex.Press);
         Play.DisableHintGame();
         Undo.UndoState();
@@ -75,6 +77,7 @@ public sealed partial class TouchEventSystem
     {
         if (!Manager.IsGameReady())
             return;
+        ReportPlayButton();
         ShowPlayButton();
     }
 

@@ -97,6 +97,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Activity.Register("dialog", () => Popups.IsSliding);
 
         Resolution = new MutilResolution();
+        BuildServices();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
         Connect();
         CheckWiring();
@@ -274,6 +275,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public void Dispose()
     {
+        DisposeServices();
         Unsubscribe();
         IdleHint.Enabled = false;
         Resolution.Enabled = false;

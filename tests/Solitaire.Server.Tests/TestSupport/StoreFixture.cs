@@ -18,6 +18,9 @@ public abstract class StoreFixture : IAsyncLifetime
 
     protected abstract IEnumerable<string> StoreArgs();
 
+    /// <summary>The settings that choose this store, for commands that open it themselves.</summary>
+    public IEnumerable<string> ServiceArgs() => StoreArgs();
+
     protected virtual Task PrepareAsync() => Task.CompletedTask;
 
     protected virtual Task CleanUpAsync() => Task.CompletedTask;

@@ -11,6 +11,9 @@ public static class ScenarioScreens
         ["levelmap"] = screen => screen.Popups.TouchLevelMap(),
         ["missions"] = screen => screen.Popups.TouchBtnMission(),
         ["calendar"] = screen => screen.Popups.ShowFlatData(screen.Popups.PlayDaily, screen.Touch.StartDealEndGame, true),
+        ["share"] = screen => screen.Share.onShareSimpleText(screen.Share.message),
+        ["screenshot"] = screen => screen.Share.onShareImage(),
+        ["rate"] = screen => screen.StorePage.ShowApp(),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

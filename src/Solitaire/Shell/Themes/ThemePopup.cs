@@ -56,6 +56,10 @@ public sealed class ThemePopup : DialogPopup
 
     [Collaborator] public UpdateSystem Updates { get; set; } = null!;
 
+    [Collaborator] public Services.Analytics.FireBaseAnalytic Analytics { get; set; } = null!;
+
+    [Collaborator] public Services.Ads.AdsmodManage Ads { get; set; } = null!;
+
     public override string Title => DialogTitle;
 
     public int CurrentPage { get; private set; }
@@ -69,7 +73,9 @@ public sealed class ThemePopup : DialogPopup
 
     public override void OnShow(Action? _onClose, bool canclose)
     {
+        Ads.ShowBanner(1);
         isShowwing = true;
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_themes_scrn);
         dialog.Active = true;
         ShowThemData();
         ResertCardPopup();
@@ -170,6 +176,7 @@ public sealed class ThemePopup : DialogPopup
         Hud.UpdateTheme(theme.themeID);
         play.ChangeCardback(theme.CardBackID);
         Engine.Log.Write("[Themes] " + theme);
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_set_themes_btn, nameof(Services.Analytics.ParameterName.Themes.id_set_themes_btn), theme.themPackID);
         MarkInUse();
     }
 

@@ -133,6 +133,7 @@ public sealed class WindowHost : IWindowShape
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
             if (RL.IsKeyPressed(KeyboardKey.Escape))
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.Back));
+            EnqueueTyping(game.Loop.Input);
 
             RL.BeginDrawing();
             RL.ClearBackground(new Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
@@ -152,6 +153,24 @@ public sealed class WindowHost : IWindowShape
                 break;
         }
         canvas.ReleaseTextures();
+    }
+
+    // Typed characters and the editing keys go to a text field that has the keyboard; without one they are
+    // read and dropped, so they do not arrive later when a field takes the focus.
+    private static void EnqueueTyping(InputDispatcher input)
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+                typed.Append((char)c);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            typed.Append('\b');
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
+            typed.Append('\r');
+        if (typed.Length > 0 && input.Focus != null)
+            input.Enqueue(new InputEvent(InputKind.Text, Text: typed.ToString()));
     }
 
     private unsafe void SaveScreenshot(string path)

@@ -22,6 +22,9 @@ internal sealed record CommandLineChoices(HostOptions Host, string? DataDir, int
     public int? Level { get; init; }
 
     public DateTime? Daily { get; init; }
+
+    /// <summary>The leaderboard service's address to store, or "local" for the one in the game's own process.</summary>
+    public string? Server { get; init; }
 }
 
 /// <summary>
@@ -37,6 +40,7 @@ internal static class GameCommandLine
         "                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]\n" +
         "                 [--mode random|winning|vegas|daily|level] [--draw 1|3] [--deal CODES] [--script FILE]\n" +
         "                 [--playback] [--playback-step SECONDS] [--level N] [--daily YYYY-MM-DD]\n" +
+        "                 [--server URL|local]\n" +
         "Run with --help for details.";
 
     private static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
@@ -79,6 +83,7 @@ internal static class GameCommandLine
             PlaybackStep = parsed.GetValue(o.Playback) ? parsed.GetValue(o.PlaybackStep) ?? AutoPlay.DefaultStepSeconds : null,
             Level = parsed.GetValue(o.Level),
             Daily = parsed.GetValue(o.Daily),
+            Server = parsed.GetValue(o.Server),
         };
         return null;
     }
@@ -207,6 +212,13 @@ internal static class GameCommandLine
                 t => DateTime.TryParseExact(t, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : (DateTime?)null),
         };
 
+        public readonly Option<string?> Server = new("--server")
+        {
+            Description = "Use the leaderboard service at this http(s) address from now on; 'local' goes back to the one in the game's own process.",
+            CustomParser = r => Text(r, "--server takes an http:// or https:// address, or local.",
+                t => t == "local" || Progress.Leaderboard.LeaderboardSetup.ParseServer(t) != null),
+        };
+
         public readonly RootCommand Root;
 
         public Options()
@@ -214,7 +226,7 @@ internal static class GameCommandLine
             Root = new RootCommand("Klondike solitaire.")
             {
                 DataDir, Seed, Headless, Frames, FixedStep, Screenshot, DumpState, WindowSize, FrameStats, Mode, Draw, Deal, Script,
-                Playback, PlaybackStep, Level, Daily,
+                Playback, PlaybackStep, Level, Daily, Server,
             };
             Root.Validators.Add(Validate);
         }

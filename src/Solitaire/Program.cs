@@ -7,6 +7,8 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Raylib;
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
+using Solitaire.Progress.Leaderboard;
+using Solitaire.Services.Leaderboard;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
@@ -38,9 +40,9 @@ var start = new StartRequest(line.Mode, line.Draw, line.Deal, actions)
     Level = line.Level,
     Daily = line.Daily,
 };
-return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start);
+return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start, line.Server);
 
-static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start)
+static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath, StartRequest start, string? server)
 {
     // Without a display the window library would crash the process before any message of ours.
     if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -71,6 +73,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         return 1;
     }
 
+    // Like --draw, --server is stored: the setting is the one place the service's address is read from.
+    if (server != null)
+        store.SetString(StoredKeys.LeaderboardServer.Name, server == "local" ? "" : LeaderboardSetup.ParseServer(server)!.ToString());
+
     WindowHost? window = null;
     if (!options.Headless)
     {
@@ -86,6 +92,8 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio);
+    game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
+        store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), folder));
     var startup = Stopwatch.StartNew();
     var processStart = Process.GetCurrentProcess().StartTime;
     var reported = false;
@@ -223,3 +231,6 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
             Playback = AutoPlay.WhenDealStarts(step);
     }
 }
+
+// Explicitly internal: the web stack that hosts the local leaderboard service would otherwise make it public.
+internal partial class Program;

@@ -84,5 +84,15 @@ public static class StoredKeys
     public const string tap_firstdevice_re_flip = "tap_firstdevice_re_flip";
     public static readonly IntKey isFirsttimeDevicesEndGame = new("isFirsttimeDevicesEndGame", 0);
 
+    // Leaderboard service, our own keys.
+    /// <summary>The shared leaderboard service's address; empty: the game runs one in its own process.</summary>
+    public static readonly TextKey LeaderboardServer = new("LeaderboardServer");
+
+    /// <summary>The signed-in leaderboard player, a <c>StoredLeaderboardUser</c> record.</summary>
+    public static readonly TextKey LeaderboardUser = new("LeaderboardUser");
+
+    /// <summary>Results judged bests that the service has not taken yet, a list of <c>PendingPost</c> records.</summary>
+    public static readonly TextKey LeaderboardPending = new("LeaderboardPending");
+
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -77,6 +77,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Hud.ThemeButton.Click += _ => Touch.TouchThemeButton();
         Effects = new EffectManager();
         WinAnimation = new WinAnimationControl();
+        BuildOnline();
         Touch.OpenPlayDialog = () => PlayDialog.InitPopup(Touch.StartDealEndGame);
         Manager.HookBackKey();
 

@@ -7,6 +7,7 @@ public static class ScenarioScreens
     {
         ["newgame"] = screen => screen.Touch.TouchPlayButton(),
         ["themes"] = screen => screen.Touch.TouchThemeButton(),
+        ["leaderboard"] = screen => screen.Touch.ShowLeaderBoard("play"),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

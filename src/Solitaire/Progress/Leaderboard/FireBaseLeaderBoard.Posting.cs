@@ -38,10 +38,11 @@ public sealed partial class FireBaseLeaderBoard
     /// </summary>
     public void WriteNewScore(string board, string userId, string username, int score, double time, int moves)
     {
-        if (time == 0 || moves == 0 || score == 0 || Contains.isCheat || !Contains.isWriteFirebase)
+        // Boards keep whole seconds; a time under one second would be a time of 0.
+        var t = (int)time;
+        if (t == 0 || moves == 0 || score == 0 || Contains.isCheat || !Contains.isWriteFirebase)
             return;
         board = LeaderboardNames.CleanBoard(board);
-        var t = (int)time;
         // The loaded lists tell whether a result enters the top ten only when they are this board's.
         var loaded = LoadedBoard == board;
 

@@ -249,9 +249,17 @@ public sealed class LeaderBoard : DialogPopup
             title = NoValue;
         }
         if (panel != null)
-            panel.Title.Text = title;
+            ShowTitle(panel);
         var name = Contains.Get(StoredKeys.PlayerName);
         txtMyName.Text = LeaderboardNames.CutName(name.Length > 0 ? name : Auth.UserId ?? "");
+    }
+
+    // A winning deal's title is long: it shrinks to stay clear of the close cross.
+    private void ShowTitle(DialogPanel shown)
+    {
+        var room = shown.Width - 2 * (DialogLook.CloseMarkSize + 50);
+        shown.Title.Text = title;
+        shown.Title.FontSize = MathF.Min(DialogLook.TitleSize, DialogLook.TitleSize * room / MathF.Max(1, TextWrap.Width(title, DialogLook.TitleSize)));
     }
 
     // The sign-in finished while the screen was up: it can now load what it could not before.
@@ -401,7 +409,7 @@ public sealed class LeaderBoard : DialogPopup
     {
         var built = BuildPanel(width);
         built.SetHeight(contentHeight);
-        built.Title.Text = title;
+        ShowTitle(built);
         body.LocalPosition = new Vector3(0, built.Height / 2 - DialogLook.TitleBarHeight, 0);
     }
 

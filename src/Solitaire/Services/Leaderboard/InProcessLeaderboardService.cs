@@ -20,7 +20,7 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
             "--urls", "http://127.0.0.1:0",
             "--data-dir", dataFolder,
             "--Logging:Console:LogLevel:Default", "None",
-        ]);
+        ]).ConfigureAwait(false);
         var kept = false;
         lock (gate)
         {
@@ -33,10 +33,10 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
         // The game closed (or asked twice) while the service was being made.
         if (!kept)
         {
-            await created.DisposeAsync();
+            await created.DisposeAsync().ConfigureAwait(false);
             throw new ObjectDisposedException(nameof(InProcessLeaderboardService));
         }
-        await created.StartAsync(cancel);
+        await created.StartAsync(cancel).ConfigureAwait(false);
         return new Uri(created.Urls.First().TrimEnd('/') + "/");
     }
 
@@ -54,11 +54,11 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try
         {
-            await running.StopAsync(timeout.Token);
+            await running.StopAsync(timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
         }
-        await running.DisposeAsync();
+        await running.DisposeAsync().ConfigureAwait(false);
     }
 }

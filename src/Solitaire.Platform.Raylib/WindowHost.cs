@@ -245,7 +245,31 @@ public sealed class WindowHost : IWindowShape
             RL.IsMouseButtonReleased(MouseButton.Left),
             RL.IsMouseButtonDown(MouseButton.Left),
             RL.IsKeyPressed(KeyboardKey.Escape));
-        return input != null && translator.Read(poll, input.Enqueue);
+        if (input == null)
+            return false;
+        var typed = EnqueueTyping(input);
+        return translator.Read(poll, input.Enqueue) || typed;
+    }
+
+    // Typed characters and the editing keys go to a text field that has the keyboard; without one they are
+    // read and dropped, so they do not arrive later when a field takes the focus. raylib keeps them for
+    // one poll only, like the buttons.
+    private static bool EnqueueTyping(InputDispatcher input)
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+                typed.Append((char)c);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            typed.Append('\b');
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
+            typed.Append('\r');
+        if (typed.Length == 0 || input.Focus == null)
+            return false;
+        input.Enqueue(new InputEvent(InputKind.Text, Text: typed.ToString()));
+        return true;
     }
 
     private unsafe void SaveScreenshot(string path)

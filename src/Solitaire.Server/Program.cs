@@ -17,3 +17,6 @@ catch (ServerSetupException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+
+// Explicitly internal, so that projects hosting the service (the game) keep their own entry point apart.
+internal partial class Program;

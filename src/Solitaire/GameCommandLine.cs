@@ -30,6 +30,8 @@ internal sealed record CommandLineChoices(HostOptions Host, string? DataDir, int
 
     /// <summary>Print the pending reminders and exit.</summary>
     public bool Reminders { get; init; }
+    /// <summary>The leaderboard service's address to store, or "local" for the one in the game's own process.</summary>
+    public string? Server { get; init; }
 }
 
 /// <summary>
@@ -45,7 +47,7 @@ internal static class GameCommandLine
         "                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]\n" +
         "                 [--mode random|winning|vegas|daily|level] [--draw 1|3] [--deal CODES] [--script FILE]\n" +
         "                 [--playback] [--playback-step SECONDS] [--level N] [--daily YYYY-MM-DD]\n" +
-        "                 [--service URL] [--no-analytics] [--reminders]\n" +
+        "                 [--service URL] [--no-analytics] [--reminders] [--server URL|local]\n" +
         "Run with --help for details.";
 
     private static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
@@ -91,6 +93,7 @@ internal static class GameCommandLine
             Service = parsed.GetValue(o.Service),
             NoAnalytics = parsed.GetValue(o.NoAnalytics),
             Reminders = parsed.GetValue(o.Reminders),
+            Server = parsed.GetValue(o.Server),
         };
         return null;
     }
@@ -231,6 +234,13 @@ internal static class GameCommandLine
 
         public readonly Option<bool> Reminders = new("--reminders") { Description = "Print the reminders still to come, then exit." };
 
+        public readonly Option<string?> Server = new("--server")
+        {
+            Description = "Use the leaderboard service at this http(s) address from now on; 'local' goes back to the one in the game's own process.",
+            CustomParser = r => Text(r, "--server takes an http:// or https:// address, or local.",
+                t => t == "local" || Progress.Leaderboard.LeaderboardSetup.ParseServer(t) != null),
+        };
+
         public readonly RootCommand Root;
 
         public Options()
@@ -238,7 +248,7 @@ internal static class GameCommandLine
             Root = new RootCommand("Klondike solitaire.")
             {
                 DataDir, Seed, Headless, Frames, FixedStep, Screenshot, DumpState, WindowSize, FrameStats, Mode, Draw, Deal, Script,
-                Playback, PlaybackStep, Level, Daily, Service, NoAnalytics, Reminders,
+                Playback, PlaybackStep, Level, Daily, Service, NoAnalytics, Reminders, Server,
             };
             Root.Validators.Add(Validate);
         }

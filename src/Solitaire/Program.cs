@@ -8,6 +8,8 @@ using Solitaire.Platform.Raylib;
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
 using Solitaire.Services;
+using Solitaire.Progress.Leaderboard;
+using Solitaire.Services.Leaderboard;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
@@ -79,6 +81,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         store.Dispose();
         return 0;
     }
+    // Like --draw, --server is stored: the setting is the one place the service's address is read from.
+    if (line.Server is { } server)
+        store.SetString(StoredKeys.LeaderboardServer.Name, server == "local" ? "" : LeaderboardSetup.ParseServer(server)!.ToString());
+
     WindowHost? window = null;
     if (!options.Headless)
     {
@@ -95,6 +101,8 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
+    game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
+        store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), folder));
     var startup = Stopwatch.StartNew();
     var processStart = Process.GetCurrentProcess().StartTime;
     var reported = false;
@@ -232,3 +240,6 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
             Playback = AutoPlay.WhenDealStarts(step);
     }
 }
+
+// Explicitly internal: the web stack that hosts the local leaderboard service would otherwise make it public.
+internal partial class Program;

@@ -40,6 +40,19 @@ public sealed class InputDispatcher
 
     public bool IsPointerDown => pressed != null;
 
+    /// <summary>The text field that receives typed text, or null; a press anywhere else takes the focus away.</summary>
+    public TextFieldNode? Focus { get; private set; }
+
+    /// <summary>Gives <paramref name="field"/> the typed text; the field that had it finishes its edit first.</summary>
+    public void SetFocus(TextFieldNode? field)
+    {
+        if (Focus == field)
+            return;
+        var old = Focus;
+        Focus = field;
+        old?.FinishEdit();
+    }
+
     /// <summary>Raised for the back key (Escape on the desktop).</summary>
     public event Action? Back;
 
@@ -64,12 +77,22 @@ public sealed class InputDispatcher
             Back?.Invoke();
             return;
         }
+        if (e.Kind == InputKind.Text)
+        {
+            if (Focus is { } field && Alive(field))
+                field.Type(e.Text ?? "");
+            else
+                SetFocus(null);
+            return;
+        }
         PointerScreen = e.Position;
         switch (e.Kind)
         {
             case InputKind.PointerDown:
                 PointerPressed?.Invoke(e.Position);
                 pressed = FindHandler(scene.HitTest(e.Position)?.Node);
+                if (Focus != null && pressed != Focus)
+                    SetFocus(null);
                 pressPosition = e.Position;
                 dragging = false;
                 break;

@@ -26,7 +26,8 @@ public sealed partial class GameManager
         var newGameOpen = newGame.isShowwing;
         var touch = Touch;
         var themeOpen = touch.isShowTheme;
-        if (!popups.IsShowYesNoPopup() && !popups.isShowMessage && !newGameOpen && !themeOpen && !popups.IsProgressScreenOpen)
+        var leaderboardOpen = LeaderBoards.IsShown;
+        if (!popups.IsShowYesNoPopup() && !popups.isShowMessage && !newGameOpen && !themeOpen && !popups.IsProgressScreenOpen && !leaderboardOpen)
         {
             Engine.Log.Write("not show anything");
             popups.ShowQuit();
@@ -40,6 +41,11 @@ public sealed partial class GameManager
         if (popups.IsShowYesNoPopup())
         {
             popups.CloseNo();
+            return;
+        }
+        if (leaderboardOpen)
+        {
+            LeaderBoards.Hide();
             return;
         }
         if (popups.CloseProgressScreen())

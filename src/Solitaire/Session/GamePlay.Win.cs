@@ -196,8 +196,14 @@ public sealed partial class GamePlay
         AfterFinish();
     }
 
-    public void AfterFinish() =>
+    /// <summary>A deal was won, just before the win dialog adds its bonus: the score, moves and clock seconds.</summary>
+    public event Action<int, int, int>? DealWon;
+
+    public void AfterFinish()
+    {
+        DealWon?.Invoke(Contains.Score, Contains.Moves, Clock.GetTotalTimeInt());
         WinPopup.OnDealWon(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
+    }
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>
     public IEnumerator DoLose()

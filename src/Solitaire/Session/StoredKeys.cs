@@ -89,6 +89,15 @@ public static class StoredKeys
     public static readonly TextKey DailyDataUnread = new("DailyData_unread");
     public static readonly TextKey TodayMissionUnread = new("TodayMission_unread");
     public static readonly TextKey ArchievementDataUnread = new("ArchievementData_unread");
+    // Leaderboard service, our own keys.
+    /// <summary>The shared leaderboard service's address; empty: the game runs one in its own process.</summary>
+    public static readonly TextKey LeaderboardServer = new("LeaderboardServer");
+
+    /// <summary>The signed-in leaderboard player, a <c>StoredLeaderboardUser</c> record.</summary>
+    public static readonly TextKey LeaderboardUser = new("LeaderboardUser");
+
+    /// <summary>Results judged bests that the service has not taken yet, a list of <c>PendingPost</c> records.</summary>
+    public static readonly TextKey LeaderboardPending = new("LeaderboardPending");
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -78,6 +78,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Effects = new EffectManager();
         WinAnimation = new WinAnimationControl();
         BuildProgress();
+        BuildOnline();
         Touch.OpenPlayDialog = () => PlayDialog.InitPopup(Touch.StartDealEndGame);
         Manager.HookBackKey();
 

@@ -14,6 +14,7 @@ public static class ScenarioScreens
         ["share"] = screen => screen.Share.onShareSimpleText(screen.Share.message),
         ["screenshot"] = screen => screen.Share.onShareImage(),
         ["rate"] = screen => screen.StorePage.ShowApp(),
+        ["leaderboard"] = screen => screen.Touch.ShowLeaderBoard("play"),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -1,0 +1,9 @@
+using Solitaire.Progress.Leaderboard;
+
+namespace Solitaire.Session;
+
+public sealed partial class GameManager
+{
+    /// <summary>The back key closes the leaderboard.</summary>
+    [Collaborator] public LeaderBoardControl LeaderBoards { get; set; } = null!;
+}

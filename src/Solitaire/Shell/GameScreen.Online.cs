@@ -1,0 +1,87 @@
+using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
+using Solitaire.Progress.Leaderboard;
+
+namespace Solitaire.Shell;
+
+/// <summary>The online leaderboards: the link to the service, the signed-in player, the boards and their screen.</summary>
+public sealed partial class GameScreen
+{
+    public OnlineLink Online { get; private set; } = null!;
+
+    public AuthenUser Authen { get; private set; } = null!;
+
+    public FireBaseLeaderBoard LeaderBoards { get; private set; } = null!;
+
+    public LeaderBoard LeaderBoardScreen { get; private set; } = null!;
+
+    public LeaderBoardControl LeaderBoardControl { get; private set; } = null!;
+
+    /// <summary>Tells the game where its leaderboard service is; the network starts after the first deal.</summary>
+    public void UseLeaderboardService(LeaderboardSetup setup)
+    {
+        Authen.Restore(setup.ServiceName);
+        Online.Use(setup);
+    }
+
+    private void BuildOnline()
+    {
+        var services = Engine.Services;
+        Online = new OnlineLink(services);
+        Authen = new AuthenUser(services.Log);
+        LeaderBoards = new FireBaseLeaderBoard(services.Log, services.Time);
+        LeaderBoardScreen = new LeaderBoard();
+        LeaderBoardControl = new LeaderBoardControl(services.Loop.Timers);
+    }
+
+    private IEnumerable<object> OnlineParts() => new object[] { Online, Authen, LeaderBoards, LeaderBoardScreen, LeaderBoardControl };
+
+    private void ConnectOnline()
+    {
+        Authen.Online = Online;
+
+        LeaderBoards.Auth = Authen;
+        LeaderBoards.Online = Online;
+        LeaderBoards.Manager = Manager;
+
+        LeaderBoardScreen.Boards = LeaderBoards;
+        LeaderBoardScreen.Auth = Authen;
+        LeaderBoardScreen.Manager = Manager;
+        LeaderBoardScreen.Control = LeaderBoardControl;
+        LeaderBoardScreen.Updates = Updates;
+        LeaderBoardScreen.Clock = Clock;
+        LeaderBoardScreen.Popups = Popups;
+        LeaderBoardScreen.Sound = Sound;
+
+        LeaderBoardControl.Board = LeaderBoardScreen;
+        LeaderBoardControl.Clock = Clock;
+
+        Touch.LeaderBoards = LeaderBoardControl;
+        Touch.Online = Online;
+        Touch.MessagePopups = Popups;
+        Manager.LeaderBoards = LeaderBoardControl;
+
+        Online.Work.UpdateDispatch = Updates;
+        Online.Work.Enabled = true;
+        Online.Answered += OnServiceAnswered;
+        Authen.SignedIn += LeaderBoards.SendPending;
+        Play.DealStarted += Online.OnDealStarted;
+        Play.DealWon += PostWin;
+    }
+
+    private void OnServiceAnswered()
+    {
+        Authen.AnonymosSingin();
+        LeaderBoards.SendPending();
+    }
+
+    // The final score is the one the win dialog shows: its time bonus included.
+    private void PostWin(int score, int moves, int seconds)
+    {
+        var mode = Manager.ModeGamePlay;
+        if (Solitaire.Session.Contains.IsTimeMode && mode != Enums.ModePlay.VegasMode)
+            score += GameWinPopup.TimeBonus(seconds);
+        LeaderBoards.PostWin(mode, Play.dealOnTable != null, score, moves, seconds);
+    }
+}

@@ -1,0 +1,114 @@
+using Solitaire.Online;
+using Solitaire.Platform.Data;
+using Solitaire.Progress.Leaderboard;
+using Solitaire.Session;
+
+namespace Solitaire.Tests.Leaderboard;
+
+/// <summary>Results posted to the boards: only bests go out, and none is lost to a service that is down.</summary>
+public sealed class PostingTests
+{
+    private const string Board = "onecard_50_3";
+
+    private static List<(string Kind, int Score, int Time, int Moves)> Waiting(FireBaseLeaderBoard boards) =>
+        boards.Pending.Select(p => (p.kind, p.score, p.time, p.moves)).ToList();
+
+    [Fact]
+    public async Task Only_the_boards_where_a_result_is_the_players_best_get_it()
+    {
+        using var game = OnlineGame.Dealt(setup: null);
+        var boards = game.Screen.LeaderBoards;
+
+        boards.WriteNewScore(Board, "", "", 5000, 130.8, 110);
+        boards.WriteNewScore(Board, "", "", 4000, 140, 90);
+        boards.WriteNewScore(Board, "", "", 4500, 120, 95);
+        await game.SettleAsync();
+
+        // The first result is the best everywhere (0 stored means none); each later one replaces the waiting post of its board.
+        Assert.Equal(new[] { ("HeighScore", 5000, 130, 110), ("FewestMove", 4000, 140, 90), ("BestTime", 4500, 120, 95) }, Waiting(boards));
+        Assert.Equal((5000, 90, 120), (Contains.Get(StoredKeys.HeighScore(Board)), Contains.Get(StoredKeys.FewestMove(Board)), Contains.Get(StoredKeys.BestTime(Board))));
+        Assert.Equal(3, JsonRecords.Read<List<PendingPost>>(Contains.Get(StoredKeys.LeaderboardPending))!.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 100)]
+    [InlineData(5000, 0, 100)]
+    [InlineData(5000, 100, 0.5)]
+    public void A_result_with_a_zero_is_not_posted(int score, int moves, double time)
+    {
+        using var game = OnlineGame.Dealt(setup: null);
+        game.Screen.LeaderBoards.WriteNewScore(Board, "", "", score, time, moves);
+        Assert.Empty(game.Screen.LeaderBoards.Pending);
+        Assert.Equal(0, Contains.Get(StoredKeys.HeighScore(Board)));
+    }
+
+    [Fact]
+    public async Task A_result_won_while_the_service_is_down_waits_in_the_store_and_goes_out_when_it_answers_again()
+    {
+        var port = TestService.FreePort();
+        using var game = OnlineGame.Dealt(new Uri("http://127.0.0.1:" + port + "/"));
+        await game.SettleAsync();
+        var boards = game.Screen.LeaderBoards;
+        boards.WriteNewScore(Board, "", "", 5000, 130, 110);
+        await game.SettleAsync();
+        Assert.False(game.Screen.Online.CheckInternet());
+        Assert.Equal(3, boards.Pending.Count);
+        Assert.Contains("\"HeighScore\"", Contains.Get(StoredKeys.LeaderboardPending));
+
+        await using var service = await TestService.StartAsync(port);
+        game.RunSeconds(OnlineLink.CheckEverySeconds);
+        await game.SettleAsync();
+
+        var uid = game.Screen.Authen.UserId;
+        Assert.NotNull(uid);
+        foreach (var kind in Enum.GetValues<BoardKind>())
+            Assert.Equal(5000, Assert.Single(await service.ReadAsync(kind, Board), r => r.Key == uid).Value.score);
+        Assert.Empty(boards.Pending);
+        Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
+    }
+
+    [Fact]
+    public async Task A_sign_in_the_service_no_longer_takes_is_replaced_and_the_result_still_arrives()
+    {
+        await using var service = await TestService.StartAsync();
+        using var game = OnlineGame.Dealt(setup: null);
+        Contains.Set(StoredKeys.LeaderboardUser, JsonRecords.Write(new StoredLeaderboardUser
+        {
+            service = LeaderboardSetup.Shared(service.Root).ServiceName,
+            uid = "OldPlayerFromAnotherKey",
+            token = "not.a.token",
+        }));
+        game.Screen.UseLeaderboardService(LeaderboardSetup.Shared(service.Root));
+        Assert.Equal("OldPlayerFromAnotherKey", game.Screen.Authen.UserId);
+        await game.SettleAsync();
+
+        game.Screen.LeaderBoards.WriteNewScore(Board, "", "", 5000, 130, 110);
+        await game.SettleAsync();
+
+        var uid = game.Screen.Authen.UserId!;
+        Assert.NotEqual("OldPlayerFromAnotherKey", uid);
+        Assert.Equal(uid, Assert.Single(await service.ReadAsync(BoardKind.BestTime, Board)).Key);
+        Assert.Contains(uid, Contains.Get(StoredKeys.LeaderboardUser));
+        Assert.Empty(game.Screen.LeaderBoards.Pending);
+    }
+
+    [Fact]
+    public async Task Network_answers_are_handled_in_the_next_frame_on_the_thread_that_runs_it()
+    {
+        using var game = OnlineGame.Dealt(setup: null);
+        var work = game.Screen.Online.Work;
+        int? answeredOn = null;
+
+        work.Run(async cancel =>
+        {
+            await Task.Yield();
+            return Environment.CurrentManagedThreadId;
+        }, _ => answeredOn = Environment.CurrentManagedThreadId, e => throw e);
+        await work.WhenQuiet();
+        Assert.Null(answeredOn);
+        var main = Environment.CurrentManagedThreadId;
+        game.Game.RunFrames(1);
+
+        Assert.Equal(main, answeredOn);
+    }
+}

@@ -158,7 +158,12 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     if (dumpPath != null && !WriteDump(game.DumpState(), dumpPath))
         status = 1;
     if (options.FrameStats)
+    {
         Console.Error.WriteLine("[Timing] " + stats);
+        var keeper = game.Screen.Keeper;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Timing] Saving the game: {keeper.SaveCount} saves, mean {keeper.MeanSaveMs:0.000} ms, worst {keeper.WorstSaveMs:0.000} ms."));
+    }
     if (window != null && options.WindowSize == null)
         store.SetString(StoredKeys.WindowRect.Name, window.Describe());
     window?.Close();
@@ -203,6 +208,8 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
     {
         var screen = GameScreen.Running;
         var manager = screen.Manager;
+        // A start that names its deal or its rules plays that, not the game left in progress.
+        screen.Keeper.FreshStart = Mode != null || Level != null || Daily != null || Draw != null || Deal != null || PlaybackStep != null;
         if (Mode is { } mode)
             manager.ModeGamePlay = mode;
         if (Level is { } level)

@@ -91,7 +91,9 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     public void Enqueue(InputEvent e) => Loop.Input.Enqueue(e);
 
-    public void RunFrame(double deltaSeconds, ICanvas canvas) => Loop.RunFrame(deltaSeconds, canvas);
+    // One frame's writes reach the disk together: a win and the saved game that records it, or a deal's
+    // start and its first save, can never be split by a kill.
+    public void RunFrame(double deltaSeconds, ICanvas canvas) => context.Services.Store.Batch(() => Loop.RunFrame(deltaSeconds, canvas));
 
     public string DumpState() => StateDump.Capture().ToJson();
 

@@ -84,5 +84,12 @@ public static class StoredKeys
     public const string tap_firstdevice_re_flip = "tap_firstdevice_re_flip";
     public static readonly IntKey isFirsttimeDevicesEndGame = new("isFirsttimeDevicesEndGame", 0);
 
+    // The game in progress, whole, for a restart after a quit or a crash; and one that could not be read.
+    public static readonly TextKey ResumeGame = new("ResumeGame");
+    public static readonly TextKey ResumeGameSetAside = new("ResumeGameSetAside");
+
+    /// <summary>The "still winnable" mark beside the score.</summary>
+    public static readonly IntKey IsWinnableMark = new("IsWinnableMark", 1);
+
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -133,6 +133,7 @@ public sealed partial class GameScreen
         }
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
+        ConnectResume();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

@@ -97,6 +97,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
         Resolution = new MutilResolution();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
+        BuildResume();
         Connect();
         CheckWiring();
         Subscribe();
@@ -210,7 +211,8 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     public void StartDeal(Action? beforeFirstDeal = null)
     {
         beforeFirstDeal?.Invoke();
-        Play.StartGamePlay();
+        if (!Keeper.TryResume())
+            Play.StartGamePlay();
     }
 
     private ImageNode Anchor(string name, string picture = CardArt.SpotPath)

@@ -17,6 +17,7 @@ public enum ScenarioVerb
     Dump,
     Press,
     Open,
+    Kill,
 }
 
 /// <summary>

@@ -159,6 +159,10 @@ public sealed class ScenarioRunner
                 ScenarioScreens.Open(action.Text!, game.Screen);
                 quietFrames = 1;
                 break;
+            case ScenarioVerb.Kill:
+                // As a crash or kill -9 would: no exit path, no flush, nothing saved on the way out.
+                System.Diagnostics.Process.GetCurrentProcess().Kill();
+                break;
         }
     }
 

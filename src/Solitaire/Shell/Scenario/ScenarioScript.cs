@@ -9,7 +9,7 @@ namespace Solitaire.Shell.Scenario;
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
 /// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
-/// press LABEL | open SCREEN
+/// press LABEL | open SCREEN | kill
 /// </code>
 /// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
 /// with '!' is carried out at once, without waiting for the table to settle.
@@ -73,6 +73,8 @@ public static class ScenarioScript
                 return ScenarioScreens.Has(w[1])
                     ? new(line, ScenarioVerb.Open) { Text = w[1] }
                     : throw new ScenarioException(line, "no screen is named '" + w[1] + "' (screens: " + string.Join(", ", ScenarioScreens.Names) + ").");
+            case "kill" when w.Length == 1:
+                return new(line, ScenarioVerb.Kill);
             default:
                 throw new ScenarioException(line, "cannot read '" + string.Join(' ', w) + "'.");
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Audio;
@@ -93,7 +94,16 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     // One frame's writes reach the disk together: a win and the saved game that records it, or a deal's
     // start and its first save, can never be split by a kill.
-    public void RunFrame(double deltaSeconds, ICanvas canvas) => context.Services.Store.Batch(() => Loop.RunFrame(deltaSeconds, canvas));
+    public void RunFrame(double deltaSeconds, ICanvas canvas)
+    {
+        var frameDone = 0L;
+        context.Services.Store.Batch(() =>
+        {
+            Loop.RunFrame(deltaSeconds, canvas);
+            frameDone = Stopwatch.GetTimestamp();
+        });
+        Screen.Keeper.AddCommitTime(Stopwatch.GetElapsedTime(frameDone));
+    }
 
     public string DumpState() => StateDump.Capture().ToJson();
 

@@ -23,6 +23,7 @@ public sealed partial class GameKeeper
     private bool dealLive;
     private bool forceSave;
     private double totalSaveMs;
+    private double? unfinishedSaveMs;
 
     public GameKeeper(FrameLoop loop)
     {
@@ -70,6 +71,7 @@ public sealed partial class GameKeeper
     /// <summary>Raised as each record is made, before it is written, so other parts (the replay log) can add theirs.</summary>
     public event Action<SavedGame>? Saving;
 
+    /// <summary>Saves made so far, each timed from the snapshot to the commit of its frame's writes.</summary>
     public int SaveCount { get; private set; }
 
     public double WorstSaveMs { get; private set; }
@@ -135,7 +137,16 @@ public sealed partial class GameKeeper
             Saves.SaveData();
         });
         watch.Stop();
-        var ms = watch.Elapsed.TotalMilliseconds;
+        unfinishedSaveMs = (unfinishedSaveMs ?? 0) + watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The frame's writes were committed in <paramref name="commit"/>: a save made in it is complete now.</summary>
+    public void AddCommitTime(TimeSpan commit)
+    {
+        if (unfinishedSaveMs is not { } ms)
+            return;
+        unfinishedSaveMs = null;
+        ms += commit.TotalMilliseconds;
         SaveCount++;
         totalSaveMs += ms;
         WorstSaveMs = Math.Max(WorstSaveMs, ms);

@@ -40,8 +40,12 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     }
 
     /// <summary>A game on an in-memory store with a seeded random source and a fixed clock, for tests and tools.</summary>
-    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null) =>
-        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), TimeProvider.System, viewport: viewport);
+    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null)
+    {
+        var game = new SolitaireGame(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), TimeProvider.System, viewport: viewport);
+        game.Screen.Winnable.WaitInPlace = true;
+        return game;
+    }
 
     public FrameLoop Loop { get; }
 

@@ -24,6 +24,12 @@ public sealed class StateDump
     /// <summary>The open dialogs and screens, topmost last.</summary>
     public List<string> screens = new();
 
+    /// <summary>Whether the solver found the position winnable; null while it thinks or when it could not decide.</summary>
+    public bool? winnable;
+
+    /// <summary>The deal's code (see DealCode), or null when no full deal is on the table.</summary>
+    public string? dealCode;
+
     public sealed class DumpCard
     {
         public string name = "";
@@ -53,6 +59,8 @@ public sealed class StateDump
             undoStates = screen.Undo.states.Count,
             dialog = screen.Popups.TopDialogTitle,
             screens = screen.Popups.OpenDialogNames(),
+            winnable = screen.Winnable.IsWinnable,
+            dealCode = screen.Play.DealCode(),
         };
     }
 

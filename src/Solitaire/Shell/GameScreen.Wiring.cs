@@ -134,6 +134,7 @@ public sealed partial class GameScreen
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
         ConnectResume();
+        ConnectWinnable();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

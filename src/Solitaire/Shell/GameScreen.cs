@@ -98,6 +98,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Resolution = new MutilResolution();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
         BuildResume();
+        BuildWinnable();
         Connect();
         CheckWiring();
         Subscribe();

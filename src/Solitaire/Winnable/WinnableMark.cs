@@ -109,7 +109,7 @@ public sealed class WinnableMark
     }
 
     // A table at rest in play; the no-move check may be waiting for this very answer.
-    private bool IsReady() => IsFullDeal() && Manager.IsGameReady() && Undo.IsReadyUndo && !Activity.IsFlying && !Activity.IsAnimating;
+    private bool IsReady() => IsFullDeal() && Manager.IsGameReady() && Undo.IsReadyUndo && !Activity.IsFlying;
 
     // A table set up by hand with fewer cards is no position to solve.
     private bool IsFullDeal() => Tableau.GetRemainCard() + Foundations.GetRemainCard() + Stock.GetRemainCard() == CardNumbers.Count;

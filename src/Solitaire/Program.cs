@@ -165,6 +165,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         var keeper = game.Screen.Keeper;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"[Timing] Saving the game: {keeper.SaveCount} saves, mean {keeper.MeanSaveMs:0.000} ms, worst {keeper.WorstSaveMs:0.000} ms."));
+        var answers = game.Screen.Winnable.AnswerTimes.Order().ToList();
+        double Share(double p) => answers.Count == 0 ? 0 : answers[Math.Min(answers.Count - 1, (int)(p * answers.Count))];
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Timing] Still-winnable answers: {answers.Count}, median {Share(0.5):0.000} ms, 95th percentile {Share(0.95):0.000} ms."));
     }
     if (window != null && options.WindowSize == null)
         store.SetString(StoredKeys.WindowRect.Name, window.Describe());

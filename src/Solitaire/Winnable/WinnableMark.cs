@@ -29,6 +29,8 @@ public sealed class WinnableMark
     private Task<WinnableAnswer>? pending;
     private Signature asked;
     private bool hasAsked;
+    private long askedAt;
+    private readonly List<double> answerMs = new();
 
     /// <param name="limits">The budget of one check; the solver's default when null.</param>
     public WinnableMark(FrameLoop loop, SolverLimits? limits = null)
@@ -66,6 +68,9 @@ public sealed class WinnableMark
 
     /// <summary>The check under way, for tests that wait for it; its answer is taken in the next frame.</summary>
     public Task? Pending => pending;
+
+    /// <summary>How long each answer took, from asking to its hand-off on the main thread, in milliseconds.</summary>
+    public IReadOnlyList<double> AnswerTimes => answerMs;
 
     /// <summary>The mark's text as it is drawn now.</summary>
     public string Shown => mark.ActiveInHierarchy ? mark.Text : "";
@@ -134,6 +139,7 @@ public sealed class WinnableMark
             : null;
         solver ??= new WinnableCheck(limits);
         cancel = new CancellationTokenSource();
+        askedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             pending = solver.CheckAsync(position, Stock.DrawCount, cancel.Token, recyclesLeft);
@@ -153,7 +159,10 @@ public sealed class WinnableMark
         cancel?.Dispose();
         cancel = null;
         if (task.IsCompletedSuccessfully)
+        {
             Answer = task.Result;
+            answerMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(askedAt).TotalMilliseconds);
+        }
         else if (task.Exception is { } fault)
             Engine.Log.Write("[Winnable] The check failed: " + fault.InnerException?.Message);
     }

@@ -133,6 +133,7 @@ public sealed class WindowHost : IWindowShape
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
             if (RL.IsKeyPressed(KeyboardKey.Escape))
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.Back));
+            ReadKeys(game);
 
             RL.BeginDrawing();
             RL.ClearBackground(new Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
@@ -196,4 +197,30 @@ public sealed class WindowHost : IWindowShape
         if (RL.IsWindowReady())
             RL.CloseWindow();
     }
+
+    // Typed characters, and the few keys the game knows by name, with Ctrl and Shift named first.
+    private static void ReadKeys(IHostedGame game)
+    {
+        var input = game.Loop.Input;
+        for (var c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+            input.Enqueue(new InputEvent(InputKind.Text, Text: char.ConvertFromUtf32(c)));
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var prefix = (ctrl ? "ctrl+" : "") + (shift ? "shift+" : "");
+        foreach (var (key, name) in NamedKeys)
+        {
+            if (!RL.IsKeyPressed(key) && !(key == KeyboardKey.Backspace && RL.IsKeyPressedRepeat(key)))
+                continue;
+            if (ctrl && key == KeyboardKey.V)
+                input.Enqueue(new InputEvent(InputKind.Text, Text: game.Loop.Clipboard.Text));
+            else
+                input.Enqueue(new InputEvent(InputKind.Key, Text: prefix + name));
+        }
+    }
+
+    private static readonly (KeyboardKey Key, string Name)[] NamedKeys =
+    [
+        (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Enter, "enter"), (KeyboardKey.KpEnter, "enter"),
+        (KeyboardKey.Y, "y"), (KeyboardKey.Z, "z"), (KeyboardKey.V, "v"),
+    ];
 }

@@ -86,6 +86,8 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio);
+    if (window != null)
+        game.Loop.Clipboard = new RaylibClipboard();
     // Without a window the game's time is not the player's: what follows a solver's answer must not depend on its speed.
     game.Screen.Winnable.WaitInPlace = window == null || options.FixedStep != null;
     var startup = Stopwatch.StartNew();

@@ -35,6 +35,9 @@ public sealed class FrameLoop
     /// <summary>The window the loop draws into; the window host replaces the headless stand-in.</summary>
     public IWindowShape Window { get; set; }
 
+    /// <summary>The system clipboard in a window; the game's own elsewhere.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     public FrameClock Clock { get; } = new();
 
     public SceneGraph Scene { get; }

@@ -46,6 +46,12 @@ public sealed class InputDispatcher
     /// <summary>Raised at every press, wherever it lands, with its screen position.</summary>
     public event Action<Vector2>? PointerPressed;
 
+    /// <summary>Raised for a key the focused text field did not take, with its name ("ctrl+y").</summary>
+    public event Action<string>? KeyPressed;
+
+    /// <summary>Where typed text goes; null when nothing is being typed into.</summary>
+    public ITextTarget? Focus { get; set; }
+
     public void Enqueue(InputEvent e) => pending.Enqueue(e);
 
     public void Process()
@@ -59,6 +65,17 @@ public sealed class InputDispatcher
         if (e.Kind == InputKind.Back)
         {
             Back?.Invoke();
+            return;
+        }
+        if (e.Kind == InputKind.Key)
+        {
+            if (Focus?.TakeKey(e.Text ?? "") != true)
+                KeyPressed?.Invoke(e.Text ?? "");
+            return;
+        }
+        if (e.Kind == InputKind.Text)
+        {
+            Focus?.TakeText(e.Text ?? "");
             return;
         }
         PointerScreen = e.Position;

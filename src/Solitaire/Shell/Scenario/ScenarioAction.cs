@@ -18,6 +18,8 @@ public enum ScenarioVerb
     Press,
     Open,
     Kill,
+    Key,
+    Type,
 }
 
 /// <summary>

@@ -159,6 +159,14 @@ public sealed class ScenarioRunner
                 ScenarioScreens.Open(action.Text!, game.Screen);
                 quietFrames = 1;
                 break;
+            case ScenarioVerb.Key:
+                Loop.Input.Enqueue(new InputEvent(InputKind.Key, Text: action.Text));
+                quietFrames = 1;
+                break;
+            case ScenarioVerb.Type:
+                Loop.Input.Enqueue(new InputEvent(InputKind.Text, Text: action.Text));
+                quietFrames = 1;
+                break;
             case ScenarioVerb.Kill:
                 // As a crash or kill -9 would: no exit path, no flush, nothing saved on the way out.
                 System.Diagnostics.Process.GetCurrentProcess().Kill();

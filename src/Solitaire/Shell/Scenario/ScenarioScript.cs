@@ -9,7 +9,7 @@ namespace Solitaire.Shell.Scenario;
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
 /// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
-/// press LABEL | open SCREEN | kill
+/// press LABEL | open SCREEN | kill | key ctrl+y (ctrl+shift+z, ctrl+z, backspace, enter) | type TEXT
 /// </code>
 /// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
 /// with '!' is carried out at once, without waiting for the table to settle.
@@ -60,6 +60,10 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.AutoComplete);
             case "key" when w.Length == 2 && Lower(1) == "escape":
                 return new(line, ScenarioVerb.KeyEscape);
+            case "key" when w.Length == 2 && KeyNames.Contains(Lower(1)):
+                return new(line, ScenarioVerb.Key) { Text = Lower(1) };
+            case "type" when w.Length >= 2:
+                return new(line, ScenarioVerb.Type) { Text = string.Join(' ', w[1..]) };
             case "wait" when w.Length == 2:
                 var seconds = Number(line, w[1]);
                 if (seconds < 0 || seconds > 3600)
@@ -79,6 +83,9 @@ public static class ScenarioScript
                 throw new ScenarioException(line, "cannot read '" + string.Join(' ', w) + "'.");
         }
     }
+
+    /// <summary>The keys a script can press by name, besides escape.</summary>
+    public static readonly string[] KeyNames = ["ctrl+y", "ctrl+shift+z", "ctrl+z", "backspace", "enter"];
 
     private static string Card(int line, string name) =>
         CardNumbers.FromSpriteName(name) >= 0 ? name : throw new ScenarioException(line, "no card is named '" + name + "' (names look like Q_Hearts, 1_Spade, 10_Clubs).");

@@ -135,6 +135,7 @@ public sealed partial class GameScreen
         JoinDispatch(this, Resolution, IdleHint, Sound);
         ConnectResume();
         ConnectWinnable();
+        ConnectRedo();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

@@ -99,6 +99,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
         BuildResume();
         BuildWinnable();
+        BuildRedo();
         Connect();
         CheckWiring();
         Subscribe();

@@ -102,7 +102,7 @@ internal static class GameCommandLine
         return problems;
     }
 
-    private static Enums.ModePlay? ParseMode(string? text) => text switch
+    internal static Enums.ModePlay? ParseMode(string? text) => text switch
     {
         "random" => Enums.ModePlay.RandomMode,
         "winning" => Enums.ModePlay.WiningMode,

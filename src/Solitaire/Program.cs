@@ -32,7 +32,11 @@ if (line.ScriptPath is string scriptPath)
         return 2;
     }
 }
-var start = new StartRequest(line.Mode, line.Draw, line.Deal, actions)
+// A replay names its deal on its first lines; the command line still has the last word.
+string? Setting(ScenarioVerb verb) => actions?.FirstOrDefault(a => a.Verb == verb)?.Text;
+var scriptDeal = Setting(ScenarioVerb.SetDeal) is { } code && Solitaire.Solver.DealCode.TryDecode(code, out var decoded, out _) ? decoded.ToList() : null;
+var scriptDraw = Setting(ScenarioVerb.SetDraw) is { } drawText ? int.Parse(drawText, CultureInfo.InvariantCulture) : (int?)null;
+var start = new StartRequest(line.Mode ?? GameCommandLine.ParseMode(Setting(ScenarioVerb.SetMode)), line.Draw ?? scriptDraw, line.Deal ?? scriptDeal, actions)
 {
     PlaybackStep = line.PlaybackStep,
     Level = line.Level,
@@ -88,6 +92,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio);
     if (window != null)
         game.Loop.Clipboard = new RaylibClipboard();
+    game.Screen.Replays.Folder = Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);
     // Without a window the game's time is not the player's: what follows a solver's answer must not depend on its speed.
     game.Screen.Winnable.WaitInPlace = window == null || options.FixedStep != null;
     var startup = Stopwatch.StartNew();

@@ -49,6 +49,12 @@ public sealed class InputDispatcher
     /// <summary>Raised for a key the focused text field did not take, with its name ("ctrl+y").</summary>
     public event Action<string>? KeyPressed;
 
+    /// <summary>Raised after a node's own click handlers, with the node.</summary>
+    public event Action<Node>? Clicked;
+
+    /// <summary>Raised after a node's own drag-end handlers, with the node.</summary>
+    public event Action<Node>? DragEnded;
+
     /// <summary>Where typed text goes; null when nothing is being typed into.</summary>
     public ITextTarget? Focus { get; set; }
 
@@ -105,9 +111,15 @@ public sealed class InputDispatcher
                 var wasDragging = dragging;
                 dragging = false;
                 if (FindHandler(scene.HitTest(e.Position)?.Node) == node)
+                {
                     node.RaiseClick(EventFor(node, e.Position));
+                    Clicked?.Invoke(node);
+                }
                 if (wasDragging && Alive(node))
+                {
                     node.RaiseDragEnd(EventFor(node, e.Position));
+                    DragEnded?.Invoke(node);
+                }
                 break;
         }
     }

@@ -32,7 +32,7 @@ public sealed partial class GameKeeper
         dealLive = true;
         saved = Signature.Of(Manager, Undo, Clock);
         Engine.Log.Write("[Resume] The game in progress was restored (" + record!.moves + " moves).");
-        Resumed?.Invoke();
+        Resumed?.Invoke(record);
         if (Manager.IsGameEnd())
             Touch.ShowPlayButton();
         return true;

@@ -66,7 +66,7 @@ public sealed partial class GameKeeper
     public bool FreshStart { get; set; }
 
     /// <summary>Raised when a saved game has been laid out again; a resumed deal raises no <see cref="GamePlay.DealStarted"/>.</summary>
-    public event Action? Resumed;
+    public event Action<SavedGame>? Resumed;
 
     /// <summary>Raised as each record is made, before it is written, so other parts (the replay log) can add theirs.</summary>
     public event Action<SavedGame>? Saving;

@@ -1,4 +1,5 @@
 using Solitaire.Platform.Hosting;
+using Solitaire.Replays;
 using Solitaire.Resume;
 using Solitaire.Session;
 
@@ -9,7 +10,14 @@ public sealed partial class GameScreen
     /// <summary>Saves the game after every move and brings it back at the next start.</summary>
     public GameKeeper Keeper { get; private set; } = null!;
 
-    private void BuildResume() => Keeper = new GameKeeper(Engine.Services.Loop);
+    /// <summary>Keeps each finished or abandoned deal's actions as a replay script.</summary>
+    public ReplayRecorder Replays { get; private set; } = null!;
+
+    private void BuildResume()
+    {
+        Keeper = new GameKeeper(Engine.Services.Loop);
+        Replays = new ReplayRecorder(Engine.Services.Loop, stockButton);
+    }
 
     private void ConnectResume()
     {
@@ -29,7 +37,17 @@ public sealed partial class GameScreen
         Keeper.Popups = Popups;
         Keeper.Events = CardEvents;
         Keeper.Activity = Activity;
-        Wiring.Check(new object[] { Keeper });
+        Replays.Manager = Manager;
+        Replays.Play = Play;
+        Replays.Undo = Undo;
+        Replays.Redo = Redo;
+        Replays.Pool = Pool;
+        Replays.Tableau = Tableau;
+        Replays.Foundations = Foundations;
+        Replays.Hud = Hud;
+        Replays.Keeper = Keeper;
+        Wiring.Check(new object[] { Keeper, Replays });
         Keeper.Start();
+        Replays.Start();
     }
 }

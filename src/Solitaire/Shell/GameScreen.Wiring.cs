@@ -133,9 +133,9 @@ public sealed partial class GameScreen
         }
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
+        ConnectRedo();
         ConnectResume();
         ConnectWinnable();
-        ConnectRedo();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

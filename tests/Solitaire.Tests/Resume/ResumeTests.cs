@@ -48,7 +48,7 @@ public class ResumeTests
         var dealsStarted = 0;
         var resumed = 0;
         second.Play.DealStarted += () => dealsStarted++;
-        second.Game.Screen.Keeper.Resumed += () => resumed++;
+        second.Game.Screen.Keeper.Resumed += _ => resumed++;
         second.Game.Start();
         second.RunUntilSettled();
 

@@ -20,6 +20,10 @@ public enum ScenarioVerb
     Kill,
     Key,
     Type,
+    WaitUntil,
+    SetMode,
+    SetDraw,
+    SetDeal,
 }
 
 /// <summary>

@@ -16,10 +16,14 @@ public sealed class RaylibDesktop : IClipboard, IScreenCapture
         window.FrameDrawn += OnFrameDrawn;
     }
 
-    public void SetText(string text)
+    public string Text
     {
-        if (RL.IsWindowReady())
-            RL.SetClipboardText(text);
+        get => RL.IsWindowReady() ? RL.GetClipboardText_() ?? "" : "";
+        set
+        {
+            if (RL.IsWindowReady())
+                RL.SetClipboardText(value);
+        }
     }
 
     public void Request(Action<byte[]?> done) => pending.Add(done);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Solitaire.Platform.Desktop;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Input;
 using RL = Raylib_cs.Raylib;
@@ -28,6 +29,7 @@ public sealed class WindowHost : IWindowShape
     private readonly TextWriter notices;
     private readonly InputTranslator translator = new();
     private InputDispatcher? input;
+    private IClipboard? clipboard;
     private bool sizeGiven;
     private bool closeRequested;
 
@@ -154,6 +156,7 @@ public sealed class WindowHost : IWindowShape
         var canvas = new RaylibCanvas(fonts);
         var loop = game.Loop;
         input = loop.Input;
+        clipboard = loop.Clipboard;
         // Captures and measurements (a frame count or a fixed step) draw every frame; play waits when it can.
         var mayWait = options.Frames == null && options.FixedStep == null;
         var frame = 0;
@@ -247,30 +250,41 @@ public sealed class WindowHost : IWindowShape
             RL.IsKeyPressed(KeyboardKey.Escape));
         if (input == null)
             return false;
-        var typed = EnqueueTyping(input);
+        var typed = ReadKeys(input, clipboard!);
         return translator.Read(poll, input.Enqueue) || typed;
     }
 
-    // Typed characters and the editing keys go to a text field that has the keyboard; without one they are
-    // read and dropped, so they do not arrive later when a field takes the focus. raylib keeps them for
-    // one poll only, like the buttons.
-    private static bool EnqueueTyping(InputDispatcher input)
+    // Typed characters, and the few keys the game knows by name, with Ctrl and Shift named first. raylib
+    // keeps them for one poll only, like the buttons.
+    private static bool ReadKeys(InputDispatcher input, IClipboard clipboard)
     {
-        var typed = new System.Text.StringBuilder();
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        var any = false;
+        for (var c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
         {
-            if (c <= char.MaxValue)
-                typed.Append((char)c);
+            input.Enqueue(new InputEvent(InputKind.Text, Text: char.ConvertFromUtf32(c)));
+            any = true;
         }
-        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            typed.Append('\b');
-        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
-            typed.Append('\r');
-        if (typed.Length == 0 || input.Focus == null)
-            return false;
-        input.Enqueue(new InputEvent(InputKind.Text, Text: typed.ToString()));
-        return true;
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var prefix = (ctrl ? "ctrl+" : "") + (shift ? "shift+" : "");
+        foreach (var (key, name) in NamedKeys)
+        {
+            if (!RL.IsKeyPressed(key) && !(key == KeyboardKey.Backspace && RL.IsKeyPressedRepeat(key)))
+                continue;
+            if (ctrl && key == KeyboardKey.V)
+                input.Enqueue(new InputEvent(InputKind.Text, Text: clipboard.Text));
+            else
+                input.Enqueue(new InputEvent(InputKind.Key, Text: prefix + name));
+            any = true;
+        }
+        return any;
     }
+
+    private static readonly (KeyboardKey Key, string Name)[] NamedKeys =
+    [
+        (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Enter, "enter"), (KeyboardKey.KpEnter, "enter"),
+        (KeyboardKey.Y, "y"), (KeyboardKey.Z, "z"), (KeyboardKey.V, "v"),
+    ];
 
     private unsafe void SaveScreenshot(string path)
     {

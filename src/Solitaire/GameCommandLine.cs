@@ -117,7 +117,7 @@ internal static class GameCommandLine
         return problems;
     }
 
-    private static Enums.ModePlay? ParseMode(string? text) => text switch
+    internal static Enums.ModePlay? ParseMode(string? text) => text switch
     {
         "random" => Enums.ModePlay.RandomMode,
         "winning" => Enums.ModePlay.WiningMode,
@@ -190,7 +190,7 @@ internal static class GameCommandLine
 
         public readonly Option<List<int>?> Deal = new("--deal")
         {
-            Description = "Start with this deal: the 52 card numbers 0..51 in deal-file order, comma separated.",
+            Description = "Start with this deal: its deal code, or the 52 card numbers 0..51 in deal-file order, comma separated.",
             Arity = ArgumentArity.ExactlyOne,
             CustomParser = ParseDeal,
         };
@@ -314,8 +314,17 @@ internal static class GameCommandLine
             result.AddError("--deal takes the 52 card numbers as one comma-separated list.");
             return null;
         }
+        var text = result.Tokens[0].Value;
+        // Without a comma it is a deal code.
+        if (!text.Contains(','))
+        {
+            if (Solver.DealCode.TryDecode(text, out var decoded, out var problem))
+                return decoded.ToList();
+            result.AddError("--deal takes a deal code or the 52 card numbers, comma separated: " + problem);
+            return null;
+        }
         var cards = new List<int>();
-        foreach (var part in result.Tokens[0].Value.Split(',', StringSplitOptions.TrimEntries))
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
             if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             {

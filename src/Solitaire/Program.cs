@@ -35,7 +35,11 @@ if (line.ScriptPath is string scriptPath)
         return 2;
     }
 }
-var start = new StartRequest(line.Mode, line.Draw, line.Deal, actions)
+// A replay names its deal on its first lines; the command line still has the last word.
+string? Setting(ScenarioVerb verb) => actions?.FirstOrDefault(a => a.Verb == verb)?.Text;
+var scriptDeal = Setting(ScenarioVerb.SetDeal) is { } code && Solitaire.Solver.DealCode.TryDecode(code, out var decoded, out _) ? decoded.ToList() : null;
+var scriptDraw = Setting(ScenarioVerb.SetDraw) is { } drawText ? int.Parse(drawText, CultureInfo.InvariantCulture) : (int?)null;
+var start = new StartRequest(line.Mode ?? GameCommandLine.ParseMode(Setting(ScenarioVerb.SetMode)), line.Draw ?? scriptDraw, line.Deal ?? scriptDeal, actions)
 {
     PlaybackStep = line.PlaybackStep,
     Level = line.Level,
@@ -101,8 +105,12 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
+    game.Loop.Clipboard = outside.Services.Clipboard;
     game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
         store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), folder));
+    game.Screen.Replays.Folder = Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);
+    // Without a window the game's time is not the player's: what follows a solver's answer must not depend on its speed.
+    game.Screen.Winnable.WaitInPlace = window == null || options.FixedStep != null;
     var startup = Stopwatch.StartNew();
     var processStart = Process.GetCurrentProcess().StartTime;
     var reported = false;
@@ -175,7 +183,16 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     if (dumpPath != null && !WriteDump(game.DumpState(), dumpPath))
         status = 1;
     if (options.FrameStats)
+    {
         Console.Error.WriteLine("[Timing] " + stats);
+        var keeper = game.Screen.Keeper;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Timing] Saving the game: {keeper.SaveCount} saves, mean {keeper.MeanSaveMs:0.000} ms, worst {keeper.WorstSaveMs:0.000} ms."));
+        var answers = game.Screen.Winnable.AnswerTimes.Order().ToList();
+        double Share(double p) => answers.Count == 0 ? 0 : answers[Math.Min(answers.Count - 1, (int)(p * answers.Count))];
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"[Timing] Still-winnable answers: {answers.Count}, median {Share(0.5):0.000} ms, 95th percentile {Share(0.95):0.000} ms."));
+    }
     if (window != null && options.WindowSize == null)
         store.SetString(StoredKeys.WindowRect.Name, window.Describe());
     window?.Close();
@@ -220,6 +237,8 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
     {
         var screen = GameScreen.Running;
         var manager = screen.Manager;
+        // A start that names its deal or its rules plays that, not the game left in progress.
+        screen.Keeper.FreshStart = Mode != null || Level != null || Daily != null || Draw != null || Deal != null || PlaybackStep != null;
         if (Mode is { } mode)
             manager.ModeGamePlay = mode;
         if (Level is { } level)

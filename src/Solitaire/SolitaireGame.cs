@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Audio;
@@ -41,8 +42,12 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     }
 
     /// <summary>A game on an in-memory store with a seeded random source and a fixed clock, for tests and tools.</summary>
-    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null, TimeProvider? time = null) =>
-        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? TimeProvider.System, viewport: viewport);
+    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null, TimeProvider? time = null)
+    {
+        var game = new SolitaireGame(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? TimeProvider.System, viewport: viewport);
+        game.Screen.Winnable.WaitInPlace = true;
+        return game;
+    }
 
     public FrameLoop Loop { get; }
 
@@ -95,7 +100,18 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 
     public void Enqueue(InputEvent e) => Loop.Input.Enqueue(e);
 
-    public void RunFrame(double deltaSeconds, ICanvas canvas) => Loop.RunFrame(deltaSeconds, canvas);
+    // One frame's writes reach the disk together: a win and the saved game that records it, or a deal's
+    // start and its first save, can never be split by a kill.
+    public void RunFrame(double deltaSeconds, ICanvas canvas)
+    {
+        var frameDone = 0L;
+        context.Services.Store.Batch(() =>
+        {
+            Loop.RunFrame(deltaSeconds, canvas);
+            frameDone = Stopwatch.GetTimestamp();
+        });
+        Screen.Keeper.AddCommitTime(Stopwatch.GetElapsedTime(frameDone));
+    }
 
     public string DumpState() => StateDump.Capture().ToJson();
 

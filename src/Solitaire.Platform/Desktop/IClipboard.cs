@@ -3,5 +3,5 @@ namespace Solitaire.Platform.Desktop;
 /// <summary>The system clipboard, for text.</summary>
 public interface IClipboard
 {
-    void SetText(string text);
+    string Text { get; set; }
 }

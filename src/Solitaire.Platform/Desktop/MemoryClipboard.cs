@@ -3,7 +3,5 @@ namespace Solitaire.Platform.Desktop;
 /// <summary>A clipboard of its own, where there is no window (headless runs, tests).</summary>
 public sealed class MemoryClipboard : IClipboard
 {
-    public string Text { get; private set; } = "";
-
-    public void SetText(string text) => Text = text;
+    public string Text { get; set; } = "";
 }

@@ -1,4 +1,5 @@
 using Solitaire.Platform.Audio;
+using Solitaire.Platform.Desktop;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
@@ -36,6 +37,9 @@ public sealed class FrameLoop
     /// <summary>The window the loop draws into; the window host replaces the headless stand-in.</summary>
     public IWindowShape Window { get; set; }
 
+    /// <summary>The system clipboard in a window; the game's own elsewhere.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     public FrameClock Clock { get; } = new();
 
     public SceneGraph Scene { get; }
@@ -60,6 +64,12 @@ public sealed class FrameLoop
 
     /// <summary>Runs after <see cref="Update"/>, still before drawing; a handler asks for every frame too.</summary>
     public event Action? LateUpdate;
+
+    /// <summary>
+    /// Runs just before the <see cref="LateUpdate"/> handlers in every frame that runs, but asks for no frame of
+    /// its own: for work that follows what the frame changed (saving the game after a move, say).
+    /// </summary>
+    public event Action? FrameSettled;
 
     public void Attach(IFrameClient client)
     {
@@ -112,6 +122,7 @@ public sealed class FrameLoop
         {
             foreach (var client in clients.ToArray())
                 client.LateUpdate();
+            FrameSettled?.Invoke();
             LateUpdate?.Invoke();
         });
         Guard(FramePhase.Audio, Audio.Update);

@@ -40,17 +40,17 @@ public sealed class InputDispatcher
 
     public bool IsPointerDown => pressed != null;
 
-    /// <summary>The text field that receives typed text, or null; a press anywhere else takes the focus away.</summary>
-    public TextFieldNode? Focus { get; private set; }
+    /// <summary>Where typed text and keys go first, or null; a press anywhere else takes the focus away.</summary>
+    public ITextTarget? Focus { get; private set; }
 
-    /// <summary>Gives <paramref name="field"/> the typed text; the field that had it finishes its edit first.</summary>
-    public void SetFocus(TextFieldNode? field)
+    /// <summary>Gives <paramref name="target"/> the typing; the one that had it is told first.</summary>
+    public void SetFocus(ITextTarget? target)
     {
-        if (Focus == field)
+        if (Focus == target)
             return;
         var old = Focus;
-        Focus = field;
-        old?.FinishEdit();
+        Focus = target;
+        old?.FocusLost();
     }
 
     /// <summary>Raised for the back key (Escape on the desktop).</summary>
@@ -58,6 +58,15 @@ public sealed class InputDispatcher
 
     /// <summary>Raised at every press, wherever it lands, with its screen position.</summary>
     public event Action<Vector2>? PointerPressed;
+
+    /// <summary>Raised for a key the focused text field did not take, with its name ("ctrl+y").</summary>
+    public event Action<string>? KeyPressed;
+
+    /// <summary>Raised after a node's own click handlers, with the node.</summary>
+    public event Action<Node>? Clicked;
+
+    /// <summary>Raised after a node's own drag-end handlers, with the node.</summary>
+    public event Action<Node>? DragEnded;
 
     public void Enqueue(InputEvent e) => pending.Enqueue(e);
 
@@ -77,12 +86,18 @@ public sealed class InputDispatcher
             Back?.Invoke();
             return;
         }
+        if (e.Kind == InputKind.Key)
+        {
+            if (Focus?.TakeKey(e.Text ?? "") != true)
+                KeyPressed?.Invoke(e.Text ?? "");
+            return;
+        }
         if (e.Kind == InputKind.Text)
         {
-            if (Focus is { } field && Alive(field))
-                field.Type(e.Text ?? "");
-            else
+            if (Focus is Node node && !Alive(node))
                 SetFocus(null);
+            else
+                Focus?.TakeText(e.Text ?? "");
             return;
         }
         PointerScreen = e.Position;
@@ -91,7 +106,7 @@ public sealed class InputDispatcher
             case InputKind.PointerDown:
                 PointerPressed?.Invoke(e.Position);
                 pressed = FindHandler(scene.HitTest(e.Position)?.Node);
-                if (Focus != null && pressed != Focus)
+                if (Focus != null && !ReferenceEquals(pressed, Focus))
                     SetFocus(null);
                 pressPosition = e.Position;
                 dragging = false;
@@ -114,9 +129,15 @@ public sealed class InputDispatcher
                 var wasDragging = dragging;
                 dragging = false;
                 if (FindHandler(scene.HitTest(e.Position)?.Node) == node)
+                {
                     node.RaiseClick(EventFor(node, e.Position));
+                    Clicked?.Invoke(node);
+                }
                 if (wasDragging && Alive(node))
+                {
                     node.RaiseDragEnd(EventFor(node, e.Position));
+                    DragEnded?.Invoke(node);
+                }
                 break;
         }
     }

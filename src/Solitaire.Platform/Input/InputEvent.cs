@@ -9,9 +9,12 @@ public enum InputKind
     PointerUp,
     Back,
 
-    /// <summary>Typed text for the focused text field: characters, "\b" for backspace, "\r" for Enter.</summary>
+    /// <summary>A key with its modifiers, named in lower case: "ctrl+y", "ctrl+shift+z", "backspace", "enter".</summary>
+    Key,
+
+    /// <summary>Typed or pasted text.</summary>
     Text,
 }
 
-/// <summary>One raw input event from a host, in screen pixels; <see cref="Text"/> only for <see cref="InputKind.Text"/>.</summary>
+/// <summary>One raw input event from a host, in screen pixels; <paramref name="Text"/> is the key's name or the text typed.</summary>
 public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, string? Text = null);

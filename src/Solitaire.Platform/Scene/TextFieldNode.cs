@@ -5,11 +5,11 @@ using Solitaire.Platform.Rendering;
 namespace Solitaire.Platform.Scene;
 
 /// <summary>
-/// A one-line text box the player types into. A click gives it the keyboard; Enter, a press elsewhere or
-/// losing the focus otherwise ends the edit and reports the text through <see cref="EditFinished"/>.
-/// Only characters the font can draw are taken, up to <see cref="MaxLength"/>.
+/// A one-line text box the player types into. A click gives it the keyboard; Enter submits and ends the
+/// edit; a press elsewhere or losing the focus otherwise ends the edit. Each end reports the text through
+/// <see cref="EditFinished"/>. Only characters the font can draw are taken, up to <see cref="MaxLength"/>.
 /// </summary>
-public class TextFieldNode : Node
+public class TextFieldNode : Node, ITextTarget
 {
     private readonly InputDispatcher input;
 
@@ -22,6 +22,9 @@ public class TextFieldNode : Node
     }
 
     public string Text { get; set; } = "";
+
+    /// <summary>Shown dimmed while the field is empty.</summary>
+    public string Placeholder { get; set; } = "";
 
     public int MaxLength { get; set; } = 32;
 
@@ -40,28 +43,35 @@ public class TextFieldNode : Node
     /// <summary>The edit ended; the text as it stands.</summary>
     public event Action<string>? EditFinished;
 
+    /// <summary>Raised by the Enter key, before the edit ends.</summary>
+    public event Action? Submitted;
+
     /// <summary>The characters a player may type: printable Latin-1, which the game's font holds.</summary>
     public static bool Accepts(char c) => c is >= ' ' and <= '~' or >= '\u00a0' and <= '\u00ff';
 
-    /// <summary>Takes typed text: "\b" removes the last character, "\r" or "\n" ends the edit.</summary>
-    public void Type(string typed)
+    public void TakeText(string typed)
     {
         foreach (var c in typed)
         {
-            if (c == '\b')
-            {
+            if (Accepts(c) && Text.Length < MaxLength)
+                Text += c;
+        }
+    }
+
+    public bool TakeKey(string key)
+    {
+        switch (key)
+        {
+            case "backspace":
                 if (Text.Length > 0)
                     Text = Text[..^1];
-            }
-            else if (c is '\r' or '\n')
-            {
-                input.SetFocus(null);
-                return;
-            }
-            else if (Accepts(c) && Text.Length < MaxLength)
-            {
-                Text += c;
-            }
+                return true;
+            case "enter":
+                Submitted?.Invoke();
+                Blur();
+                return true;
+            default:
+                return false;
         }
     }
 
@@ -72,8 +82,7 @@ public class TextFieldNode : Node
             input.SetFocus(null);
     }
 
-    /// <summary>Called by the dispatcher when the field loses the focus.</summary>
-    internal void FinishEdit() => EditFinished?.Invoke(Text);
+    void ITextTarget.FocusLost() => EditFinished?.Invoke(Text);
 
     public override void Render(ICanvas canvas, float opacity)
     {
@@ -84,6 +93,8 @@ public class TextFieldNode : Node
         var left = -Size.X / 2 + FontSize * 0.4f;
         if (Text.Length > 0)
             canvas.DrawText(Text, new Vector2(left, 0), FontSize, colour, TextAlign.Left);
+        else if (Placeholder.Length > 0 && !IsFocused)
+            canvas.DrawText(Placeholder, new Vector2(left, 0), FontSize, colour with { A = colour.A * 0.5f }, TextAlign.Left);
         if (IsFocused)
         {
             var x = left + (Text.Length > 0 ? canvas.MeasureText(Text, FontSize).X : 0) + FontSize * 0.08f;

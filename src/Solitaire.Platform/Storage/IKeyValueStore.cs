@@ -15,4 +15,10 @@ public interface IKeyValueStore : IDisposable
     void SetString(string key, string value);
 
     bool HasKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that its changes reach the disk together or not at all; a batch
+    /// inside a batch joins the outer one. A store that keeps nothing on disk just runs them.
+    /// </summary>
+    void Batch(Action writes) => writes();
 }

@@ -4,7 +4,7 @@ namespace Solitaire.Platform.Storage;
 
 /// <summary>
 /// The store kept in an SQLite file. Reads come from a copy loaded at open, so a get costs a dictionary lookup;
-/// each changed Set is written and committed at once through one prepared statement. Not thread-safe.
+/// each changed Set is written and committed at once through one prepared statement, or with the rest of its <see cref="Batch"/>. Not thread-safe.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -25,6 +25,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly KeyValueCache cache;
     private readonly ILog log;
     private bool disposed;
+    private bool batching;
+    private SqliteTransaction? batch;
 
     private SqliteKeyValueStore(SqliteConnection connection, KeyValueCache cache, ILog log)
     {
@@ -125,6 +127,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return cache.HasKey(key);
     }
 
+    /// <summary>
+    /// The writes of <paramref name="writes"/> go into one transaction, begun at the first write and committed at
+    /// the end, so a kill at any moment leaves all of them or none. Without a write nothing touches the file.
+    /// </summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (batching || upsert is null)
+        {
+            writes();
+            return;
+        }
+        batching = true;
+        try
+        {
+            writes();
+            batch?.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            // As for a single Set: the values stay in memory and the game goes on.
+            log.Notice($"Could not save a group of settings: {ex.Message}");
+        }
+        finally
+        {
+            batching = false;
+            upsert.Transaction = null;
+            batch?.Dispose();
+            batch = null;
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -146,6 +181,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         textParameter!.Value = value.Text ?? (object)DBNull.Value;
         try
         {
+            if (batching && batch is null)
+            {
+                batch = connection!.BeginTransaction();
+                upsert.Transaction = batch;
+            }
             upsert.ExecuteNonQuery();
         }
         catch (SqliteException ex)

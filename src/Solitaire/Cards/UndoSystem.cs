@@ -50,6 +50,18 @@ public sealed class UndoSystem
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 
+    /// <summary>A move opened a new state of the history.</summary>
+    public event Action? StateRecorded;
+
+    /// <summary>A state is about to be taken back, the table still as the move left it.</summary>
+    public event Action<List<History>>? TakingBack;
+
+    /// <summary>A state was taken back, before the undo's own charge.</summary>
+    public event Action<List<History>>? TakenBack;
+
+    /// <summary>The history was forgotten (a new deal).</summary>
+    public event Action? Cleared;
+
     public void RecordState(CardBehaviour card, Vector3 position, bool IsCardOnHint, Enums.CardPlayingEnums holderPlay,
         Enums.ResultManager holderResult, bool isCardUnlocked, bool IsOnShowerCard, int score, bool IsSameState)
     {
@@ -69,6 +81,7 @@ public sealed class UndoSystem
                 states.RemoveAt(0);
             history = new List<History>();
             states.Add(history);
+            StateRecorded?.Invoke();
         }
         var group = Group.cardsMemoryTemp;
         history.Add(new History
@@ -130,10 +143,12 @@ public sealed class UndoSystem
         {
             history = states[^1];
             states.RemoveAt(states.Count - 1);
+            TakingBack?.Invoke(history);
             // Newest first: a card the move turned face up turns back before the moved card lands on it.
             for (var i = history.Count - 1; i >= 0; i--)
                 TakeBack(history[i]);
             cardtoundo = null;
+            TakenBack?.Invoke(history);
         }
         MinusUndo();
         yield return Wait.Seconds(Contains.DurationMoving);
@@ -150,6 +165,7 @@ public sealed class UndoSystem
         states.Clear();
         history = new List<History>();
         cardtoundo = null;
+        Cleared?.Invoke();
         // A restart stops every routine, an unfinished undo included, so nothing else would clear this.
         IsReadyUndo = true;
     }

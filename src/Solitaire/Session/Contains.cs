@@ -78,6 +78,8 @@ public static class Contains
 
     public static bool IsReduceAnimation { get => On(StoredKeys.IsReduceAnimation); set => Set(StoredKeys.IsReduceAnimation, value); }
 
+    public static bool IsWinnableMark { get => On(StoredKeys.IsWinnableMark); set => Set(StoredKeys.IsWinnableMark, value); }
+
     public static int CardFaceID { get => Get(StoredKeys.CardFaceID); set => Set(StoredKeys.CardFaceID, value); }
 
     public static int CardBackID { get => Get(StoredKeys.CardBackID); set => Set(StoredKeys.CardBackID, value); }

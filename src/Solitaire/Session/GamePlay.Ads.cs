@@ -13,6 +13,9 @@ public sealed partial class GamePlay
 
     [Collaborator] public AdsmodManage Ads { get; set; } = null!;
 
+    /// <summary>A game brought back at launch stands for the launch's first deal: the next deal counts.</summary>
+    public void PassFirstDeal() => firstDealPassed = true;
+
     public void ProcessShowIntertitial()
     {
         if (!firstDealPassed)

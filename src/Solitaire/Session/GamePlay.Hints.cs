@@ -31,6 +31,17 @@ public sealed partial class GamePlay
         var foundations = Foundations;
         var stock = Stock;
 
+        // A winning line known for this position leads: its next move is the way on.
+        if (Winnable.NextMoveHint() is { } line)
+        {
+            hintCards = line;
+            LastcardHint = null;
+            if (line.Count == 0)
+                BlinkStock();
+            else
+                DisplayHint(line);
+            return;
+        }
         hintCards = tableau.GetHintCardsTableauToTableauUnlock();
         if (hintCards.Count > 0)
         {

@@ -210,6 +210,19 @@ public sealed partial class GamePlay
     {
         if (IsCanotMove())
         {
+            // The scan above misses some ways on (a card taken back down from a foundation among them): a
+            // position the solver proves winnable is not lost, and the hint shows its next move instead.
+            if (Winnable.WaitInPlace)
+                Winnable.AnswerNow();
+            else if (Winnable.IsAwaitingAnswer)
+                yield return Winnable.UntilAnswered();
+            if (Winnable.IsWinnable == true && Manager.IsGameReady())
+            {
+                ShowHintGame();
+                yield break;
+            }
+            if (!Manager.IsGameReady() || !IsCanotMove())
+                yield break;
             countNomove += 1;
             if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
                 isHaveNoMove = true;

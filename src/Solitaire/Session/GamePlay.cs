@@ -93,6 +93,9 @@ public sealed partial class GamePlay
 
     [Collaborator] public WinAnimationControl WinAnimation { get; set; } = null!;
 
+    /// <summary>The solver's answer on the position: the hint's first suggestion and the no-move test's last word.</summary>
+    [Collaborator] public Winnable.WinnableMark Winnable { get; set; } = null!;
+
     /// <summary>Raised when a deal has been laid out and play starts.</summary>
     public event Action? DealStarted;
 

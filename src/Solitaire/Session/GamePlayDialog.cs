@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Shell;
 using Solitaire.Shell.Popups;
@@ -22,6 +23,7 @@ public sealed class GamePlayDialog : DialogPopup
     public readonly ButtonNode btnRandom;
     public readonly ButtonNode btnWinning;
     public readonly ButtonNode btnClose;
+    public readonly DealCodeRows codeRows;
     public bool isShowwing;
 
     public GamePlayDialog()
@@ -43,6 +45,9 @@ public sealed class GamePlayDialog : DialogPopup
             button.LocalPosition = new Vector3(0, y - DialogLook.ButtonHeight / 2, 0);
             y -= DialogLook.ButtonHeight + DialogLook.Gap;
         }
+        codeRows = new DealCodeRows(content, ButtonWidth, y, Engine.Input, Engine.Services.Loop.Clipboard,
+            text => Popups.notice.ShowNoti(text), PlayDealCode);
+        y = codeRows.Bottom;
         panel.SetHeight(-y - DialogLook.Gap + DialogLook.Padding);
     }
 
@@ -62,8 +67,17 @@ public sealed class GamePlayDialog : DialogPopup
     public void InitPopup(Action? _onClose)
     {
         isShowwing = true;
+        codeRows.Show(Play.DealCode());
         OnShow(_onClose, true);
         Analytics.LogEvent(Services.Analytics.EventName.EVName.display_mode_scrn);
+    }
+
+    /// <summary>A deal typed as its code, in file order; it starts in the current mode.</summary>
+    public void PlayDealCode(IReadOnlyList<int> deal)
+    {
+        Play.start_game_btn = Enums.StartBtnGame.new_deal;
+        Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(deal);
+        StartNewDeal();
     }
 
     public void OnNewDeal() => StartNewDeal();
@@ -121,6 +135,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         ResumeClock();
         Play.IsCanInterac = true;
+        codeRows.Hide();
         OnHide();
         if (Manager.IsGameEnd())
         {

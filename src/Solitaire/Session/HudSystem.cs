@@ -71,6 +71,9 @@ public sealed partial class HudSystem
 
     public string ScoreText => stats[0].Value.Text;
 
+    /// <summary>The score's figure, for marks placed beside it.</summary>
+    public TextNode ScoreLabel => stats[0].Value;
+
     public string MovesText => stats[1].Value.Text;
 
     public string TimeText => stats[2].Value.Text;

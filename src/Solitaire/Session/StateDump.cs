@@ -27,6 +27,11 @@ public sealed class StateDump
     /// <summary>The player level and the points inside it.</summary>
     public int level;
     public int exp;
+    /// <summary>Whether the solver found the position winnable; null while it thinks or when it could not decide.</summary>
+    public bool? winnable;
+
+    /// <summary>The deal's code (see DealCode), or null when no full deal is on the table.</summary>
+    public string? dealCode;
 
     public sealed class DumpCard
     {
@@ -59,6 +64,8 @@ public sealed class StateDump
             screens = screen.Popups.OpenDialogNames(),
             level = Contains.Level,
             exp = Contains.CurrentExp,
+            winnable = screen.Winnable.IsWinnable,
+            dealCode = screen.Play.DealCode(),
         };
     }
 

@@ -98,6 +98,12 @@ public static class StoredKeys
 
     /// <summary>Results judged bests that the service has not taken yet, a list of <c>PendingPost</c> records.</summary>
     public static readonly TextKey LeaderboardPending = new("LeaderboardPending");
+    // The game in progress, whole, for a restart after a quit or a crash; and one that could not be read.
+    public static readonly TextKey ResumeGame = new("ResumeGame");
+    public static readonly TextKey ResumeGameSetAside = new("ResumeGameSetAside");
+
+    /// <summary>The "still winnable" mark beside the score.</summary>
+    public static readonly IntKey IsWinnableMark = new("IsWinnableMark", 1);
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -9,6 +9,7 @@ public sealed partial class GameScreen
     {
         OpenDailyChallenge = () => Popups.ShowFlatData(Popups.PlayDaily, Touch.StartDealEndGame, true);
         OpenLevelMap = () => Popups.TouchLevelMap();
+        Keeper.Resumed += _ => Play.PassFirstDeal();
         // The progress screens name their events as text; the ones the analytics table knows are sent on.
         ProgressEvents.Logged += (name, parameter) =>
         {

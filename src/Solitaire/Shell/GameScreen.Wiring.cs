@@ -136,6 +136,9 @@ public sealed partial class GameScreen
         ConnectProgress();
         ConnectServices();
         ConnectOnline();
+        ConnectRedo();
+        ConnectResume();
+        ConnectWinnable();
         JoinFeatures();
     }
 

@@ -100,6 +100,9 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Resolution = new MutilResolution();
         BuildServices();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
+        BuildResume();
+        BuildWinnable();
+        BuildRedo();
         Connect();
         CheckWiring();
         Subscribe();
@@ -213,7 +216,8 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     public void StartDeal(Action? beforeFirstDeal = null)
     {
         beforeFirstDeal?.Invoke();
-        Play.StartGamePlay();
+        if (!Keeper.TryResume())
+            Play.StartGamePlay();
     }
 
     private ImageNode Anchor(string name, string picture = CardArt.SpotPath)

@@ -71,7 +71,8 @@ internal sealed class OnlineGame : IDisposable
 
     public void Type(string text)
     {
-        Game.Game.Enqueue(new InputEvent(InputKind.Text, Text: text));
+        foreach (var e in Typing.Events(text))
+            Game.Game.Enqueue(e);
         Game.RunFrames(1);
     }
 

@@ -1,3 +1,4 @@
+using Solitaire.Tests.TestSupport;
 using System.Numerics;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
@@ -32,7 +33,11 @@ public sealed class TextFieldTests
         Send(new InputEvent(InputKind.PointerUp, screen));
     }
 
-    private void Type(string text) => Send(new InputEvent(InputKind.Text, Text: text));
+    private void Type(string text)
+    {
+        foreach (var e in Typing.Events(text))
+            Send(e);
+    }
 
     [Theory]
     [InlineData("Ann", "Ann")]

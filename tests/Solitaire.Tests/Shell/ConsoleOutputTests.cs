@@ -37,7 +37,9 @@ public sealed class ConsoleOutputTests : IDisposable
         Assert.Equal("", result.StandardOutput);
         var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.All(lines, line => Assert.StartsWith("[Timing] ", line));
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith("[Timing] Saving the game: 1 saves", lines[2]);
+        Assert.StartsWith("[Timing] Still-winnable answers: ", lines[3]);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class ShareImage(IClipboard clipboard, IScreenCapture capture, str
 
     public void ShareSimpleText(string textshare)
     {
-        clipboard.SetText(textshare);
+        clipboard.Text = textshare;
         Popups.ShowNoti(LinkCopied);
     }
 
@@ -81,7 +81,7 @@ public sealed class ShareImage(IClipboard clipboard, IScreenCapture capture, str
 
     public void ShareImageFromPath(string _destination)
     {
-        clipboard.SetText(_destination);
+        clipboard.Text = _destination;
         Popups.ShowNoti("Screenshot saved: " + _destination);
     }
 }

@@ -17,6 +17,13 @@ public enum ScenarioVerb
     Dump,
     Press,
     Open,
+    Kill,
+    Key,
+    Type,
+    WaitUntil,
+    SetMode,
+    SetDraw,
+    SetDeal,
 }
 
 /// <summary>

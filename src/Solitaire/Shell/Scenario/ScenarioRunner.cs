@@ -29,6 +29,7 @@ public sealed class ScenarioRunner
     private double waitUntil = -1;
     private int quietFrames;
     private Action? secondPhase;
+    private double dealStart;
 
     public ScenarioRunner(SolitaireGame game, IEnumerable<ScenarioAction> actions, TextWriter output)
     {
@@ -37,6 +38,7 @@ public sealed class ScenarioRunner
         this.output = output;
         points = new ScreenPoints(game.Loop.Scene);
         game.Loop.LateUpdate += Step;
+        game.Play.DealStarted += () => dealStart = game.Loop.Clock.Time;
     }
 
     public bool IsFinished { get; private set; }
@@ -149,6 +151,12 @@ public sealed class ScenarioRunner
             case ScenarioVerb.Wait:
                 waitUntil = Loop.Clock.Time + action.Seconds;
                 break;
+            case ScenarioVerb.WaitUntil:
+                // Times are written to a tenth of a millisecond; the frame they name must not slip to the next.
+                waitUntil = dealStart + action.Seconds - 5e-4;
+                break;
+            case ScenarioVerb.SetMode or ScenarioVerb.SetDraw or ScenarioVerb.SetDeal:
+                break;
             case ScenarioVerb.Dump:
                 WriteDump(action);
                 break;
@@ -158,6 +166,18 @@ public sealed class ScenarioRunner
             case ScenarioVerb.Open:
                 ScenarioScreens.Open(action.Text!, game.Screen);
                 quietFrames = 1;
+                break;
+            case ScenarioVerb.Key:
+                Loop.Input.Enqueue(new InputEvent(InputKind.Key, Text: action.Text));
+                quietFrames = 1;
+                break;
+            case ScenarioVerb.Type:
+                Loop.Input.Enqueue(new InputEvent(InputKind.Text, Text: action.Text));
+                quietFrames = 1;
+                break;
+            case ScenarioVerb.Kill:
+                // As a crash or kill -9 would: no exit path, no flush, nothing saved on the way out.
+                System.Diagnostics.Process.GetCurrentProcess().Kill();
                 break;
         }
     }

@@ -9,7 +9,8 @@ namespace Solitaire.Shell.Scenario;
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
 /// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
-/// press LABEL | open SCREEN
+/// press LABEL | open SCREEN | kill | key ctrl+y (ctrl+shift+z, ctrl+z, backspace, enter) | type TEXT
+/// wait until SECONDS (since the deal started) | first lines only: mode NAME | draw 1|3 | deal CODE
 /// </code>
 /// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
 /// with '!' is carried out at once, without waiting for the table to settle.
@@ -34,10 +35,16 @@ public static class ScenarioScript
                     throw new ScenarioException(number, "'!' needs an action after it.");
                 continue;
             }
-            actions.Add(ParseLine(number, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) with { Immediate = immediate });
+            var action = ParseLine(number, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) with { Immediate = immediate };
+            if (IsSetting(action.Verb) && actions.Any(a => !IsSetting(a.Verb)))
+                throw new ScenarioException(number, "mode, draw and deal go on the script's first lines, before any action.");
+            actions.Add(action);
         }
         return actions;
     }
+
+    /// <summary>A line that sets up the deal (mode, draw, deal) rather than acting on it.</summary>
+    public static bool IsSetting(ScenarioVerb verb) => verb is ScenarioVerb.SetMode or ScenarioVerb.SetDraw or ScenarioVerb.SetDeal;
 
     private static ScenarioAction ParseLine(int line, string[] w)
     {
@@ -60,6 +67,24 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.AutoComplete);
             case "key" when w.Length == 2 && Lower(1) == "escape":
                 return new(line, ScenarioVerb.KeyEscape);
+            case "key" when w.Length == 2 && KeyNames.Contains(Lower(1)):
+                return new(line, ScenarioVerb.Key) { Text = Lower(1) };
+            case "type" when w.Length >= 2:
+                return new(line, ScenarioVerb.Type) { Text = string.Join(' ', w[1..]) };
+            case "wait" when w.Length == 3 && Lower(1) == "until":
+                var at = Number(line, w[2]);
+                if (at < 0)
+                    throw new ScenarioException(line, "wait until takes the seconds since the deal started.");
+                return new(line, ScenarioVerb.WaitUntil, Seconds: at);
+            case "mode" when w.Length == 2 && ModeNames.Contains(Lower(1)):
+                return new(line, ScenarioVerb.SetMode) { Text = Lower(1) };
+            case "draw" when w.Length == 2 && w[1] is "1" or "3":
+                return new(line, ScenarioVerb.SetDraw) { Text = w[1] };
+            case "deal" when w.Length >= 2:
+                var code = string.Join("", w[1..]);
+                return Solver.DealCode.TryDecode(code, out _, out var why)
+                    ? new(line, ScenarioVerb.SetDeal) { Text = code }
+                    : throw new ScenarioException(line, why);
             case "wait" when w.Length == 2:
                 var seconds = Number(line, w[1]);
                 if (seconds < 0 || seconds > 3600)
@@ -73,10 +98,18 @@ public static class ScenarioScript
                 return ScenarioScreens.Has(w[1])
                     ? new(line, ScenarioVerb.Open) { Text = w[1] }
                     : throw new ScenarioException(line, "no screen is named '" + w[1] + "' (screens: " + string.Join(", ", ScenarioScreens.Names) + ").");
+            case "kill" when w.Length == 1:
+                return new(line, ScenarioVerb.Kill);
             default:
                 throw new ScenarioException(line, "cannot read '" + string.Join(' ', w) + "'.");
         }
     }
+
+    /// <summary>The modes a script's first lines may name, as the command line names them.</summary>
+    public static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
+
+    /// <summary>The keys a script can press by name, besides escape.</summary>
+    public static readonly string[] KeyNames = ["ctrl+y", "ctrl+shift+z", "ctrl+z", "backspace", "enter"];
 
     private static string Card(int line, string name) =>
         CardNumbers.FromSpriteName(name) >= 0 ? name : throw new ScenarioException(line, "no card is named '" + name + "' (names look like Q_Hearts, 1_Spade, 10_Clubs).");

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.Scene;
+using Solitaire.Resume;
+using Solitaire.Session;
+using Solitaire.Shell.Scenario;
+
+namespace Solitaire.Replays;
+
+/// <summary>
+/// Writes down the player's actions in the scenario runner's own language, each after a "wait until" of its
+/// time in the deal, and keeps each finished or abandoned deal as a script in the replays folder (the last
+/// <see cref="KeptReplays"/>). The script's first lines name the mode, the draw and the deal, so
+/// <c>--script</c> plays it back to the same table. The log so far travels with the saved game.
+/// </summary>
+public sealed class ReplayRecorder
+{
+    public const int KeptReplays = 50;
+    public const string FolderName = "replays";
+
+    private readonly FrameLoop loop;
+    private readonly Node stockButton;
+    private readonly List<string> lines = new();
+    private double dealStart;
+    private bool written;
+    private string header = "";
+    private Stamp stamp;
+
+    public ReplayRecorder(FrameLoop loop, Node stockButton)
+    {
+        this.loop = loop;
+        this.stockButton = stockButton;
+    }
+
+    [Collaborator] public GameManager Manager { get; set; } = null!;
+
+    [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
+    [Collaborator] public RedoSystem Redo { get; set; } = null!;
+
+    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+
+    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+
+    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+
+    [Collaborator] public HudSystem Hud { get; set; } = null!;
+
+    [Collaborator] public GameKeeper Keeper { get; set; } = null!;
+
+    /// <summary>Where the replays go; null keeps none (tests, tools).</summary>
+    public string? Folder { get; set; }
+
+    /// <summary>The file written last, or null.</summary>
+    public string? LastWritten { get; private set; }
+
+    /// <summary>The deal's actions so far.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Start()
+    {
+        var input = loop.Input;
+        input.Clicked += OnClicked;
+        input.DragEnded += OnDragEnded;
+        input.KeyPressed += OnKey;
+        loop.FrameSettled += AfterFrame;
+        Play.DealStarted += OnDealStarted;
+        Keeper.Saving += record => record.actions = lines.ToList();
+        Keeper.Resumed += record =>
+        {
+            BeginDeal();
+            lines.AddRange(record.actions ?? new List<string>());
+            written = Manager.IsGameEnd();
+        };
+    }
+
+    private void OnDealStarted()
+    {
+        Finish();
+        BeginDeal();
+    }
+
+    private void BeginDeal()
+    {
+        lines.Clear();
+        written = false;
+        dealStart = loop.Clock.Time;
+        header = "mode " + ModeName(Manager.ModeGamePlay) + "\ndraw " + (Manager.ModeDificult == Enums.DificultMode.Easy ? 1 : 3)
+                 + "\ndeal " + Play.DealCode();
+        stamp = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+    }
+
+    private void AfterFrame()
+    {
+        stamp = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+        if (!written && Manager.IsGameEnd() && Foundations.GetRemainCard() == CardNumbers.Count)
+            Finish();
+    }
+
+    private void OnClicked(Node node)
+    {
+        if (node == stockButton)
+            Note("tap stock");
+        else if (node == Hud.PlayButton)
+            Note("open newgame", always: true);
+        else if (node == Hud.ThemeButton)
+            Note("open themes", always: true);
+        else if (node == Hud.UndoButton)
+            Note("undo");
+        else if (node == Hud.HintButton)
+            Note("hint", always: true);
+        else if (node == Hud.AutoCompleteButton)
+            Note("autocomplete", always: Play.isAutocomplete);
+        else if (Card(node) is { } card)
+            Note("tap " + card);
+        else if (node is ButtonNode button)
+            Note("press " + ScreenPoints.Caption(button).ToLowerInvariant(), always: true);
+    }
+
+    private void OnDragEnded(Node node)
+    {
+        if (Card(node) is not { } card)
+            return;
+        var column = (int)Tableau.ReturnEnumHolder(card);
+        var foundation = (int)Foundations.ReturnEnumHolder(card);
+        if (PlayingCardsManager.IsColumn(column))
+            Note("drag " + card + " to column " + column);
+        else if (ResultCardsManager.IsFoundation(foundation))
+            Note("drag " + card + " to foundation " + foundation);
+    }
+
+    private void OnKey(string key)
+    {
+        if (key is "ctrl+y" or "ctrl+shift+z")
+            Note("key " + key);
+    }
+
+    // Only what changed the game is kept, unless the action shows something by itself (a hint, a dialog's button).
+    private void Note(string action, bool always = false)
+    {
+        var now = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+        if (written || (!always && now == stamp))
+            return;
+        stamp = now;
+        // The input was queued in the frame before the one that handled it, as the runner queues it.
+        var at = loop.Clock.Time - loop.Clock.DeltaTime - dealStart;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"wait until {Math.Max(at, 0):0.0000}"));
+        lines.Add(action);
+    }
+
+    private void Finish()
+    {
+        if (written || header.Length == 0)
+            return;
+        written = true;
+        // A deal left by a button (a new deal) ends with that press: the replay stops at its last move.
+        while (lines.Count > 0 && !IsMove(lines[^1]))
+            lines.RemoveAt(lines.Count - 1);
+        if (lines.Count > 0 && lines[^1].StartsWith("wait", StringComparison.Ordinal))
+            lines.RemoveAt(lines.Count - 1);
+        if (lines.Count == 0 || Folder == null)
+            return;
+        var won = Manager.IsGameEnd() && Foundations.GetRemainCard() == CardNumbers.Count;
+        var text = "# Solitaire replay of a " + (won ? "won" : "abandoned") + " deal; play it with --script.\n" + header + "\n"
+                   + string.Join("\n", lines) + "\n";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var stamped = Engine.Services.Time.GetLocalNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            var path = Path.Combine(Folder, "replay-" + stamped + ".txt");
+            for (var n = 2; File.Exists(path); n++)
+                path = Path.Combine(Folder, "replay-" + stamped + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
+            File.WriteAllText(path, text);
+            LastWritten = path;
+            foreach (var old in Directory.GetFiles(Folder, "replay-*.txt").Order(StringComparer.Ordinal).SkipLast(KeptReplays))
+                File.Delete(old);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Write("[Replay] The replay could not be written: " + ex.Message);
+        }
+    }
+
+    private static bool IsMove(string line) =>
+        line.StartsWith("tap ", StringComparison.Ordinal) || line.StartsWith("drag ", StringComparison.Ordinal)
+        || line is "undo" or "autocomplete" || line.StartsWith("key ", StringComparison.Ordinal);
+
+    private CardBehaviour? Card(Node node) => Pool.GetAllCards().FirstOrDefault(c => c.transform == node);
+
+    private static string ModeName(Enums.ModePlay mode) => mode switch
+    {
+        Enums.ModePlay.WiningMode => "winning",
+        Enums.ModePlay.VegasMode => "vegas",
+        Enums.ModePlay.Daily => "daily",
+        Enums.ModePlay.Level => "level",
+        _ => "random",
+    };
+
+    private readonly record struct Stamp(int Moves, int States, List<History>? Last, int Redo, bool Collecting)
+    {
+        public static Stamp Of(int moves, UndoSystem undo, RedoSystem redo, GamePlay play) =>
+            new(moves, undo.states.Count, undo.states.Count > 0 ? undo.states[^1] : null, redo.Count, play.isAutocomplete);
+    }
+}

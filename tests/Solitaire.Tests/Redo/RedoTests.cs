@@ -1,0 +1,86 @@
+using System.Text.Json.Nodes;
+using Solitaire.Cards;
+using Solitaire.Session;
+using Solitaire.Tests.Rules;
+
+namespace Solitaire.Tests.Redo;
+
+public class RedoTests
+{
+    private static BoardSetup Board()
+    {
+        var board = Table.Columns(new[] { "~9_Spade", "6_Clubs" }, new[] { "7_Hearts" }, new[] { "K_Clubs" }, new[] { "1_Clubs" });
+        board.Foundations[0] = new[] { "1_Hearts", "2_Hearts", "3_Hearts", "4_Hearts", "5_Hearts" };
+        board.Stock = new[] { "10_Clubs", "J_Clubs" };
+        board.Waste = new[] { "6_Hearts", "6_Spade" };
+        return board;
+    }
+
+    // The last line is the move taken back and forward again.
+    public static TheoryData<string, string[]> Moves => new()
+    {
+        { "column to column, turning a card up", ["drag 6_Clubs to column 1"] },
+        { "column to foundation", ["tap 1_Clubs"] },
+        { "waste to column", ["drag 6_Spade to column 1"] },
+        { "waste to foundation", ["drag 6_Spade to column 1", "drag 6_Hearts to foundation 0"] },
+        { "foundation to column", ["drag 5_Hearts to column 0"] },
+        { "draw", ["tap stock"] },
+        { "recycle", ["tap stock", "tap stock", "tap stock"] },
+        { "king shift", ["tap K_Clubs"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Redo_after_undo_restores_the_move_and_its_score_but_not_the_undo_charge(string kind, string[] lines)
+    {
+        using var game = Table.With(Board(), score: 100);
+        Table.Run(game, lines);
+        var made = Dump(game);
+
+        Table.Run(game, "undo");
+        Assert.NotEqual(Piles(made), Piles(Dump(game)));
+        Table.Run(game, "key ctrl+y");
+        var redone = Dump(game);
+
+        Assert.True(Piles(made) == Piles(redone), kind);
+        Assert.Equal((int)made["undoStates"]!, (int)redone["undoStates"]!);
+        Assert.Equal((int)made["score"]! - UndoSystem.UndoPenalty, (int)redone["score"]!);
+        Assert.Equal((int)made["moves"]! + 2, (int)redone["moves"]!);
+    }
+
+    [Fact]
+    public void Several_undos_are_redone_in_turn_and_shift_ctrl_z_redoes_too()
+    {
+        using var game = Table.With(Board());
+        Table.Run(game, "tap 1_Clubs", "drag 6_Clubs to column 1", "tap stock");
+        var made = Piles(Dump(game));
+        Table.Run(game, "undo", "undo", "undo", "key ctrl+y", "key ctrl+shift+z", "key ctrl+y");
+        Assert.Equal(made, Piles(Dump(game)));
+        Assert.Equal(0, game.Game.Screen.Redo.Count);
+    }
+
+    [Fact]
+    public void A_new_move_forgets_what_could_be_redone()
+    {
+        using var game = Table.With(Board());
+        Table.Run(game, "tap 1_Clubs", "undo", "tap stock");
+        var before = Dump(game).ToJsonString();
+        Table.Run(game, "key ctrl+y");
+        Assert.Equal(before, Dump(game).ToJsonString());
+    }
+
+    [Fact]
+    public void Undo_after_redo_takes_the_move_back_again()
+    {
+        using var game = Table.With(Board());
+        Table.Run(game, "drag 6_Clubs to column 1", "undo");
+        var undone = Piles(Dump(game));
+        Table.Run(game, "key ctrl+y", "undo");
+        Assert.Equal(undone, Piles(Dump(game)));
+    }
+
+    private static JsonObject Dump(Solitaire.Tests.TestSupport.TestGame game) => JsonNode.Parse(game.Game.DumpState())!.AsObject();
+
+    private static string Piles(JsonObject dump) =>
+        string.Join("|", new[] { "columns", "foundations", "stock", "waste" }.Select(k => dump[k]!.ToJsonString()));
+}

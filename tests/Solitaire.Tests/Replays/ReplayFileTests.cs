@@ -1,0 +1,63 @@
+using Solitaire.Platform.Storage;
+using Solitaire.Tests.Platform.Storage;
+using Solitaire.Tests.Resume;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Replays;
+
+public sealed class ReplayFileTests : IDisposable
+{
+    private static readonly string[] WonByHand =
+    [
+        "tap 1_Clubs", "drag 2_Clubs to foundation 0", "undo", "key ctrl+y", "tap 3_Clubs", "tap 4_Clubs", "tap 5_Clubs",
+        "wait 12", "tap 6_Clubs", "tap 7_Clubs", "tap 8_Clubs", "tap 9_Clubs", "tap 1_Hearts", "tap 10_Clubs", "tap 2_Hearts",
+        "tap J_Clubs", "tap 3_Hearts", "tap Q_Clubs", "tap 4_Hearts", "tap K_Clubs", "tap 5_Hearts", "tap 6_Hearts",
+        "tap 7_Hearts", "tap 8_Hearts", "tap 9_Hearts", "tap 10_Hearts", "tap J_Hearts", "tap Q_Hearts", "tap K_Hearts",
+        "tap 1_Diamonds", "hint", "tap 2_Diamonds", .. Enumerable.Repeat("tap stock", 24), "autocomplete",
+    ];
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_won_deal_s_replay_plays_back_to_the_same_final_dump()
+    {
+        var script = folder.PathOf("play.txt");
+        File.WriteAllLines(script, WonByHand);
+        var played = folder.PathOf("played.json");
+        var first = GameProcess.Run("--headless", "--data-dir", folder.PathOf("first"), "--deal", KeptGame.ClubsDeal, "--draw", "1",
+            "--script", script, "--dump-state", played);
+        Assert.True(first.ExitCode == 0, first.ToString());
+
+        var replay = Assert.Single(Directory.GetFiles(folder.PathOf("first/replays")));
+        var text = File.ReadAllLines(replay);
+        Assert.Equal(new[] { "mode winning", "draw 1", "deal " + Solitaire.Solver.DealCode.Encode(KeptGame.ClubsOrder) }, text[1..4]);
+        Assert.Contains("key ctrl+y", text);
+
+        var replayed = folder.PathOf("replayed.json");
+        var second = GameProcess.Run("--headless", "--data-dir", folder.PathOf("second"), "--script", replay, "--dump-state", replayed);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
+    }
+
+    [Fact]
+    public void An_abandoned_deal_is_kept_and_only_the_last_fifty_stay()
+    {
+        var replays = folder.PathOf("replays");
+        Directory.CreateDirectory(replays);
+        for (var i = 0; i < 55; i++)
+            File.WriteAllText(Path.Combine(replays, $"replay-20000101-000000-{i:000}.txt"), "");
+        using var game = KeptGame.Deal(new MemoryKeyValueStore());
+        var recorder = game.Game.Screen.Replays;
+        recorder.Folder = replays;
+        KeptGame.Play(game, "tap 1_Clubs", "tap stock", "open newgame", "press new deal");
+
+        var kept = Directory.GetFiles(replays).Order().ToList();
+        Assert.Equal(50, kept.Count);
+        Assert.Equal(recorder.LastWritten, kept[^1]);
+        var lines = File.ReadAllLines(kept[^1]);
+        Assert.StartsWith("# Solitaire replay of a abandoned deal", lines[0]);
+        Assert.Equal(new[] { "tap 1_Clubs", "tap stock" }, lines.Where(l => !l.StartsWith("wait") && !l.StartsWith('#')).Skip(3));
+    }
+}

@@ -1,0 +1,122 @@
+using Solitaire.Cards;
+using Solitaire.Session;
+using Solitaire.Shell.Popups;
+using Solitaire.Tests.Hints;
+using Solitaire.Winnable;
+
+namespace Solitaire.Tests.Winnable;
+
+public class WinnableMarkTests
+{
+    private static string[] UpTo(int rank, string suit) =>
+        Enumerable.Range(1, rank).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suit).ToArray();
+
+    // The move scan finds nothing to do. The way on is two steps deep: take the 8 of Diamonds back down onto
+    // the 9 of Clubs, so that the lone 7 of Spades can follow it and leave its column empty for the King of Clubs.
+    private static BoardSetup StuckButWinnable(bool dead = false)
+    {
+        var board = HintTable.Board(new[]
+        {
+            "7_Spade",
+            "~8_Clubs 9_Clubs",
+            "~10_Spade ~9_Spade 8_Spade",
+            dead ? "~J_Diamonds ~10_Diamonds ~9_Diamonds ~8_Diamonds ~6_Spade K_Clubs" : "~J_Diamonds ~10_Diamonds ~9_Diamonds ~6_Spade K_Clubs",
+            "~10_Clubs K_Diamonds",
+            "~J_Clubs K_Spade",
+            "~Q_Diamonds ~Q_Clubs ~Q_Spade J_Spade",
+        });
+        board.Foundations[0] = UpTo(13, "Hearts");
+        board.Foundations[1] = UpTo(7, "Clubs");
+        board.Foundations[2] = UpTo(dead ? 7 : 8, "Diamonds");
+        board.Foundations[3] = UpTo(5, "Spade");
+        return board;
+    }
+
+    private static WinnableMark Mark(HintTable table) => table.Game.Game.Screen.Winnable;
+
+    [Theory]
+    [InlineData(false, true, WinnableMark.WinnableText)]
+    [InlineData(true, false, WinnableMark.LostText)]
+    public void The_mark_shows_what_the_solver_proved_of_the_position(bool dead, bool winnable, string shown)
+    {
+        using var table = HintTable.With(StuckButWinnable(dead));
+        table.Game.RunFrames(1);
+
+        Assert.Equal(winnable, Mark(table).IsWinnable);
+        Assert.Equal(shown, Mark(table).Shown);
+        Assert.Contains("\"winnable\": " + (winnable ? "true" : "false"), table.Game.Game.DumpState());
+    }
+
+    [Fact]
+    public async Task A_move_clears_the_mark_until_the_new_position_is_answered()
+    {
+        using var table = HintTable.With(StuckButWinnable());
+        table.Game.RunFrames(1);
+        var mark = Mark(table);
+        mark.WaitInPlace = false;
+
+        Tap(table, "drag 8_Diamonds to column 1");
+        Assert.Null(mark.IsWinnable);
+        Assert.Equal("", mark.Shown);
+        table.Game.RunUntil(() => mark.Pending != null, "a new check");
+        await mark.Pending!;
+        table.Game.RunFrames(1);
+        Assert.NotNull(mark.IsWinnable);
+    }
+
+    [Fact]
+    public void The_switch_turns_the_mark_off_but_not_the_check()
+    {
+        using var table = HintTable.With(StuckButWinnable());
+        Contains.IsWinnableMark = false;
+        table.Game.RunFrames(1);
+
+        Assert.Equal("", Mark(table).Shown);
+        Assert.True(Mark(table).IsWinnable);
+    }
+
+    [Fact]
+    public void The_hint_shows_the_next_move_of_the_winning_line()
+    {
+        using var table = HintTable.With(StuckButWinnable());
+        table.Game.RunFrames(1);
+
+        table.Play.ShowHintGame();
+
+        Assert.Equal(new[] { "8_Diamonds", "9_Clubs" }, table.Suggested);
+    }
+
+    [Fact]
+    public void A_position_the_move_scan_calls_stuck_but_the_solver_proves_winnable_opens_no_no_move_dialog()
+    {
+        using var table = HintTable.With(StuckButWinnable());
+        Assert.True(table.Play.IsCanotMove(), "The move scan sees no way on here.");
+        table.Game.RunFrames(1);
+
+        table.Play.CheckIsConditionLose();
+        table.Game.RunFrames(30);
+
+        Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
+        Assert.Equal(0, table.Play.countNomove);
+        Assert.Equal(new[] { "8_Diamonds", "9_Clubs" }, table.Suggested);
+    }
+
+    [Fact]
+    public void A_dead_position_still_opens_the_no_move_dialog()
+    {
+        using var table = HintTable.With(StuckButWinnable(dead: true));
+        table.Game.RunFrames(1);
+
+        table.Play.CheckIsConditionLose();
+        table.Game.RunFrames(30);
+
+        Assert.Equal(1, table.Play.countNomove);
+        Assert.NotNull(UIPopupManager.Instance!.TopDialogTitle);
+    }
+
+    private static void Tap(HintTable table, string line)
+    {
+        var runner = new Solitaire.Shell.Scenario.ScenarioRunner(table.Game.Game, Solitaire.Shell.Scenario.ScenarioScript.Parse(new[] { "!" + line }), TextWriter.Null);
+        table.Game.RunUntil(() => runner.IsFinished, "the tap");
+    }
+}

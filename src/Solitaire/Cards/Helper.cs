@@ -30,12 +30,12 @@ public static partial class Helper
     private static float Pick(float[] portrait, float[] landscape) =>
         (MutilResolution.IsPortraitView ? portrait : landscape)[MutilResolution.Ratio];
 
-    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999.</summary>
+    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999 (see <see cref="Session.ScoreTable"/>).</summary>
     public static void UpdateScore(int param, Enums.ModePlay mode)
     {
         var score = Session.Contains.Score + param;
         if (mode != Enums.ModePlay.VegasMode)
-            score = Math.Clamp(score, 0, 99999);
+            score = Math.Clamp(score, 0, Session.ScoreTable.MaximumScore);
         Session.Contains.Score = score;
     }
 

@@ -12,9 +12,6 @@ public sealed class GameWinPopup : DialogPopup
 {
     public const string DialogTitle = "You Win!";
 
-    /// <summary>The time bonus is this divided by the seconds the deal took.</summary>
-    public const int TimeBonusBase = 700000;
-
     private const float ButtonWidth = 360;
 
     public readonly TextNode txtScore;
@@ -65,8 +62,7 @@ public sealed class GameWinPopup : DialogPopup
         if (Contains.IsTimeMode)
         {
             txtTimes.Text = time;
-            if (Manager.ModeGamePlay != Enums.ModePlay.VegasMode)
-                score += TimeBonus(ConvertTime());
+            score = ScoreTable.After(ScoreEvent.TimeBonus, score, Manager.Scoring, ConvertTime());
         }
         else
         {
@@ -79,9 +75,6 @@ public sealed class GameWinPopup : DialogPopup
         txtScore.Text = score.ToString();
         ShowPopupWin();
     }
-
-    /// <summary>The bonus for a deal won in <paramref name="seconds"/>; a deal of 0 or 1 s counts as 1 s.</summary>
-    public static int TimeBonus(int seconds) => TimeBonusBase / Math.Max(1, seconds);
 
     /// <summary>The deal's clock in seconds.</summary>
     public int ConvertTime() => Clock.GetTotalTimeInt();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Solitaire.Frame;
 using Solitaire.Platform;
 using Solitaire.Platform.Audio;
 using Solitaire.Platform.Data;

@@ -8,6 +8,7 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
+using Solitaire.Platform.Timing;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
@@ -38,9 +39,17 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         Screen.Popups.QuitRequested += () => ExitRequested = true;
     }
 
-    /// <summary>A game on an in-memory store with a seeded random source and a fixed clock, for tests and tools.</summary>
-    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null) =>
-        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), TimeProvider.System, viewport: viewport);
+    /// <summary>The calendar date and time a test game reads unless it is given a clock of its own.</summary>
+    public static readonly DateTimeOffset TestDate = new(2025, 3, 7, 10, 0, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// A game on an in-memory store with a seeded random source and a calendar stopped at <see cref="TestDate"/>
+    /// (or <paramref name="time"/>), for tests and tools.
+    /// </summary>
+    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null,
+        TimeProvider? time = null, ResourceStore? resources = null, IAudioDevice? audio = null) =>
+        new(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? new FixedTimeProvider(TestDate),
+            resources, viewport, audio: audio);
 
     public FrameLoop Loop { get; }
 

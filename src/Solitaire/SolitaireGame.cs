@@ -10,6 +10,7 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using Solitaire.Services;
+using Solitaire.Platform.Timing;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
@@ -41,10 +42,19 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         Screen.Popups.QuitRequested += () => ExitRequested = true;
     }
 
-    /// <summary>A game on an in-memory store with a seeded random source and a fixed clock, for tests and tools.</summary>
-    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null, TimeProvider? time = null)
+    /// <summary>The calendar date and time a test game reads unless it is given a clock of its own.</summary>
+    public static readonly DateTimeOffset TestDate = new(2025, 3, 7, 10, 0, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// A game on an in-memory store with a seeded random source and a calendar stopped at <see cref="TestDate"/>
+    /// (or <paramref name="time"/>), for tests and tools. The solver's answers are awaited in place, so what
+    /// follows them does not depend on its speed.
+    /// </summary>
+    public static SolitaireGame CreateForTest(int seed = 1, IKeyValueStore? store = null, ILog? log = null, Vector2? viewport = null,
+        TimeProvider? time = null, ResourceStore? resources = null, IAudioDevice? audio = null)
     {
-        var game = new SolitaireGame(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? TimeProvider.System, viewport: viewport);
+        var game = new SolitaireGame(store ?? new MemoryKeyValueStore(), log ?? new MemoryLog(), new SystemRandomSource(seed), time ?? new FixedTimeProvider(TestDate),
+            resources, viewport, audio: audio);
         game.Screen.Winnable.WaitInPlace = true;
         return game;
     }

@@ -7,7 +7,7 @@ namespace Solitaire.Server.Tests;
 public sealed class BenchCommandTests(SqliteStoreFixture store) : IClassFixture<SqliteStoreFixture>
 {
     [Fact]
-    public async Task A_short_run_posts_and_reads_and_finds_every_accepted_write()
+    public async Task AShortRunPostsAndReadsAndFindsEveryAcceptedWrite()
     {
         var output = new StringWriter();
 
@@ -28,7 +28,7 @@ public sealed class BenchCommandTests(SqliteStoreFixture store) : IClassFixture<
     [InlineData("--url http://127.0.0.1:5080 --users 2 --seconds -1", "--seconds")]
     [InlineData("--url http://127.0.0.1:5080 --users 2", "are needed")]
     [InlineData("--url http://127.0.0.1:5080 --users 2 --seconds 1 --fast", "Unknown option")]
-    public async Task Bad_options_print_the_problem_and_the_usage_and_send_nothing(string args, string problem)
+    public async Task BadOptionsPrintTheProblemAndTheUsageAndSendNothing(string args, string problem)
     {
         var output = new StringWriter();
 

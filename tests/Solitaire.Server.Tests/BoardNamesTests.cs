@@ -5,7 +5,7 @@ namespace Solitaire.Server.Tests;
 public sealed class BoardNamesTests
 {
     [Fact]
-    public void A_day_board_is_day_month_year_without_leading_zeros()
+    public void ADayBoardIsDayMonthYearWithoutLeadingZeros()
     {
         Assert.Equal("15_4_2020", BoardNames.Day(new DateOnly(2020, 4, 15)));
         Assert.Equal("1_12_2024", BoardNames.Day(new DateOnly(2024, 12, 1)));
@@ -27,6 +27,6 @@ public sealed class BoardNamesTests
     [InlineData("twocard_50_3", false)]
     [InlineData("onecard_50_3\n", false)]
     [InlineData("..", false)]
-    public void Only_the_two_forms_and_empty_are_board_names(string name, bool valid) =>
+    public void OnlyTheTwoFormsAndEmptyAreBoardNames(string name, bool valid) =>
         Assert.Equal(valid, BoardNames.IsValid(name));
 }

@@ -12,7 +12,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     private RunningService Service => store.Service;
 
     [StoreFact]
-    public async Task Sign_in_gives_each_player_a_new_id_and_a_token_for_it()
+    public async Task SignInGivesEachPlayerANewIdAndATokenForIt()
     {
         var first = await Service.Client.SignInAnonymouslyAsync();
         var second = await Service.Client.SignInAnonymouslyAsync();
@@ -25,7 +25,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task A_write_is_read_back_and_a_later_one_replaces_it()
+    public async Task AWriteIsReadBackAndALaterOneReplacesIt()
     {
         var player = await Service.Client.SignInAnonymouslyAsync();
         var board = NewBoard();
@@ -42,7 +42,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task Ordered_queries_give_the_first_or_last_children_by_the_child_with_ties_by_key()
+    public async Task OrderedQueriesGiveTheFirstOrLastChildrenByTheChildWithTiesByKey()
     {
         var board = NewBoard();
         // name, score, time, moves; b and c tie on moves.
@@ -75,7 +75,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task An_empty_board_name_is_a_board_of_its_own()
+    public async Task AnEmptyBoardNameIsABoardOfItsOwn()
     {
         var player = await Service.Client.SignInAnonymouslyAsync();
         await Service.Client.WriteAsync(BoardPaths.Record(BoardKind.FewestMove, "", player.uid), Record(player.uid, 10, 20, 30), player.token);
@@ -86,7 +86,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task Concurrent_writes_are_all_acknowledged_after_they_are_stored()
+    public async Task ConcurrentWritesAreAllAcknowledgedAfterTheyAreStored()
     {
         var board = NewBoard();
         var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Service.Client.SignInAnonymouslyAsync()));
@@ -144,7 +144,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
 
     [StoreTheory]
     [MemberData(nameof(RefusedWrites))]
-    public async Task Refused_writes_get_a_clear_4xx_and_store_nothing(string @case, string path, string body, string token, int status)
+    public async Task RefusedWritesGetAClear4xxAndStoreNothing(string @case, string path, string body, string token, int status)
     {
         var player = await Service.Client.SignInAnonymouslyAsync();
         var other = await Service.Client.SignInAnonymouslyAsync();
@@ -182,7 +182,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     [InlineData("HeighScore/%2E%2E/users")]
     [InlineData("HeighScore")]
     [InlineData("HeighScore/15_4_2020")]
-    public async Task Refused_reads_get_a_clear_400(string path)
+    public async Task RefusedReadsGetAClear400(string path)
     {
         using var answer = await Service.SendRawAsync(HttpMethod.Get, "/db/" + path);
 
@@ -191,7 +191,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task Sql_metacharacters_are_stored_verbatim_and_never_run()
+    public async Task SqlMetacharactersAreStoredVerbatimAndNeverRun()
     {
         var board = NewBoard();
         var names = new[] { "');DROP--", "x' OR '1'=1", "\"; --\\%_*" };
@@ -211,7 +211,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     [StoreTheory]
     [InlineData("WritesPerUserPerMinute", 1)]
     [InlineData("WritesPerAddressPerMinute", 3)]
-    public async Task Writes_over_a_rate_limit_get_429_and_store_nothing(string limit, int players)
+    public async Task WritesOverARateLimitGet429AndStoreNothing(string limit, int players)
     {
         await using var limited = await store.StartAsync(extra: ["--Limits:" + limit, "2"]);
         var signIns = await Task.WhenAll(Enumerable.Range(0, players).Select(_ => limited.Client.SignInAnonymouslyAsync()));
@@ -233,7 +233,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task A_restart_keeps_the_records_and_the_generated_token_key()
+    public async Task ARestartKeepsTheRecordsAndTheGeneratedTokenKey()
     {
         var folder = store.NewFolder();
         var board = NewBoard();
@@ -253,7 +253,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
-    public async Task The_health_check_answers_once_the_store_does()
+    public async Task TheHealthCheckAnswersOnceTheStoreDoes()
     {
         Assert.True(await Service.Client.IsHealthyAsync());
         Assert.False(await new LeaderboardClient(new HttpClient { BaseAddress = new Uri("http://127.0.0.1:1/") }).IsHealthyAsync());

@@ -9,7 +9,7 @@ public sealed class ServerSetupTests
     [InlineData("--Auth:SigningKey c2hvcnQ=", "shorter than 32 bytes")]
     [InlineData("--Auth:SigningKey not*base64", "is not base64")]
     [InlineData("--Limits:MaxBodyBytes 10", "MaxBodyBytes must be at least 64")]
-    public async Task A_setting_that_cannot_work_stops_the_start_with_the_reason(string args, string reason)
+    public async Task ASettingThatCannotWorkStopsTheStartWithTheReason(string args, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("solitaire-server-").FullName;
         try

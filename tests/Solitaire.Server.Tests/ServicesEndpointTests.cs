@@ -9,7 +9,7 @@ namespace Solitaire.Server.Tests;
 public abstract class ServicesEndpointTests<TStore>(TStore store) : IClassFixture<TStore> where TStore : StoreFixture
 {
     [StoreFact]
-    public async Task Each_event_is_kept_once_a_bad_one_is_refused_and_the_command_counts_them_by_name()
+    public async Task EachEventIsKeptOnceABadOneIsRefusedAndTheCommandCountsThemByName()
     {
         var folder = store.NewFolder();
         await using var service = await store.StartAsync(folder);
@@ -32,7 +32,7 @@ public abstract class ServicesEndpointTests<TStore>(TStore store) : IClassFixtur
     }
 
     [StoreFact]
-    public async Task A_body_that_is_not_a_batch_is_refused_with_a_reason()
+    public async Task ABodyThatIsNotABatchIsRefusedWithAReason()
     {
         var answer = await store.Service.SendRawAsync(HttpMethod.Post, "/events", "{\"events\": 5}");
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
@@ -40,7 +40,7 @@ public abstract class ServicesEndpointTests<TStore>(TStore store) : IClassFixtur
     }
 
     [StoreFact]
-    public async Task The_configuration_serves_the_set_keys_and_the_game_defaults_for_the_rest()
+    public async Task TheConfigurationServesTheSetKeysAndTheGameDefaultsForTheRest()
     {
         await using var service = await store.StartAsync(null, true, "--RemoteConfig:force_update_app_version", "2.0.0");
         var values = await new ServicesClient(service.Http).FetchConfigAsync();

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Solitaire.Frame;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
-using Solitaire.Shell;
 
 namespace Solitaire.Cards;
 

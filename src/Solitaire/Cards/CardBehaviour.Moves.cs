@@ -284,25 +284,13 @@ public sealed partial class CardBehaviour
         else
             Tableau.RemoveThisCard(this);
 
-        var score = ScoreFor(fromWaste, column != Enums.CardPlayingEnums.None, foundation != Enums.ResultManager.None, toFoundation);
-        if (score != 0)
-            Helper.UpdateScore(score, Manager.ModeGamePlay);
+        var isKing = GetDataCard().cardValue == Enums.CardVariables.King;
+        var scoreEvent = ScoreTable.ForMove(fromWaste, column != Enums.CardPlayingEnums.None, foundation != Enums.ResultManager.None, toFoundation, isKing);
+        ScoreTable.Apply(scoreEvent, Manager.Scoring);
         Events.RaiseMoveMade(this, toFoundation);
 
         if (fromWaste && !toFoundation)
             Stock.RefreshCards();
-    }
-
-    private int ScoreFor(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation)
-    {
-        var vegas = Manager.ModeGamePlay == Enums.ModePlay.VegasMode;
-        if (fromWaste)
-            return toFoundation ? (vegas ? UndoSystem.ScoreWasteToResultVegas : UndoSystem.ScoreWasteToResult) : Manager.GetScoreMoveCard();
-        if (fromFoundation)
-            return toFoundation ? 0 : -Manager.GetScoreResult();
-        if (fromColumn && toFoundation)
-            return Manager.GetScoreResult();
-        return GetDataCard().cardValue == Enums.CardVariables.King ? 0 : Manager.GetScoreMoveCard();
     }
 
     /// <summary>Sends the card to column <paramref name="holder"/>; the follow-ups run when it arrives.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Shell;
 
 namespace Solitaire.Cards;
 
@@ -27,15 +26,18 @@ public static partial class Helper
     public static float SpacingAfter(CardBehaviour card) =>
         card.IsUnlocked() ? GetDistanceSortUnlock() : GetDistanceSortlock();
 
-    private static float Pick(float[] portrait, float[] landscape) =>
-        (MutilResolution.IsPortraitView ? portrait : landscape)[MutilResolution.Ratio];
+    private static float Pick(float[] portrait, float[] landscape)
+    {
+        var shape = ScreenShape.Current;
+        return (shape.IsPortrait ? portrait : landscape)[shape.Ratio];
+    }
 
-    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999.</summary>
+    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999 (see <see cref="Session.ScoreTable"/>).</summary>
     public static void UpdateScore(int param, Enums.ModePlay mode)
     {
         var score = Session.Contains.Score + param;
         if (mode != Enums.ModePlay.VegasMode)
-            score = Math.Clamp(score, 0, 99999);
+            score = Math.Clamp(score, 0, Session.ScoreTable.MaximumScore);
         Session.Contains.Score = score;
     }
 

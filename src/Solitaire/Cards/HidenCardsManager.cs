@@ -61,7 +61,7 @@ public sealed partial class HidenCardsManager
     public const double RecycleSettleTime = 0.3;
 
     /// <summary>Draw count: one card in draw-one mode, otherwise three (an unset draw mode draws three).</summary>
-    public int DrawCount => Manager.ModeDificult == Enums.DificultMode.Easy ? 1 : 3;
+    public int DrawCount => Manager.DrawCount;
 
     /// <summary>A tap on the stock: draw one or three cards, or recycle the waste.</summary>
     public void DoShowingLockedCards() => TapStock(tracked: true);
@@ -138,8 +138,7 @@ public sealed partial class HidenCardsManager
         Contains.Moves += 1;
         if (cardUsingUnlock.Count == 0)
             return true;
-        if (manager.ModeGamePlay != Enums.ModePlay.VegasMode)
-            Contains.Score = Math.Max(Contains.Score - (DrawCount == 1 ? 20 : 5), 0);
+        ScoreTable.Apply(ScoreEvent.Recycle, manager.Scoring);
         IsWaitingAnimation = true;
         var undo = Undo;
         for (var i = cardUsingUnlock.Count - 1; i >= 0; i--)

@@ -12,13 +12,6 @@ public sealed class UndoSystem
 {
     public const int MaximumRecord = 100;
 
-    public const int UndoPenalty = 2;
-
-    /// <summary>What a waste card sent to a foundation earned, and what undoing it takes back.</summary>
-    public const int ScoreWasteToResult = 15;
-
-    public const int ScoreWasteToResultVegas = 5;
-
     public readonly List<List<History>> states = new();
     public List<History> history = new();
     public bool IsReadyUndo = true;
@@ -173,13 +166,7 @@ public sealed class UndoSystem
     public void ResetUndoCount() => undoCount = 0;
 
     /// <summary>Every undo costs two points; only Vegas lets the score go below zero.</summary>
-    public void MinusUndo()
-    {
-        var score = Contains.Score - UndoPenalty;
-        if (Manager.ModeGamePlay != Enums.ModePlay.VegasMode && score < 0)
-            score = 0;
-        Contains.Score = score;
-    }
+    public void MinusUndo() => ScoreTable.Apply(ScoreEvent.UndoCharge, Manager.Scoring);
 
     private void TakeBack(History entry)
     {
@@ -200,11 +187,10 @@ public sealed class UndoSystem
     private void ReturnToColumn(History entry)
     {
         var card = entry.card;
-        var manager = Manager;
         var tableau = Tableau;
         var foundations = Foundations;
         var onFoundation = foundations.IsExistsInResult(card);
-        Helper.UpdateScore(-(onFoundation ? manager.GetScoreResult() : manager.GetScoreMoveCard()), manager.ModeGamePlay);
+        ScoreTable.Apply(onFoundation ? ScoreEvent.UndoColumnToFoundation : ScoreEvent.UndoColumnToColumn, Manager.Scoring);
         LeaveCurrentPile(card);
         var group = Group;
         if (entry.cardsFollow != null)
@@ -235,7 +221,7 @@ public sealed class UndoSystem
         var card = entry.card;
         var foundations = Foundations;
         if (!foundations.IsExistsInResult(card))
-            Helper.UpdateScore(Manager.GetScoreResult(), Manager.ModeGamePlay);
+            ScoreTable.Apply(ScoreEvent.UndoFoundationToColumn, Manager.Scoring);
         LeaveCurrentPile(card);
         var holder = (int)entry.HolderResult;
         card.UpdateStateCard(Enums.CardBoard.CardUse);
@@ -248,12 +234,10 @@ public sealed class UndoSystem
     private void ReturnToStock(History entry)
     {
         var card = entry.card;
-        var mode = Manager.ModeGamePlay;
-        var vegas = mode == Enums.ModePlay.VegasMode;
         if (Foundations.IsExistsInResult(card))
-            Helper.UpdateScore(-(vegas ? ScoreWasteToResultVegas : ScoreWasteToResult), mode);
-        else if (Tableau.IsExitsInPlaying(card) && !vegas)
-            Helper.UpdateScore(-Contains.ScoreMoveCards, mode);
+            ScoreTable.Apply(ScoreEvent.UndoWasteToFoundation, Manager.Scoring);
+        else if (Tableau.IsExitsInPlaying(card))
+            ScoreTable.Apply(ScoreEvent.UndoWasteToColumn, Manager.Scoring);
         LeaveCurrentPile(card);
         card.UpdateStateCard(Enums.CardBoard.CardHint);
         Stock.AddTheNewCardsToHidenCards(card, entry.IsOnShowerCard);

@@ -18,9 +18,6 @@ public sealed class GameWinPopup : DialogPopup
     public const string DialogTitle = "You Win!";
     public const string OfflineMessage = "This feature needs to connect to the internet!";
 
-    /// <summary>The time bonus is this divided by the seconds the deal took.</summary>
-    public const int TimeBonusBase = 700000;
-
     public const double ParticleSeconds = 5;
 
     private const float ButtonWidth = 360;
@@ -106,8 +103,7 @@ public sealed class GameWinPopup : DialogPopup
         if (Contains.IsTimeMode)
         {
             txtTimes.Text = time;
-            if (mode != Enums.ModePlay.VegasMode)
-                bonus = TimeBonus(ConvertTime());
+            bonus = ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, ConvertTime());
         }
         else
         {
@@ -131,9 +127,6 @@ public sealed class GameWinPopup : DialogPopup
         OnStatictic(move);
         ProcessPlayGame();
     }
-
-    /// <summary>The bonus for a deal won in <paramref name="seconds"/>; a deal of 0 or 1 s counts as 1 s.</summary>
-    public static int TimeBonus(int seconds) => TimeBonusBase / Math.Max(1, seconds);
 
     /// <summary>The deal's clock in seconds.</summary>
     public int ConvertTime() => Clock.GetTotalTimeInt();

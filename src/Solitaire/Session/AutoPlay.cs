@@ -13,6 +13,10 @@ namespace Solitaire.Session;
 /// Plays the stored winning line of the deal on the table through the game's own moves, one move per
 /// step: cards are lifted and dropped on their pile's next-card point as a drag does, and stock moves
 /// are taps on the stock. It stops, with a log line, at the first move that does not fit the table.
+/// It ships in the game, not the tools, because it serves the game's own <c>--playback</c> command: a
+/// deal file's line is watched on the real table (window or headless, with scripts and screenshots), which
+/// needs the live card objects, their drop and tap handling and the frame loop. The tools check the same
+/// lines against the solver's rules without a table.
 /// </summary>
 public sealed class AutoPlay
 {

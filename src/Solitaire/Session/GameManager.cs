@@ -96,9 +96,14 @@ public sealed partial class GameManager
 
     public void InitStart() => stateGame = Enums.StateGame.Start;
 
-    public int GetScoreMoveCard() => ModeGamePlay == Enums.ModePlay.VegasMode ? 0 : Contains.ScoreMoveCards;
+    public int DrawCount => ModeDificult == Enums.DificultMode.Easy ? 1 : 3;
 
-    public int GetScoreResult() => ModeGamePlay == Enums.ModePlay.VegasMode ? 5 : Contains.ScoreResultCards;
+    /// <summary>What the score tables need to know of the deal in play.</summary>
+    public ScoreRules Scoring => new(ModeGamePlay, DrawCount, Contains.IsvegasCumulative);
+
+    public int GetScoreMoveCard() => ScoreTable.Amount(ScoreEvent.ColumnToColumn, new ScoreRules(ModeGamePlay));
+
+    public int GetScoreResult() => ScoreTable.Amount(ScoreEvent.ColumnToFoundation, new ScoreRules(ModeGamePlay));
 
     /// <summary>Starts a deal in the mode a mission names (0..4: random, winning, Vegas, daily, level).</summary>
     public void NavigatePlay(int playType)

@@ -15,7 +15,7 @@ public sealed partial class GamePlay
     {
         var mode = Manager.ModeGamePlay;
         var vegas = mode == Enums.ModePlay.VegasMode;
-        Contains.Score = vegas ? (Contains.IsvegasCumulative ? GetScoreCumulative() : -52) : 0;
+        ScoreTable.Apply(ScoreEvent.DealStart, Manager.Scoring);
         if (vegas)
             Contains.IsTimeMode = false;
 
@@ -161,5 +161,5 @@ public sealed partial class GamePlay
         return result;
     }
 
-    public static int GetScoreCumulative() => Contains.Score - 52;
+    public static int GetScoreCumulative() => Contains.Score - ScoreTable.VegasStake;
 }

@@ -12,8 +12,6 @@ public sealed class TimeSystem : IDisposable
     /// <summary>Seconds of running clock between two slow-play penalties.</summary>
     public const float SlowPlayInterval = 10;
 
-    public const int SlowPlayPenalty = 2;
-
     public bool isStart;
     public int Hour;
     public int Minute;
@@ -85,14 +83,14 @@ public sealed class TimeSystem : IDisposable
     /// <summary>Slow play costs points only in the modes that keep a standard score against the clock.</summary>
     public void CaculateTimeMode()
     {
-        var mode = Manager.ModeGamePlay;
-        if (mode is not (Enums.ModePlay.RandomMode or Enums.ModePlay.WiningMode or Enums.ModePlay.Daily))
+        var rules = Manager.Scoring;
+        if (!ScoreTable.PenalisesSlowPlay(rules.Mode))
             return;
         timeMinus -= 1;
         if (timeMinus > 0)
             return;
         timeMinus = SlowPlayInterval;
-        Contains.Score = Math.Max(Contains.Score - SlowPlayPenalty, 0);
+        ScoreTable.Apply(ScoreEvent.SlowPlay, rules);
     }
 
     public string GetTimeDisplay() => GetTimeString();

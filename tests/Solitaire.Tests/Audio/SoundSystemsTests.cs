@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Shell;
 using Solitaire.Shell.Audio;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Audio;
 
@@ -9,7 +10,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void OnlyAMemberWithAClipIsHeardAndAtFullVolume()
     {
-        using var table = SoundTable.Create();
+        using var table = TestGame.WithSound();
 
         table.Sound.PlaySound(Enums.SoundIndex.None);
         table.Sound.PlaySound(Enums.SoundIndex.Trophy);
@@ -23,7 +24,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void SoundSwitchedOffFadesOutInAFadeAndThenPlaysNothing()
     {
-        using var table = SoundTable.Create();
+        using var table = TestGame.WithSound();
 
         table.Sound.DisableSound();
         table.RunSeconds(SoundSystems.FadeSeconds / 2);
@@ -44,10 +45,10 @@ public sealed class SoundSystemsTests
     [Fact]
     public void StoredSwitchesOffAreSilentFromTheFirstFrame()
     {
-        using var table = SoundTable.Create(soundOn: false, musicOn: false);
+        using var table = TestGame.WithSound(soundOn: false, musicOn: false);
 
         table.Sound.PlaySound(Enums.SoundIndex.Press);
-        table.Dealt();
+        table.DealAndFadeIn();
 
         Assert.Empty(table.Device.Played);
         Assert.Equal(Enums.MusicIndex.Background_I, table.Sound.CurrentMusic);
@@ -58,7 +59,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void ADealStartsTheMusicLoopingAndItFadesInToItsVolume()
     {
-        using var table = SoundTable.Create().Dealt();
+        using var table = TestGame.WithSound().DealAndFadeIn();
 
         Assert.Equal("music", table.Device.PlayingMusic?.Name);
         Assert.True(table.Device.MusicLooping);
@@ -69,7 +70,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void MusicSwitchedOffFadesOutAndMutesAndSwitchedOnResumesWithoutRestarting()
     {
-        using var table = SoundTable.Create().Dealt();
+        using var table = TestGame.WithSound().DealAndFadeIn();
 
         table.Sound.DisableMusic();
         table.RunSeconds(SoundSystems.FadeSeconds / 2);
@@ -90,7 +91,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void MusicSwitchedOffWhileFadingInEndsMutedAndStaysSilentThroughTheNextDeal()
     {
-        using var table = SoundTable.Create().Dealt();
+        using var table = TestGame.WithSound().DealAndFadeIn();
         table.Sound.DisableMusic();
         table.RunSeconds(SoundSystems.FadeSeconds);
         table.Sound.EnableMusic();
@@ -111,7 +112,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void MusicWithoutAClipKeepsThePreviousClipAndFadesItBackIn()
     {
-        using var table = SoundTable.Create().Dealt();
+        using var table = TestGame.WithSound().DealAndFadeIn();
 
         table.Sound.PlayerMusic(Enums.MusicIndex.WinMusic, IsLoop: false);
         table.RunSeconds(SoundSystems.FadeSeconds);
@@ -126,12 +127,12 @@ public sealed class SoundSystemsTests
     [Fact]
     public void MusicStillBeingMadeStartsOnceItIsReady()
     {
-        var music = new SoundClip("late music", () => SoundTable.Wav);
-        using var table = SoundTable.Create(music: music).Dealt();
+        var music = new SoundClip("late music", () => TestGame.Wav);
+        using var table = TestGame.WithSound(music: music).DealAndFadeIn();
         Assert.Null(table.Device.PlayingMusic);
 
         music.Prepare();
-        table.RunSeconds(SoundSystems.FadeSeconds + SoundTable.Step);
+        table.RunSeconds(SoundSystems.FadeSeconds + TestGame.Step);
 
         Assert.Equal("late music", table.Device.PlayingMusic?.Name);
         Assert.Equal(SoundSystems.MusicVolume, table.Device.MusicVolume);
@@ -140,7 +141,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void WithoutAnAudioDeviceTheGameMakesNoSounds()
     {
-        using var table = SoundTable.Create();
+        using var table = TestGame.WithSound();
 
         Assert.DoesNotContain(table.Sound.soundItems, item => item.sound.Name != "press");
         Assert.DoesNotContain(table.Sound.musicItems, item => item.music.Name != "music");
@@ -149,7 +150,7 @@ public sealed class SoundSystemsTests
     [Fact]
     public void WithAnAudioDeviceEveryMemberAndTheMusicGetTheirOwnSound()
     {
-        using var table = SoundTable.WithOwnSounds();
+        using var table = TestGame.WithOwnSounds();
 
         var members = Enum.GetValues<Enums.SoundIndex>().Where(i => i != Enums.SoundIndex.None);
         Assert.Equal(members.Order(), table.Sound.soundItems.Select(item => item.soundIndex).Order());
@@ -164,10 +165,10 @@ public sealed class SoundSystemsTests
     [Fact]
     public void WithAnAudioDeviceTheDealStartsTheGamesOwnMusicLooping()
     {
-        using var table = SoundTable.WithOwnSounds();
+        using var table = TestGame.WithOwnSounds();
         Assert.Single(table.Sound.musicItems).music.Prepare();
 
-        table.Dealt();
+        table.DealAndFadeIn();
 
         Assert.Equal(nameof(Enums.MusicIndex.Background_I), table.Device.PlayingMusic?.Name);
         Assert.True(table.Device.MusicLooping);

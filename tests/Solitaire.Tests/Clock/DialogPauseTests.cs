@@ -1,15 +1,15 @@
 using Solitaire.Cards;
 using Solitaire.Session;
-using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Clock;
 
 /// <summary>Dialogs pause the deal's clock while they are up, and only while any of them is up.</summary>
 public sealed class DialogPauseTests
 {
-    private static (PopupGame Game, TimeSystem Clock) Running()
+    private static (TestGame Game, TimeSystem Clock) Running()
     {
-        var game = PopupGame.Dealt();
+        var game = TestGame.WithDialogs();
         GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
         Contains.Score = 100;
         var clock = TimeSystem.Instance!;
@@ -19,7 +19,7 @@ public sealed class DialogPauseTests
     }
 
     [Fact]
-    public void After_the_quit_question_is_cancelled_the_clock_runs_and_slow_play_costs_points_again()
+    public void AfterTheQuitQuestionIsCancelledTheClockRunsAndSlowPlayCostsPointsAgain()
     {
         var (game, clock) = Running();
         using var _ = game;
@@ -37,7 +37,7 @@ public sealed class DialogPauseTests
     }
 
     [Fact]
-    public void A_closed_message_lets_the_clock_run_again()
+    public void AClosedMessageLetsTheClockRunAgain()
     {
         var (game, clock) = Running();
         using var _ = game;
@@ -53,7 +53,7 @@ public sealed class DialogPauseTests
     }
 
     [Fact]
-    public void The_clock_waits_until_the_last_of_two_open_dialogs_has_closed()
+    public void TheClockWaitsUntilTheLastOfTwoOpenDialogsHasClosed()
     {
         var (game, clock) = Running();
         using var _ = game;

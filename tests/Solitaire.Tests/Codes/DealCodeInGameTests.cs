@@ -21,7 +21,7 @@ public class DealCodeInGameTests
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(123)]
-    public void A_shuffled_deal_played_again_from_its_code_is_the_same_table(int seed)
+    public void AShuffledDealPlayedAgainFromItsCodeIsTheSameTable(int seed)
     {
         using var game = TestGame.Dealt(seed);
         var first = KeptGame.Play(game);
@@ -36,7 +36,7 @@ public class DealCodeInGameTests
     }
 
     [Fact]
-    public void The_dump_names_the_code_of_the_deal_given()
+    public void TheDumpNamesTheCodeOfTheDealGiven()
     {
         using var game = KeptGame.Deal(new MemoryKeyValueStore());
         Assert.Equal(DealCode.Encode(KeptGame.ClubsOrder), KeptGame.Json(KeptGame.Play(game)).GetProperty("dealCode").GetString());
@@ -46,7 +46,7 @@ public class DealCodeInGameTests
     [InlineData("", "The deal code is empty.")]
     [InlineData("ABC", "has 47 letters and digits")]
     [InlineData("U", "'U' is not used in deal codes")]
-    public void A_mistyped_code_says_why_and_keeps_the_deal(string typed, string says)
+    public void AMistypedCodeSaysWhyAndKeepsTheDeal(string typed, string says)
     {
         using var game = TestGame.Dealt(3);
         var before = KeptGame.Play(game, "tap stock");
@@ -64,7 +64,7 @@ public class DealCodeInGameTests
     }
 
     [Fact]
-    public void A_code_with_one_character_changed_is_refused()
+    public void ACodeWithOneCharacterChangedIsRefused()
     {
         using var game = TestGame.Dealt(5);
         var code = game.Play.DealCode()!;
@@ -74,7 +74,7 @@ public class DealCodeInGameTests
     }
 
     [Fact]
-    public void Copy_puts_the_code_on_the_clipboard()
+    public void CopyPutsTheCodeOnTheClipboard()
     {
         using var game = TestGame.Dealt(2);
         KeptGame.Play(game, "open newgame", "press copy");
@@ -83,7 +83,7 @@ public class DealCodeInGameTests
     }
 
     [Fact]
-    public void The_command_line_takes_a_deal_code_and_refuses_a_bad_one()
+    public void TheCommandLineTakesADealCodeAndRefusesABadOne()
     {
         var code = DealCode.Encode(KeptGame.ClubsOrder);
         Assert.Null(GameCommandLine.Read(["--deal", code], TextWriter.Null, TextWriter.Null, out var choices));

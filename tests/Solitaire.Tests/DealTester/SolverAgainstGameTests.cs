@@ -25,7 +25,7 @@ public class SolverAgainstGameTests
     [InlineData(206, 3)]
     // This line runs out of moves early: both sides must then find none.
     [InlineData(215, 3)]
-    public void A_random_line_leaves_the_solver_and_the_game_on_the_same_table(int seed, int draw)
+    public void ARandomLineLeavesTheSolverAndTheGameOnTheSameTable(int seed, int draw)
     {
         var deal = DealShuffler.Shuffle(new Random(seed));
         using var game = StartGame(deal, draw);

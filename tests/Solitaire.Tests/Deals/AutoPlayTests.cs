@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
 
@@ -12,9 +13,9 @@ public sealed class AutoPlayTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private DealGame StartLevelOne(Enums.DificultMode draw)
+    private TestGame StartLevelOne(Enums.DificultMode draw)
     {
-        var game = new DealGame(folder).Start(() =>
+        var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Level;
             GameManager.Instance.ModeDificult = draw;

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
 
@@ -78,7 +79,7 @@ public sealed class DealChoiceTests : IDisposable
             foreach (var n in new[] { 1, 2 })
                 folder.WithDeal(DealPaths.Winning(f, n), TestDeals.Record(FileOrder(f, n)));
         }
-        using var game = new DealGame(folder).Start(() =>
+        using var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode;
             GameManager.Instance.ModeDificult = Enums.DificultMode.Hard;
@@ -109,7 +110,7 @@ public sealed class DealChoiceTests : IDisposable
             foreach (var n in new[] { 1, 2 })
                 folder.WithDeal(DealPaths.Winning(f, n), TestDeals.Record(FileOrder(f, n), TestDeals.ClubsLine(1)));
         }
-        using var game = new DealGame(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
         var first = game.FileOrder();
         var record = game.Play.dealOnTable;
         var chosen = Contains.Get(StoredKeys.lastDealWin);

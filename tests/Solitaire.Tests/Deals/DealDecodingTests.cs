@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
 
@@ -15,9 +16,9 @@ public sealed class DealDecodingTests : IDisposable
     public void ADealFileIsDealtColumnByColumnBottomToTopWithTheStockInDrawingOrder()
     {
         folder.WithDeal("TextData/Daily/1", TestDeals.Record(TestDeals.Example));
-        using var game = new DealGame(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
 
-        var (columns, stock) = game.Table();
+        var (columns, stock) = game.DealtCards();
         Assert.Equal(new[] { 0, 4, 8, 12, 16, 20, 24 }, columns.Select(c => c[^1]));
         Assert.Equal(new[] { 6, 2, 45, 33, 17, 48, 24 }, columns[6]);
         Assert.Equal(3, stock[0]);
@@ -30,11 +31,11 @@ public sealed class DealDecodingTests : IDisposable
     public void TheFirstStockDrawOfADealFileIsItsFirstStockCard()
     {
         folder.WithDeal("TextData/Daily/1", TestDeals.Record(TestDeals.Example));
-        using var game = new DealGame(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
 
         game.Game.Screen.Stock.DoShowingLockedCards();
 
-        Assert.Equal(3, DealGame.Number(game.Game.Screen.Stock.cardUsingUnlock[^1]));
+        Assert.Equal(3, TestGame.Number(game.Game.Screen.Stock.cardUsingUnlock[^1]));
     }
 
     [Theory]

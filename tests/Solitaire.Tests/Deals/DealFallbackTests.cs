@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
 
@@ -10,17 +11,17 @@ public sealed class DealFallbackTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private DealGame Start(Enums.ModePlay mode, Action? before = null) => new DealGame(folder).Start(() =>
+    private TestGame Start(Enums.ModePlay mode, Action? before = null) => TestGame.WithDeals(folder).Start(() =>
     {
         GameManager.Instance!.ModeGamePlay = mode;
         before?.Invoke();
     });
 
-    private static void AssertShuffled(DealGame game)
+    private static void AssertShuffled(TestGame game)
     {
         var order = game.FileOrder();
         Assert.Equal(Enumerable.Range(0, 52), order.Order());
-        Assert.NotEqual(Enumerable.Range(0, 52), game.Play.cardGet.Select(DealGame.Number));
+        Assert.NotEqual(Enumerable.Range(0, 52), game.Play.cardGet.Select(TestGame.Number));
         Assert.Null(game.Play.dealOnTable);
         Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
     }
@@ -80,14 +81,14 @@ public sealed class DealFallbackTests : IDisposable
     [Fact]
     public void AFreshGameStartsInWinningModeOnlyOnceDealFilesAreInstalled()
     {
-        using (var bare = new DealGame(folder).Start())
+        using (var bare = TestGame.WithDeals(folder).Start())
         {
             Assert.Equal(Enums.ModePlay.RandomMode, GameManager.Instance!.ModeGamePlay);
             Assert.Contains("[Game Play] No deal files are installed; a fresh game starts in random mode.", bare.Log.Lines);
         }
 
         folder.WithCounts(3);
-        using var game = new DealGame(folder).Start();
+        using var game = TestGame.WithDeals(folder).Start();
         Assert.Equal(Enums.ModePlay.WiningMode, GameManager.Instance!.ModeGamePlay);
     }
 }

@@ -16,7 +16,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
     public void LevelChoosesTheLevelAsTheLevelMapDoes()
     {
         folder.WithDeal(DealPaths.Level(25), TestDeals.Record(TestDeals.Clubs));
-        using var game = new DealGame(folder);
+        using var game = TestGame.WithDeals(folder);
         var request = new StartRequest(null, null, null, null) { Level = 25 };
 
         game.Start(request.Apply);
@@ -31,7 +31,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
     public void DailyStoresTheDateSoTheHudAndTheDealReadItBack()
     {
         folder.WithDeal(DealPaths.Daily(60), TestDeals.Record(TestDeals.Example));
-        using var game = new DealGame(folder);
+        using var game = TestGame.WithDeals(folder);
         var request = new StartRequest(null, null, null, null) { Daily = new DateTime(2024, 2, 29) };
 
         game.Start(request.Apply);
@@ -45,7 +45,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
     public void PlaybackPlaysTheLineOfTheFirstDealAtItsStep()
     {
         folder.WithDeal(DealPaths.Level(1), TestDeals.Record(TestDeals.Clubs, TestDeals.ClubsLine(1)));
-        using var game = new DealGame(folder);
+        using var game = TestGame.WithDeals(folder);
         var request = new StartRequest(null, 1, null, null) { Level = 1, PlaybackStep = 0.5 };
 
         game.Game.Start(request.Apply);
@@ -53,7 +53,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
         var clock = game.Game.Loop.Clock.Time;
         game.RunUntil(() => request.Playback!.MovesPlayed == 4, "the fourth move");
 
-        Assert.InRange(game.Game.Loop.Clock.Time - clock, 0.5 - 1e-6, 0.5 + 2 * DealGame.Step);
+        Assert.InRange(game.Game.Loop.Clock.Time - clock, 0.5 - 1e-6, 0.5 + 2 * TestGame.Step);
         Assert.Equal(4, game.Game.Screen.Stock.cardUsingUnlock.Count);
     }
 

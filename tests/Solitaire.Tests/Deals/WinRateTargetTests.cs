@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
 
@@ -40,7 +41,7 @@ public sealed class WinRateTargetTests
     [InlineData(70, "lose lose win draw", 70 + 2 + 4 - 2 + 1)]
     public void OutcomesAtLevelOneMoveTheTarget(int? stored, string outcomes, int expected)
     {
-        using var game = SolitaireGame.CreateForTest();
+        using var game = TestGame.Create();
         if (stored is int target)
             Engine.Store.SetInt(StoredKeys.CurrentWinrate, target);
 
@@ -53,7 +54,7 @@ public sealed class WinRateTargetTests
     [Fact]
     public void TheStreakIsStoredAsItsThreeCounts()
     {
-        using var game = SolitaireGame.CreateForTest();
+        using var game = TestGame.Create();
         Assert.Equal(88, Helper.GetCurrentWinrate(10));
 
         Helper.AddWinrate(10, Enums.Streak.draw);
@@ -68,8 +69,8 @@ public sealed class WinRateTargetTests
     [Fact]
     public void AWinningModeDealMovesTheTargetOnceAndAnAbandonedOneOnlyAfterARecycle()
     {
-        using var game = SolitaireGame.CreateForTest();
-        game.Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
+        using var game = TestGame.Create();
+        game.Game.Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
         var play = game.Play;
         Assert.Equal(1, play.addwinrateState);
 

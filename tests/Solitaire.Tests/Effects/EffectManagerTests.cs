@@ -21,7 +21,7 @@ public class EffectManagerTests
     [InlineData(Enums.EffectType.Clubs, 1)]
     [InlineData(Enums.EffectType.Diamon, 2)]
     [InlineData(Enums.EffectType.Heart, 3)]
-    public void An_effect_takes_the_first_free_burst_of_its_suit_and_frees_it_half_a_second_later(Enums.EffectType type, int pool)
+    public void AnEffectTakesTheFirstFreeBurstOfItsSuitAndFreesItHalfASecondLater(Enums.EffectType type, int pool)
     {
         using var game = TestGame.Dealt();
         var at = new Vector3(1.5f, -2, 0);
@@ -41,7 +41,7 @@ public class EffectManagerTests
     }
 
     [Fact]
-    public void No_suit_shows_nothing()
+    public void NoSuitShowsNothing()
     {
         using var game = TestGame.Dealt();
         Effects.ShowEffect(Vector3.Zero, Enums.EffectType.None);
@@ -49,7 +49,7 @@ public class EffectManagerTests
     }
 
     [Fact]
-    public void With_every_burst_busy_a_further_effect_shows_nothing()
+    public void WithEveryBurstBusyAFurtherEffectShowsNothing()
     {
         using var game = TestGame.Dealt();
         for (var i = 0; i < EffectManager.PoolSize; i++)
@@ -62,11 +62,11 @@ public class EffectManagerTests
     }
 
     [Fact]
-    public void A_card_sent_to_a_foundation_plays_its_suit_effect()
+    public void ACardSentToAFoundationPlaysItsSuitEffect()
     {
-        var setup = Rules.Table.Columns(new[] { "1_Hearts" });
-        using var game = Rules.Table.With(setup);
-        Rules.Table.Run(game, "tap 1_Hearts");
+        var setup = Boards.Columns(new[] { "1_Hearts" });
+        using var game = TestGame.WithBoard(setup);
+        game.Run("tap 1_Hearts");
         var burst = Assert.Single(Effects.efHeart.Children, b => b.Active);
         Assert.Equal(1, Pools.Sum(Busy));
         var card = game.Foundations.GetCardHolder(0).Single();
@@ -76,7 +76,7 @@ public class EffectManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_press_shows_the_touch_ripple_only_with_the_touch_effect_on(bool on)
+    public void APressShowsTheTouchRippleOnlyWithTheTouchEffectOn(bool on)
     {
         using var game = TestGame.Dealt();
         Contains.IsTouchEffect = on;

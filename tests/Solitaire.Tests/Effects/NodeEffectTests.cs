@@ -10,7 +10,7 @@ public class NodeEffectTests
     [Theory]
     [InlineData(true, 37.5f)]
     [InlineData(false, 17.5f)]
-    public void EFRotate_adds_turn_after_turn_only_when_looping(bool isLoop, float degrees)
+    public void EFRotateAddsTurnAfterTurnOnlyWhenLooping(bool isLoop, float degrees)
     {
         using var game = TestGame.Dealt();
         var node = Solitaire.Platform.Hosting.Engine.Scene.World.Add(new Node("Spinner") { Rotation = 10 });
@@ -22,7 +22,7 @@ public class NodeEffectTests
     }
 
     [Fact]
-    public void An_effect_ends_with_its_node_and_leaves_others_alone()
+    public void AnEffectEndsWithItsNodeAndLeavesOthersAlone()
     {
         using var game = TestGame.Dealt();
         var world = Solitaire.Platform.Hosting.Engine.Scene.World;
@@ -46,7 +46,7 @@ public class NodeEffectTests
     }
 
     [Fact]
-    public void PunchScaleTime_waits_its_delay_then_swings_back_to_rest()
+    public void PunchScaleTimeWaitsItsDelayThenSwingsBackToRest()
     {
         using var game = TestGame.Dealt();
         var node = Solitaire.Platform.Hosting.Engine.Scene.Screen.Add(new Node("Badge"));

@@ -17,10 +17,10 @@ public class WinAnimationTests
     [InlineData(RingClip.Name)]
     [InlineData(FireworksClip.Name)]
     [InlineData(WaveClip.Name)]
-    public void The_only_animation_registered_plays_with_the_table_faces_and_opens_the_dialog_when_done(string clip)
+    public void TheOnlyAnimationRegisteredPlaysWithTheTableFacesAndOpensTheDialogWhenDone(string clip)
     {
-        using var game = WonTable.Won(clip);
-        var animation = WonTable.Animation;
+        using var game = TestGame.Won(clip);
+        var animation = game.WinAnimation;
         Assert.Equal(clip, animation.PlayingAnimation);
         Assert.All(game.Play.cardGet, c => Assert.False(c.transform.Active));
         var images = animation.winprefabs.rootCard!.Children.ToList();
@@ -32,23 +32,23 @@ public class WinAnimationTests
             Assert.Equal(card.transform.Position, image.Position);
         }
 
-        WonTable.RunSeconds(game, 2.5);
-        Assert.Null(WonTable.Dialog);
+        game.RunSeconds(2.5);
+        Assert.Null(game.TopDialog);
         Assert.Contains(game.Play.cardGet, c => WinStage.Face(images.Single(i => i.Name == c.ToString())).Position != c.transform.Position);
 
         game.RunUntil(() => !animation.IsShowing, "the end of the animation");
         Assert.True(Solitaire.Tests.Progress.WinDialogWait.Awarding, "The experience award follows the animation.");
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
-        Assert.Equal(Title, WonTable.Dialog);
+        Assert.Equal(Title, game.TopDialog);
         Assert.True(images.All(i => i.IsDestroyed));
         Assert.All(game.Play.cardGet, c => Assert.False(c.transform.Active));
     }
 
     [Fact]
-    public void Every_registered_animation_comes_up_when_one_is_picked_at_random()
+    public void EveryRegisteredAnimationComesUpWhenOneIsPickedAtRandom()
     {
-        using var game = WonTable.Won();
-        var animation = WonTable.Animation;
+        using var game = TestGame.Won();
+        var animation = game.WinAnimation;
         var seen = new HashSet<string>();
         for (var i = 0; i < 40; i++)
         {
@@ -59,31 +59,31 @@ public class WinAnimationTests
     }
 
     [Fact]
-    public void A_click_ends_the_animation_and_opens_the_dialog_at_once_and_the_clip_end_opens_nothing_more()
+    public void AClickEndsTheAnimationAndOpensTheDialogAtOnceAndTheClipEndOpensNothingMore()
     {
-        using var game = WonTable.Won(WaveClip.Name);
-        WonTable.RunSeconds(game, 1);
-        WonTable.ClickScreen(game, Engine.Scene.Viewport / 2);
+        using var game = TestGame.Won(WaveClip.Name);
+        game.RunSeconds(1);
+        game.ClickScreen(Engine.Scene.Viewport / 2);
         Assert.True(Solitaire.Tests.Progress.WinDialogWait.Awarding);
-        Assert.False(WonTable.Animation.IsShowing);
-        Assert.Null(WonTable.Animation.winprefabs.rootCard);
+        Assert.False(game.WinAnimation.IsShowing);
+        Assert.Null(game.WinAnimation.winprefabs.rootCard);
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
-        Assert.Equal(Title, WonTable.Dialog);
+        Assert.Equal(Title, game.TopDialog);
 
         GameWinPopup.Instance!.OnHide();
-        WonTable.RunSeconds(game, 1);
-        Assert.Null(WonTable.Dialog);
-        WonTable.Animation.Finish();
-        WonTable.RunSeconds(game, WaveClip.Length);
-        Assert.Null(WonTable.Dialog);
+        game.RunSeconds(1);
+        Assert.Null(game.TopDialog);
+        game.WinAnimation.Finish();
+        game.RunSeconds(WaveClip.Length);
+        Assert.Null(game.TopDialog);
         Assert.False(Solitaire.Tests.Progress.WinDialogWait.Awarding);
     }
 
     [Fact]
-    public void The_next_deal_shows_the_cards_again()
+    public void TheNextDealShowsTheCardsAgain()
     {
-        using var game = WonTable.Won();
-        WonTable.Animation.Finish();
+        using var game = TestGame.Won();
+        game.WinAnimation.Finish();
         Assert.All(game.Play.cardGet, c => Assert.False(c.transform.Active));
 
         GameWinPopup.Instance!.OnNewDeal();
@@ -93,23 +93,23 @@ public class WinAnimationTests
     }
 
     [Fact]
-    public void A_new_deal_during_the_animation_takes_it_away_without_a_dialog()
+    public void ANewDealDuringTheAnimationTakesItAwayWithoutADialog()
     {
-        using var game = WonTable.Won(CascadeClip.Name);
-        WonTable.RunSeconds(game, 2);
-        var images = WonTable.Animation.winprefabs.rootCard!.Children.ToList();
+        using var game = TestGame.Won(CascadeClip.Name);
+        game.RunSeconds(2);
+        var images = game.WinAnimation.winprefabs.rootCard!.Children.ToList();
 
         game.Play.RetartAllgame();
         game.RunFrames(1);
-        var animation = WonTable.Animation;
+        var animation = game.WinAnimation;
         Assert.False(animation.IsShowing);
         Assert.False(animation.btnActiveWin.Active);
         Assert.Empty(animation.winprefabs.stage.Children);
         Assert.True(images.All(i => i.IsDestroyed));
 
         game.RunUntilSettled();
-        WonTable.RunSeconds(game, CascadeClip.Length);
-        Assert.Null(WonTable.Dialog);
+        game.RunSeconds(CascadeClip.Length);
+        Assert.Null(game.TopDialog);
         Assert.Equal(52, game.Play.cardGet.Count(c => c.transform.Active));
     }
 }

@@ -45,7 +45,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void A_draw_one_deal_is_won_by_taps_draws_and_auto_complete()
+    public void ADrawOneDealIsWonByTapsDrawsAndAutoComplete()
     {
         using var game = Start(Enums.DificultMode.Easy);
         Play(game, ClearTableau.Concat(Enumerable.Repeat("tap stock", 24)).Append("autocomplete"));
@@ -53,7 +53,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void A_draw_three_deal_is_won_by_playing_the_waste_down()
+    public void ADrawThreeDealIsWonByPlayingTheWasteDown()
     {
         using var game = Start(Enums.DificultMode.Hard);
         Play(game, ClearTableau);
@@ -77,7 +77,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void Drags_and_an_undo_play_out_as_for_a_player()
+    public void DragsAndAnUndoPlayOutAsForAPlayer()
     {
         using var game = Start(Enums.DificultMode.Easy);
         var dump = Play(game, new[] { "drag 1_Clubs to foundation 0", "drag 2_Clubs to foundation 0", "undo" });
@@ -98,14 +98,14 @@ public class WholeGameTests
     [InlineData("open settings")]
     [InlineData("press")]
     [InlineData("!")]
-    public void A_bad_script_line_is_reported_with_its_number(string line)
+    public void ABadScriptLineIsReportedWithItsNumber(string line)
     {
         var ex = Assert.Throws<ScenarioException>(() => ScenarioScript.Parse(new[] { "# a comment", "tap stock", line }));
         Assert.Equal(3, ex.Line);
     }
 
     [Fact]
-    public void The_deal_file_order_deals_each_column_bottom_to_top()
+    public void TheDealFileOrderDealsEachColumnBottomToTop()
     {
         using var game = Start(Enums.DificultMode.Easy);
         var tops = Enumerable.Range(0, 7).Select(c => game.Tableau.GetCardHolder(c)[^1].GetDataCard().GetSpriteName());
@@ -117,7 +117,7 @@ public class WholeGameTests
     [Theory]
     [InlineData("dump -", "Playing")]
     [InlineData("!dump -", "Waiting")]
-    public void A_line_marked_immediate_does_not_wait_for_the_table_to_settle(string dump, string state)
+    public void ALineMarkedImmediateDoesNotWaitForTheTableToSettle(string dump, string state)
     {
         using var game = Start(Enums.DificultMode.Easy);
         var output = new StringWriter();
@@ -128,7 +128,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void A_screen_opened_by_name_is_listed_and_its_buttons_are_pressed_by_caption()
+    public void AScreenOpenedByNameIsListedAndItsButtonsArePressedByCaption()
     {
         using var game = Start(Enums.DificultMode.Easy);
         var open = Play(game, new[] { "open newgame", "open themes" });
@@ -141,7 +141,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void Pressing_a_caption_no_visible_button_shows_stops_the_script_at_its_line()
+    public void PressingACaptionNoVisibleButtonShowsStopsTheScriptAtItsLine()
     {
         using var game = Start(Enums.DificultMode.Easy);
         var runner = new ScenarioRunner(game.Game, ScenarioScript.Parse(new[] { "tap stock", "press Replay" }), TextWriter.Null);

@@ -1,16 +1,17 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Hints;
 
 public sealed class AutoHintTests
 {
-    private static BoardSetup RunBoard() => HintTable.Board(new[] { "~9_Spade 5_Hearts 4_Spade", "6_Clubs" });
+    private static BoardSetup RunBoard() => Boards.Parse(new[] { "~9_Spade 5_Hearts 4_Spade", "6_Clubs" });
 
     [Fact]
     public void TheMarkerShowsAfterThirtyIdleSecondsForEightSeconds()
     {
-        using var table = HintTable.With(RunBoard());
+        using var table = TestGame.WithHintBoard(RunBoard());
         var marker = table.Marker;
 
         table.RunSeconds(29.9);
@@ -36,7 +37,7 @@ public sealed class AutoHintTests
     [Fact]
     public void AnActionRestartsTheIdleCountdown()
     {
-        using var table = HintTable.With(RunBoard());
+        using var table = TestGame.WithHintBoard(RunBoard());
 
         table.RunSeconds(20);
         table.Play.DisableHintGame();
@@ -50,7 +51,7 @@ public sealed class AutoHintTests
     [Fact]
     public void WithTheSettingOffNoMarkerShowsButTheHintButtonWorks()
     {
-        using var table = HintTable.With(RunBoard());
+        using var table = TestGame.WithHintBoard(RunBoard());
         Contains.IscanHint = false;
 
         table.RunSeconds(31);
@@ -70,10 +71,10 @@ public sealed class AutoHintTests
         var setup = board switch
         {
             "column run" => RunBoard(),
-            "waste top" => HintTable.Board(new[] { "~9_Spade 6_Clubs" }, waste: "5_Hearts"),
-            _ => HintTable.Board(new[] { "~9_Spade 6_Clubs" }, stock: "5_Hearts"),
+            "waste top" => Boards.Parse(new[] { "~9_Spade 6_Clubs" }, waste: "5_Hearts"),
+            _ => Boards.Parse(new[] { "~9_Spade 6_Clubs" }, stock: "5_Hearts"),
         };
-        using var table = HintTable.With(setup);
+        using var table = TestGame.WithHintBoard(setup);
         var marker = table.Marker;
 
         table.Play.ShowAutoHint();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Hints;
 
@@ -12,10 +13,10 @@ public sealed class HintCommandTests
     // Each board offers the expected suggestion and the one that comes next in priority.
     private static BoardSetup PriorityBoard(string name) => name switch
     {
-        "uncovering move over an Ace" => HintTable.Board(new[] { "~9_Spade 5_Hearts", "6_Clubs", "", "~9_Diamonds 1_Spade" }),
-        "Ace over a move that uncovers nothing" => HintTable.Board(new[] { "5_Hearts", "6_Clubs", "", "~9_Diamonds 1_Spade" }),
-        "tableau move over the waste" => HintTable.Board(new[] { "5_Hearts", "6_Clubs", "~9_Diamonds" }, waste: "5_Diamonds"),
-        "waste over the stock" => HintTable.Board(new[] { "~9_Diamonds 6_Clubs" }, stock: "10_Clubs", waste: "5_Hearts"),
+        "uncovering move over an Ace" => Boards.Parse(new[] { "~9_Spade 5_Hearts", "6_Clubs", "", "~9_Diamonds 1_Spade" }),
+        "Ace over a move that uncovers nothing" => Boards.Parse(new[] { "5_Hearts", "6_Clubs", "", "~9_Diamonds 1_Spade" }),
+        "tableau move over the waste" => Boards.Parse(new[] { "5_Hearts", "6_Clubs", "~9_Diamonds" }, waste: "5_Diamonds"),
+        "waste over the stock" => Boards.Parse(new[] { "~9_Diamonds 6_Clubs" }, stock: "10_Clubs", waste: "5_Hearts"),
         "stock over a foundation card" => FoundationBoard(stock: "10_Clubs", opening: "4_Spade"),
         "foundation card over scan C" => FoundationBoard(stock: "", opening: "4_Spade"),
         "scan C alone" => FoundationBoard(stock: "", opening: ""),
@@ -24,7 +25,7 @@ public sealed class HintCommandTests
 
     // The 5 of Hearts can come down onto the 6 of Clubs when a card waits to go on it. The 5 of Diamonds
     // lies on a face-up 6, so only scan C offers moving it, because the 6 of Hearts could then go up.
-    private static BoardSetup FoundationBoard(string stock, string opening) => HintTable.Board(
+    private static BoardSetup FoundationBoard(string stock, string opening) => Boards.Parse(
         new[] { "6_Clubs", ("~9_Diamonds " + opening).Trim(), "~K_Diamonds 6_Hearts 5_Diamonds 4_Clubs" },
         foundation: "1_Hearts 2_Hearts 3_Hearts 4_Hearts 5_Hearts", stock: stock);
 
@@ -38,7 +39,7 @@ public sealed class HintCommandTests
     [InlineData("scan C alone", "5_Diamonds 6_Clubs")]
     public void TheHintTakesTheFirstSuggestionByPriority(string board, string expected)
     {
-        using var table = HintTable.With(PriorityBoard(board));
+        using var table = TestGame.WithHintBoard(PriorityBoard(board));
 
         table.Play.ShowHintGame();
 
@@ -50,7 +51,7 @@ public sealed class HintCommandTests
             Assert.Equal(table.Stock.TransformCardsHidden.Position, table.Hints.Cards.Position);
             return;
         }
-        Assert.Equal(HintTable.Split(expected), table.Suggested);
+        Assert.Equal(Boards.Split(expected), table.Suggested);
         var first = table.Card(table.Suggested[0]);
         Assert.Equal(first.GetDataCard().GetCardSprite(), table.Hints.Cards.Picture);
         Assert.Equal(first.transform.Position, table.Hints.Cards.Position);
@@ -62,9 +63,9 @@ public sealed class HintCommandTests
     public void TheGhostStopsBelowAColumnCardAndOnAFoundationCard(bool toFoundation)
     {
         var board = toFoundation
-            ? HintTable.Board(new[] { "~9_Spade 2_Hearts" }, foundation: "1_Hearts")
-            : HintTable.Board(new[] { "~9_Spade 5_Hearts 4_Spade", "6_Clubs" });
-        using var table = HintTable.With(board);
+            ? Boards.Parse(new[] { "~9_Spade 2_Hearts" }, foundation: "1_Hearts")
+            : Boards.Parse(new[] { "~9_Spade 5_Hearts 4_Spade", "6_Clubs" });
+        using var table = TestGame.WithHintBoard(board);
         var target = table.Card(toFoundation ? "1_Hearts" : "6_Clubs").transform.Position;
         var expectedEnd = toFoundation ? target : target - new Vector3(0, GamePlay.HintColumnDrop, 0);
 
@@ -92,7 +93,7 @@ public sealed class HintCommandTests
     {
         // Draw three reaches the third card from the top of five; draw one reaches all of them.
         var waste = draw == Enums.DificultMode.Hard ? "10_Diamonds J_Diamonds 5_Hearts Q_Diamonds 10_Spade" : "5_Hearts";
-        using var table = HintTable.With(HintTable.Board(new[] { "~9_Spade 6_Clubs" }, waste: waste), draw);
+        using var table = TestGame.WithHintBoard(Boards.Parse(new[] { "~9_Spade 6_Clubs" }, waste: waste), draw);
 
         table.Play.ShowHintGame();
 
@@ -107,8 +108,8 @@ public sealed class HintCommandTests
     [InlineData(false, "5_Hearts")]
     public void ACardTheHintTookDownIsNotSuggestedBackUp(bool remembered, string expected)
     {
-        var board = HintTable.Board(new[] { "~9_Diamonds 6_Clubs" }, foundation: "1_Hearts 2_Hearts 3_Hearts 4_Hearts 5_Hearts", waste: "4_Spade");
-        using var table = HintTable.With(board);
+        var board = Boards.Parse(new[] { "~9_Diamonds 6_Clubs" }, foundation: "1_Hearts 2_Hearts 3_Hearts 4_Hearts 5_Hearts", waste: "4_Spade");
+        using var table = TestGame.WithHintBoard(board);
         var five = table.Card("5_Hearts");
 
         table.Play.ShowHintGame();
@@ -129,7 +130,7 @@ public sealed class HintCommandTests
     [Fact]
     public void ASecondPressWhileAHintPlaysOnlyHidesTheMarker()
     {
-        using var table = HintTable.With(HintTable.Board(new[] { "~9_Spade 5_Hearts", "6_Clubs" }));
+        using var table = TestGame.WithHintBoard(Boards.Parse(new[] { "~9_Spade 5_Hearts", "6_Clubs" }));
         var sounds = CountHintSounds();
         table.Play.ShowHintGame();
         var ghost = table.Hints.handle;
@@ -149,7 +150,7 @@ public sealed class HintCommandTests
     [Fact]
     public void InAutoCompleteTerritoryTheHintOnlyPlaysItsSound()
     {
-        using var table = HintTable.With(HintTable.Board(new[] { "5_Hearts", "6_Clubs" }, waste: "1_Spade"));
+        using var table = TestGame.WithHintBoard(Boards.Parse(new[] { "5_Hearts", "6_Clubs" }, waste: "1_Spade"));
         var sounds = CountHintSounds();
 
         table.Play.ShowHintGame();
@@ -166,8 +167,8 @@ public sealed class HintCommandTests
     public void WithOnlyARecycleLeftTheDealIsStuckUnlessAReachableWasteCardFits(Enums.DificultMode draw, bool stuck)
     {
         // The 5 of Hearts is second from the top of five: draw three never brings it up again.
-        var board = HintTable.Board(new[] { "~9_Spade 6_Clubs" }, waste: "10_Diamonds J_Diamonds Q_Diamonds 5_Hearts 10_Spade");
-        using var table = HintTable.With(board, draw);
+        var board = Boards.Parse(new[] { "~9_Spade 6_Clubs" }, waste: "10_Diamonds J_Diamonds Q_Diamonds 5_Hearts 10_Spade");
+        using var table = TestGame.WithHintBoard(board, draw);
 
         Assert.Equal(stuck, table.Play.IsCanotMove());
 

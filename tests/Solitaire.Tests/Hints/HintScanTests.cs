@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Hints;
 
@@ -20,7 +21,7 @@ public sealed class HintScanTests
     [InlineData("~9_Clubs", "6_Spade")]
     public void AMoveOntoTheSameRankItAlreadyLiesOnIsNoTarget(string under, string? expected)
     {
-        using var table = HintTable.With(HintTable.Board(new[] { under + " 5_Hearts", "6_Spade" }));
+        using var table = TestGame.WithHintBoard(Boards.Parse(new[] { under + " 5_Hearts", "6_Spade" }));
         var five = table.Card("5_Hearts");
 
         var target = table.Tableau.GetCardResult(0, five, table.Tableau.GetCardHolder(0)[0]);
@@ -38,12 +39,12 @@ public sealed class HintScanTests
     [InlineData("~2_Hearts", "", "", "")]
     public void ScanCOffersAMoveOnlyWhenTheCardLeftBehindCanMoveNext(string under, string third, string waste, string expected)
     {
-        var board = HintTable.Board(new[] { under + " 5_Hearts", "6_Clubs", third }, foundation: "1_Hearts", waste: waste);
-        using var table = HintTable.With(board);
+        var board = Boards.Parse(new[] { under + " 5_Hearts", "6_Clubs", third }, foundation: "1_Hearts", waste: waste);
+        using var table = TestGame.WithHintBoard(board);
 
         var suggestion = table.Tableau.GetHintTableOuNotUnlock();
 
-        Assert.Equal(HintTable.Split(expected), suggestion.Select(c => c.ToString()));
+        Assert.Equal(Boards.Split(expected), suggestion.Select(c => c.ToString()));
     }
 
     [Theory]
@@ -59,7 +60,7 @@ public sealed class HintScanTests
         var columns = column.Length == 0
             ? Enumerable.Repeat("", 7).ToArray()
             : new[] { column, "~4_Clubs", "~5_Clubs", "~6_Clubs", "~7_Clubs", "~8_Clubs", emptyColumn ? "" : "~9_Clubs" };
-        using var table = HintTable.With(HintTable.Board(columns));
+        using var table = TestGame.WithHintBoard(Boards.Parse(columns));
 
         Assert.Equal(expected, table.Tableau.IsHaveEmptySpace());
     }
@@ -72,7 +73,7 @@ public sealed class HintScanTests
     {
         var names = new[] { "~2_Clubs", "~3_Clubs", "~4_Clubs", "~5_Clubs", "~6_Clubs", "~7_Clubs", "~8_Clubs" };
         var columns = names.Select((n, i) => empty.Contains(i) ? "" : n).ToArray();
-        using var table = HintTable.With(HintTable.Board(columns));
+        using var table = TestGame.WithHintBoard(Boards.Parse(columns));
 
         Assert.Equal(expected, table.Tableau.GetHolderNull());
     }
@@ -80,8 +81,8 @@ public sealed class HintScanTests
     [Fact]
     public void AWasteKingIsOfferedForAnEmptyColumnOverAFoundationMove()
     {
-        var board = HintTable.Board(new[] { "~9_Clubs 6_Clubs" }, foundation: "1_Hearts", waste: "2_Hearts K_Spade");
-        using var table = HintTable.With(board);
+        var board = Boards.Parse(new[] { "~9_Clubs 6_Clubs" }, foundation: "1_Hearts", waste: "2_Hearts K_Spade");
+        using var table = TestGame.WithHintBoard(board);
 
         Assert.Equal(new[] { "K_Spade" }, table.Stock.GetHintCards().Select(c => c.ToString()));
     }

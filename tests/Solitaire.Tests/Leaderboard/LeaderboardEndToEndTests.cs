@@ -39,7 +39,7 @@ public sealed class LeaderboardEndToEndTests
     }
 
     [Fact]
-    public async Task A_won_winning_deal_is_posted_to_the_service_the_game_runs_in_its_own_process()
+    public async Task AWonWinningDealIsPostedToTheServiceTheGameRunsInItsOwnProcess()
     {
         var folder = Directory.CreateTempSubdirectory("solitaire-local-board-").FullName;
         using var game = OnlineGame.Dealt(LeaderboardSetup.InProcess(() => new InProcessLeaderboardService(), folder), () =>
@@ -55,7 +55,7 @@ public sealed class LeaderboardEndToEndTests
         var won = await WinAsync(game);
 
         // The posted score is the one the win dialog shows, its time bonus included.
-        Assert.Equal(Contains.Score, won.Score + Solitaire.Progress.GameWinPopup.TimeBonus(won.Seconds));
+        Assert.Equal(Contains.Score, won.Score + ScoreTable.Amount(ScoreEvent.TimeBonus, game.Screen.Manager.Scoring, won.Seconds));
         Assert.True(File.Exists(Path.Combine(folder, "leaderboards.db")));
         await AssertOnBoardsAsync(game.Screen.Online.Client!, board, game.Screen.Authen.UserId!, Contains.Score, won.Moves, won.Seconds);
         Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
@@ -63,7 +63,7 @@ public sealed class LeaderboardEndToEndTests
     }
 
     [Fact]
-    public async Task A_won_daily_deal_is_posted_to_the_days_boards_and_shows_on_its_leaderboard()
+    public async Task AWonDailyDealIsPostedToTheDaysBoardsAndShowsOnItsLeaderboard()
     {
         await using var service = await TestService.StartAsync();
         using var game = OnlineGame.Dealt(service.Root, () =>

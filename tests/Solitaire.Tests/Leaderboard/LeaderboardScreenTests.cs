@@ -17,7 +17,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public async Task A_board_with_four_records_shows_four_ranked_rows_and_six_empty_ones()
+    public async Task ABoardWithFourRecordsShowsFourRankedRowsAndSixEmptyOnes()
     {
         await using var service = await TestService.StartAsync();
         foreach (var (name, score) in new[] { ("Ann", 900), ("Bob", 4100), ("Cy", 2500), ("Di", 3000) })
@@ -38,7 +38,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public async Task The_players_best_enters_a_full_top_ten_and_the_tenth_drops_out_of_view()
+    public async Task ThePlayersBestEntersAFullTopTenAndTheTenthDropsOutOfView()
     {
         await using var service = await TestService.StartAsync();
         for (var i = 1; i <= 10; i++)
@@ -73,7 +73,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public async Task A_name_of_fifteen_characters_typed_in_the_field_is_stored_and_shown_as_its_first_eleven()
+    public async Task ANameOfFifteenCharactersTypedInTheFieldIsStoredAndShownAsItsFirstEleven()
     {
         await using var service = await TestService.StartAsync();
         using var game = WinningDeal(service.Root, "onecard_50_3");
@@ -102,7 +102,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public async Task The_clock_stands_while_the_screen_is_up_and_runs_again_half_a_second_after_it_closes()
+    public async Task TheClockStandsWhileTheScreenIsUpAndRunsAgainHalfASecondAfterItCloses()
     {
         await using var service = await TestService.StartAsync();
         using var game = WinningDeal(service.Root, "onecard_50_3");
@@ -129,7 +129,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public async Task Without_an_answering_service_the_screen_stays_shut_and_the_notice_says_why()
+    public async Task WithoutAnAnsweringServiceTheScreenStaysShutAndTheNoticeSaysWhy()
     {
         // Nothing listens at this address.
         using var game = OnlineGame.Dealt(new Uri("http://127.0.0.1:" + TestService.FreePort() + "/"));

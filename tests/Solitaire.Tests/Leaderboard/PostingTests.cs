@@ -14,7 +14,7 @@ public sealed class PostingTests
         boards.Pending.Select(p => (p.kind, p.score, p.time, p.moves)).ToList();
 
     [Fact]
-    public async Task Only_the_boards_where_a_result_is_the_players_best_get_it()
+    public async Task OnlyTheBoardsWhereAResultIsThePlayersBestGetIt()
     {
         using var game = OnlineGame.Dealt(setup: null);
         var boards = game.Screen.LeaderBoards;
@@ -34,7 +34,7 @@ public sealed class PostingTests
     [InlineData(0, 100, 100)]
     [InlineData(5000, 0, 100)]
     [InlineData(5000, 100, 0.5)]
-    public void A_result_with_a_zero_is_not_posted(int score, int moves, double time)
+    public void AResultWithAZeroIsNotPosted(int score, int moves, double time)
     {
         using var game = OnlineGame.Dealt(setup: null);
         game.Screen.LeaderBoards.WriteNewScore(Board, "", "", score, time, moves);
@@ -43,7 +43,7 @@ public sealed class PostingTests
     }
 
     [Fact]
-    public async Task A_result_won_while_the_service_is_down_waits_in_the_store_and_goes_out_when_it_answers_again()
+    public async Task AResultWonWhileTheServiceIsDownWaitsInTheStoreAndGoesOutWhenItAnswersAgain()
     {
         var port = TestService.FreePort();
         using var game = OnlineGame.Dealt(new Uri("http://127.0.0.1:" + port + "/"));
@@ -68,7 +68,7 @@ public sealed class PostingTests
     }
 
     [Fact]
-    public async Task A_sign_in_the_service_no_longer_takes_is_replaced_and_the_result_still_arrives()
+    public async Task ASignInTheServiceNoLongerTakesIsReplacedAndTheResultStillArrives()
     {
         await using var service = await TestService.StartAsync();
         using var game = OnlineGame.Dealt(setup: null);
@@ -93,7 +93,7 @@ public sealed class PostingTests
     }
 
     [Fact]
-    public async Task Network_answers_are_handled_in_the_next_frame_on_the_thread_that_runs_it()
+    public async Task NetworkAnswersAreHandledInTheNextFrameOnTheThreadThatRunsIt()
     {
         using var game = OnlineGame.Dealt(setup: null);
         var work = game.Screen.Online.Work;

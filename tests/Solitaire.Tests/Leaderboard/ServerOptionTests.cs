@@ -12,7 +12,7 @@ public sealed class ServerOptionTests
     [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/")]
     [InlineData("https://boards.example.org/solitaire", "https://boards.example.org/solitaire/")]
     [InlineData("local", "local")]
-    public void A_service_address_or_local_is_taken(string given, string read)
+    public void AServiceAddressOrLocalIsTaken(string given, string read)
     {
         var status = GameCommandLine.Read(["--server", given], TextWriter.Null, TextWriter.Null, out var choices);
         Assert.Null(status);
@@ -24,7 +24,7 @@ public sealed class ServerOptionTests
     [InlineData("127.0.0.1:5080")]
     [InlineData("http://127.0.0.1:5080/?x=1")]
     [InlineData("")]
-    public void Anything_else_is_refused_with_the_usage(string given)
+    public void AnythingElseIsRefusedWithTheUsage(string given)
     {
         var error = new StringWriter();
         Assert.Equal(2, GameCommandLine.Read(["--server", given], TextWriter.Null, error, out _));
@@ -32,7 +32,7 @@ public sealed class ServerOptionTests
     }
 
     [Fact]
-    public async Task The_address_is_stored_for_later_runs_and_local_clears_it()
+    public async Task TheAddressIsStoredForLaterRunsAndLocalClearsIt()
     {
         await using var service = await TestService.StartAsync();
         var folder = Directory.CreateTempSubdirectory("solitaire-server-option-").FullName;

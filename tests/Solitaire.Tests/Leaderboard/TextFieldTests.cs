@@ -46,7 +46,7 @@ public sealed class TextFieldTests
     // Characters the font cannot draw, and control characters, are not taken.
     [InlineData("Zoë\u4e2d\t😀!", "Zoë!")]
     [InlineData("\b\bAb", "Ab")]
-    public void Typed_text_reaches_the_focused_field_within_its_length(string typed, string text)
+    public void TypedTextReachesTheFocusedFieldWithinItsLength(string typed, string text)
     {
         ClickAt(Vector2.Zero);
         Type(typed);
@@ -56,7 +56,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void Enter_ends_the_edit_once_and_later_typing_goes_nowhere()
+    public void EnterEndsTheEditOnceAndLaterTypingGoesNowhere()
     {
         ClickAt(Vector2.Zero);
         Type("Bo\rb");
@@ -67,7 +67,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void A_press_elsewhere_ends_the_edit_and_a_press_on_the_field_keeps_it()
+    public void APressElsewhereEndsTheEditAndAPressOnTheFieldKeepsIt()
     {
         ClickAt(Vector2.Zero);
         Type("Cy");
@@ -79,7 +79,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void Without_a_focused_field_typing_changes_nothing()
+    public void WithoutAFocusedFieldTypingChangesNothing()
     {
         Type("Dee");
         Assert.Equal("", field.Text);

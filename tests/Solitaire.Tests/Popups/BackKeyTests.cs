@@ -1,14 +1,15 @@
 using Solitaire.Platform;
 using Solitaire.Shell.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Popups;
 
 public class BackKeyTests
 {
     [Fact]
-    public void With_nothing_open_the_back_key_asks_whether_to_quit_and_cancel_only_closes_the_question()
+    public void WithNothingOpenTheBackKeyAsksWhetherToQuitAndCancelOnlyClosesTheQuestion()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         var quits = 0;
         game.Popups.QuitRequested += () => quits++;
 
@@ -17,20 +18,20 @@ public class BackKeyTests
         Assert.True(game.Popups.IsShowYesNoPopup());
         Assert.Equal(("Notice!", "Do you want to quit game?", "Quit", "Cancel"),
             (question.txtTitle.Text, question.Message, question.txtBtnYes.Label, question.txtBtnNo.Label));
-        Assert.Contains("not show anything", ((MemoryLog)game.Game.Game.Context.Services.Log).Lines);
+        Assert.Contains("not show anything", ((MemoryLog)game.Game.Context.Services.Log).Lines);
 
         game.RunSeconds(0.4);
         game.Click(question.txtBtnNo);
         game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(question));
+        Assert.True(TestGame.IsGone(question));
         Assert.Equal(0, quits);
         Assert.Null(game.Popups.TopDialogTitle);
     }
 
     [Fact]
-    public void Quit_asks_the_host_to_close_and_a_second_back_key_answers_no()
+    public void QuitAsksTheHostToCloseAndASecondBackKeyAnswersNo()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         var quits = 0;
         game.Popups.QuitRequested += () => quits++;
 
@@ -47,22 +48,22 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void A_message_over_the_new_game_dialog_is_all_the_back_key_closes()
+    public void AMessageOverTheNewGameDialogIsAllTheBackKeyCloses()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         game.NewGame.InitPopup(null);
         game.Popups.ShowMessage(0, "Notice!", "On top", null, "OK", true);
         game.RunSeconds(0.4);
 
         game.Back();
         game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(game.Popups.messagePopup));
-        Assert.True(PopupGame.IsUp(game.NewGame));
+        Assert.True(TestGame.IsGone(game.Popups.messagePopup));
+        Assert.True(TestGame.IsUp(game.NewGame));
         Assert.False(game.Popups.IsShowYesNoPopup());
 
         game.Back();
         game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(game.NewGame));
+        Assert.True(TestGame.IsGone(game.NewGame));
         Assert.False(game.Popups.IsShowYesNoPopup());
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Popups;
 
@@ -15,10 +16,10 @@ public class EndOfGameDialogTests
     [InlineData(2, 20, Enums.ModePlay.RandomMode, false, false, "1000", "00:00", 1000)]
     [InlineData(2, 20, Enums.ModePlay.VegasMode, true, true, "1000", "02:20", 77)]
     [InlineData(2, 20, Enums.ModePlay.RandomMode, true, true, "6000", "02:20", 77)]
-    public void The_win_dialog_adds_the_time_bonus_only_against_a_running_timer_outside_Vegas(
+    public void TheWinDialogAddsTheTimeBonusOnlyAgainstARunningTimerOutsideVegas(
         int minutes, int seconds, Enums.ModePlay mode, bool timer, bool cumulative, string shown, string time, int current)
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         GameManager.Instance!.ModeGamePlay = mode;
         Contains.IsTimeMode = timer;
         Contains.IsvegasCumulative = cumulative;
@@ -31,66 +32,66 @@ public class EndOfGameDialogTests
 
         Assert.Equal((shown, "93", time), (win.txtScore.Text, win.txtMoves.Text, win.txtTimes.Text));
         Assert.Equal(current, Contains.Score);
-        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
-        Assert.True(PopupGame.IsUp(win));
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
+        Assert.True(TestGame.IsUp(win));
         Assert.Equal(GameWinPopup.DialogTitle, game.Popups.TopDialogTitle);
     }
 
     [Fact]
-    public void New_deal_on_the_win_dialog_deals_again_and_modes_opens_the_new_game_dialog()
+    public void NewDealOnTheWinDialogDealsAgainAndModesOpensTheNewGameDialog()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         var win = GameWinPopup.Instance!;
-        var before = game.Game.Game.DumpState();
+        var before = game.Game.DumpState();
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
         win.InitGameWin(1000, 10, "00:30");
-        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
 
         game.Click(win.txtBtnNewLevel);
-        game.Game.RunUntilSettled();
-        Assert.True(PopupGame.IsGone(win));
-        Assert.NotEqual(Piles(before), Piles(game.Game.Game.DumpState()));
+        game.RunUntilSettled();
+        Assert.True(TestGame.IsGone(win));
+        Assert.NotEqual(Piles(before), Piles(game.Game.DumpState()));
         Assert.Equal(Enums.StartBtnGame.new_deal, GamePlay.Instance!.start_game_btn);
 
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
         win.InitGameWin(1000, 10, "00:30");
-        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);
+        Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         game.Click(win.txtbtnCancle);
         game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(win));
-        Assert.True(PopupGame.IsUp(game.NewGame));
+        Assert.True(TestGame.IsGone(win));
+        Assert.True(TestGame.IsUp(game.NewGame));
         Assert.Equal(GamePlayDialog.DialogTitle, game.Popups.TopDialogTitle);
     }
 
     [Fact]
-    public void Replay_on_the_no_move_dialog_deals_the_same_cards_again()
+    public void ReplayOnTheNoMoveDialogDealsTheSameCardsAgain()
     {
-        using var game = PopupGame.Dealt(seed: 5);
-        var before = game.Game.Game.DumpState();
+        using var game = TestGame.WithDialogs(seed: 5);
+        var before = game.Game.DumpState();
         var loose = GameLoosePopup.Instance!;
         loose.InitGameLoose(null);
         game.RunSeconds(0.4);
 
         game.Click(loose.btnReplay);
-        game.Game.RunUntilSettled();
+        game.RunUntilSettled();
 
-        Assert.Equal(Piles(before), Piles(game.Game.Game.DumpState()));
+        Assert.Equal(Piles(before), Piles(game.Game.DumpState()));
         Assert.Equal(Enums.StartBtnGame.replay_redeal, GamePlay.Instance!.start_game_btn);
         game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(loose));
+        Assert.True(TestGame.IsGone(loose));
     }
 
     [Fact]
-    public void New_deal_on_the_no_move_dialog_deals_other_cards_and_the_cross_returns_to_the_deal()
+    public void NewDealOnTheNoMoveDialogDealsOtherCardsAndTheCrossReturnsToTheDeal()
     {
-        using var game = PopupGame.Dealt(seed: 5);
+        using var game = TestGame.WithDialogs(seed: 5);
         var loose = GameLoosePopup.Instance!;
-        var first = game.Game.Game.DumpState();
+        var first = game.Game.DumpState();
         loose.InitGameLoose(null);
         game.RunSeconds(0.4);
         game.Click(loose.btnNewDeal);
-        game.Game.RunUntilSettled();
-        var second = game.Game.Game.DumpState();
+        game.RunUntilSettled();
+        var second = game.Game.DumpState();
         Assert.NotEqual(Piles(first), Piles(second));
 
         var closed = 0;
@@ -101,15 +102,15 @@ public class EndOfGameDialogTests
         game.RunSeconds(0.7);
         Assert.Equal(1, closed);
         Assert.False(TimeSystem.Instance!.isPlause);
-        Assert.Equal(Piles(second), Piles(game.Game.Game.DumpState()));
+        Assert.Equal(Piles(second), Piles(game.Game.DumpState()));
     }
 
     /// <summary>Just the piles of a dump: the cards where they lie, face up or down.</summary>
     [Fact]
-    public void Undo_pressed_while_the_no_move_dialog_slides_in_starts_no_new_deal()
+    public void UndoPressedWhileTheNoMoveDialogSlidesInStartsNoNewDeal()
     {
-        using var game = PopupGame.Dealt(seed: 5);
-        var before = Piles(game.Game.Game.DumpState());
+        using var game = TestGame.WithDialogs(seed: 5);
+        var before = Piles(game.Game.DumpState());
         var loose = GameLoosePopup.Instance!;
         loose.InitGameLoose(null);
 
@@ -118,8 +119,8 @@ public class EndOfGameDialogTests
             game.Click(HudSystem.Instance!.UndoButton);
         game.RunSeconds(1);
 
-        Assert.Equal(before, Piles(game.Game.Game.DumpState()));
-        Assert.True(PopupGame.IsUp(loose));
+        Assert.Equal(before, Piles(game.Game.DumpState()));
+        Assert.True(TestGame.IsUp(loose));
     }
 
     internal static string Piles(string dump)

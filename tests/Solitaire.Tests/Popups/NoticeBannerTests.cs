@@ -1,11 +1,13 @@
+using Solitaire.Tests.TestSupport;
+
 namespace Solitaire.Tests.Popups;
 
 public class NoticeBannerTests
 {
     [Fact]
-    public void The_banner_unfolds_in_0_2_s_and_a_second_notice_within_3_s_hides_with_the_first()
+    public void TheBannerUnfoldsIn02SAndASecondNoticeWithin3SHidesWithTheFirst()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         var banner = game.Popups.notice;
         game.Popups.ShowNoti("Mission complete");
         Assert.Equal(0, banner.noti.LocalScale.Y);

@@ -11,7 +11,7 @@ public class TextWrapTests
     [InlineData("Congratulations! \nYou earn 30 exp", new[] { "Congratulations!", "You earn 30 exp" })]
     [InlineData("a\n\nb", new[] { "a", "", "b" })]
     [InlineData("abcdefghijklmnopqrstuvwxyz end", new[] { "abcdefghijklmnopqrst", "uvwxyz end" })]
-    public void Lines_break_at_spaces_and_line_breaks_and_cut_words_too_long_for_a_line(string text, string[] lines)
+    public void LinesBreakAtSpacesAndLineBreaksAndCutWordsTooLongForALine(string text, string[] lines)
     {
         Assert.Equal(lines, TextWrap.Lines(text, 10, 110));
     }

@@ -25,14 +25,14 @@ public sealed class CalendarTests
     [InlineData(2024, 12, 6, 31, 37)]
     [InlineData(2024, 4, 0, 30, 30)]
     [InlineData(2024, 2, 3, 29, 32)]
-    public void Each_week_starts_on_Monday(int year, int month, int offset, int days, int lastCell)
+    public void EachWeekStartsOnMonday(int year, int month, int offset, int days, int lastCell)
     {
         var time = TimeObj.Of(year, month, 1);
         Assert.Equal((offset, days, lastCell), (time.dayOffset, time.totalDays, time.dayOffset + time.totalDays));
     }
 
     [Fact]
-    public void On_15_April_later_days_are_greyed_and_only_March_can_be_shown_whose_play_plays_1_March()
+    public void On15AprilLaterDaysAreGreyedAndOnlyMarchCanBeShownWhosePlayPlays1March()
     {
         using var game = Open(out var calendar);
         var april = calendar.slots.Where(s => s.DayNumber > 0).ToDictionary(s => s.DayNumber);
@@ -57,7 +57,7 @@ public sealed class CalendarTests
     }
 
     [Fact]
-    public void A_won_day_shows_its_star_and_Redeal_and_the_results_are_stored_as_a_tree()
+    public void AWonDayShowsItsStarAndRedealAndTheResultsAreStoredAsATree()
     {
         using var game = Open(out var calendar, () => UIPopupManager.Instance!.flatdata.AddEvent(new DateTime(2024, 4, 15), true, 900));
         Assert.Equal(DateSlot.Look.SelectedWon, calendar.slots.First(s => s.DayNumber == 15).Current);
@@ -74,7 +74,7 @@ public sealed class CalendarTests
     [InlineData(10, 0)]
     [InlineData(11, -1)]
     [InlineData(20, 1)]
-    public void The_trophy_check_plays_a_cup_at_ten_and_twenty_days(int days, int cup)
+    public void TheTrophyCheckPlaysACupAtTenAndTwentyDays(int days, int cup)
     {
         using var game = Open(out var calendar, () =>
         {

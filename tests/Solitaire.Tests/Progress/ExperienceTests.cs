@@ -24,7 +24,7 @@ public sealed class ExperienceTests
     [InlineData(115, 1985)]
     [InlineData(116, 2000)]
     [InlineData(900, 2000)]
-    public void Each_level_needs_its_points(int level, int need) => Assert.Equal(need, ExperienceRules.GetEXPLevel(level));
+    public void EachLevelNeedsItsPoints(int level, int need) => Assert.Equal(need, ExperienceRules.GetEXPLevel(level));
 
     [Theory]
     [InlineData(1200, 0)]
@@ -39,7 +39,7 @@ public sealed class ExperienceTests
     [InlineData(10000, 44)]
     [InlineData(20000, 82)]
     [InlineData(50000, 180)]
-    public void A_win_earns_the_mode_base_and_a_score_bonus(int score, int bonus)
+    public void AWinEarnsTheModeBaseAndAScoreBonus(int score, int bonus)
     {
         Assert.Equal(65 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.RandomMode, score));
         Assert.Equal(85 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.WiningMode, score));
@@ -50,7 +50,7 @@ public sealed class ExperienceTests
     [InlineData(1, 380, 50, 2, 30)]
     [InlineData(1, 1, 50, 1, 51)]
     [InlineData(1, 0, 1000, 2, 600)]
-    public void The_silent_award_raises_at_most_one_level(int level, int exp, int add, int wantLevel, int wantExp)
+    public void TheSilentAwardRaisesAtMostOneLevel(int level, int exp, int add, int wantLevel, int wantExp)
     {
         using var game = TestGame.Create();
         (Contains.Level, Contains.CurrentExp) = (level, exp);
@@ -85,7 +85,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public void A_new_players_first_win_fills_the_bar_without_a_level_up_or_prompt()
+    public void ANewPlayersFirstWinFillsTheBarWithoutALevelUpOrPrompt()
     {
         using var game = TestGame.Dealt();
         var (titles, finished) = Award(game, 1, 1, 65, answerRate: false);
@@ -95,7 +95,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public void A_win_past_the_need_raises_the_level_shows_the_message_then_asks_for_a_rating_once()
+    public void AWinPastTheNeedRaisesTheLevelShowsTheMessageThenAsksForARatingOnce()
     {
         using var game = TestGame.Dealt();
         var (titles, finished) = Award(game, 1, 390, 300, answerRate: true);
@@ -108,7 +108,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public void A_bar_filled_exactly_shows_the_level_up_but_no_prompt_even_at_level_five()
+    public void ABarFilledExactlyShowsTheLevelUpButNoPromptEvenAtLevelFive()
     {
         using var game = TestGame.Dealt();
         var (titles, _) = Award(game, 4, 397, 10, answerRate: false);
@@ -117,7 +117,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public void A_declined_prompt_comes_back_after_forty_awards_at_another_level()
+    public void ADeclinedPromptComesBackAfterFortyAwardsAtAnotherLevel()
     {
         using var game = TestGame.Dealt();
         var levels = UIPopupManager.Instance!.levelManager;

@@ -1,3 +1,4 @@
+using Solitaire.Tests.TestSupport;
 using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Tests.Popups;
@@ -7,19 +8,19 @@ namespace Solitaire.Tests.Progress;
 /// <summary>The level map: every level has a button, the looks follow the newest unlocked level, won levels unlock the next.</summary>
 public sealed class LevelMapTests
 {
-    private static LevelMap OpenBuilt(PopupGame game)
+    private static LevelMap OpenBuilt(TestGame game)
     {
         game.Popups.TouchLevelMap();
         var map = game.Popups.levelMap;
-        game.Game.RunUntil(() => map.isIsnit, "the built map");
+        game.RunUntil(() => map.isIsnit, "the built map");
         game.RunSeconds(0.5);
         return map;
     }
 
     [Fact]
-    public void A_new_player_sees_level_one_current_the_rest_locked_and_every_level_has_a_button()
+    public void ANewPlayerSeesLevelOneCurrentTheRestLockedAndEveryLevelHasAButton()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         var map = OpenBuilt(game);
         Assert.Equal(21, map.totalPage);
         Assert.Equal(Enumerable.Range(1, 500), map.Items.Select(i => i.MapID));
@@ -37,9 +38,9 @@ public sealed class LevelMapTests
     [InlineData(24, 0, "1/21")]
     [InlineData(25, 1, "2/21")]
     [InlineData(500, 20, "21/21")]
-    public void The_map_opens_on_the_page_of_the_newest_unlocked_level(int currentMap, int page, string counter)
+    public void TheMapOpensOnThePageOfTheNewestUnlockedLevel(int currentMap, int page, string counter)
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         Contains.CurrentMap = currentMap;
         var map = OpenBuilt(game);
         Assert.Equal((page, counter), (map.CurrentPage, map.txtPage.Text));
@@ -47,12 +48,12 @@ public sealed class LevelMapTests
     }
 
     [Fact]
-    public void The_map_is_built_over_many_frames_and_later_openings_only_refresh()
+    public void TheMapIsBuiltOverManyFramesAndLaterOpeningsOnlyRefresh()
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         game.Popups.TouchLevelMap();
         var map = game.Popups.levelMap;
-        var frames = game.Game.RunUntil(() => map.isIsnit, "the built map");
+        var frames = game.RunUntil(() => map.isIsnit, "the built map");
         Assert.True(frames > 40, "one page a frame, then one page's buttons a frame");
         var first = map.listMap[0].items[0].button;
         map.OnHide();
@@ -70,9 +71,9 @@ public sealed class LevelMapTests
     [InlineData(5, 12, 6, 12)]
     [InlineData(500, 500, 500, 500)]
     [InlineData(499, 499, 500, 500)]
-    public void A_won_level_moves_the_next_level_on_and_unlocks_it_when_it_was_the_newest(int chosen, int newest, int wantChosen, int wantNewest)
+    public void AWonLevelMovesTheNextLevelOnAndUnlocksItWhenItWasTheNewest(int chosen, int newest, int wantChosen, int wantNewest)
     {
-        using var game = PopupGame.Dealt();
+        using var game = TestGame.WithDialogs();
         Contains.Set(StoredKeys.LevelChoose, chosen);
         Contains.CurrentMap = newest;
         GameWinPopup.AdvanceLevel();
@@ -84,10 +85,10 @@ public sealed class LevelMapTests
     [InlineData("levelmap")]
     [InlineData("missions")]
     [InlineData("calendar")]
-    public void The_back_key_closes_a_progress_screen_instead_of_asking_to_quit(string name)
+    public void TheBackKeyClosesAProgressScreenInsteadOfAskingToQuit(string name)
     {
-        using var game = PopupGame.Dealt();
-        Solitaire.Shell.Scenario.ScenarioScreens.Open(name, game.Game.Game.Screen);
+        using var game = TestGame.WithDialogs();
+        Solitaire.Shell.Scenario.ScenarioScreens.Open(name, game.Game.Screen);
         game.RunSeconds(1);
         Assert.Single(game.Popups.OpenDialogNames());
         game.Back();

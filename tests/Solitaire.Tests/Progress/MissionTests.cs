@@ -11,7 +11,7 @@ namespace Solitaire.Tests.Progress;
 public sealed class MissionTests
 {
     [Fact]
-    public void The_shipped_lists_cover_every_mode_and_six_tiers_per_achievement()
+    public void TheShippedListsCoverEveryModeAndSixTiersPerAchievement()
     {
         var missions = MissionLists.Missions().mission;
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, missions.Select(m => m.id).Distinct().Order());
@@ -24,10 +24,10 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void A_mission_at_two_of_three_finishes_with_a_banner_offers_its_claim_and_pays_silently()
+    public void AMissionAtTwoOfThreeFinishesWithABannerOffersItsClaimAndPaysSilently()
     {
-        using var game = PopupGame.Dealt();
-        var missions = game.Game.Game.Screen.Missions;
+        using var game = TestGame.WithDialogs();
+        var missions = game.Game.Screen.Missions;
         missions.GetMission();
         var random = missions.missions.mission.First(m => m.id == 0);
         random.current = 2;
@@ -52,7 +52,7 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void A_win_on_a_new_day_counts_for_that_days_missions()
+    public void AWinOnANewDayCountsForThatDaysMissions()
     {
         var clock = new FixedTime(2024, 4, 15);
         using var game = TestGame.Dealt(time: clock);
@@ -69,10 +69,10 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void A_level_achievement_shows_the_player_level_and_moves_a_tier_when_claimed()
+    public void ALevelAchievementShowsThePlayerLevelAndMovesATierWhenClaimed()
     {
-        using var game = PopupGame.Dealt();
-        var screen = game.Game.Game.Screen;
+        using var game = TestGame.WithDialogs();
+        var screen = game.Game.Screen;
         var level = screen.Missions.archievements.achievements.First(a => a.id == 3);
         Contains.Level = 7;
         game.Popups.TouchBtnMission();
@@ -89,10 +89,10 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void After_the_last_tier_wins_still_count_and_the_row_shows_the_last_target_over_itself()
+    public void AfterTheLastTierWinsStillCountAndTheRowShowsTheLastTargetOverItself()
     {
-        using var game = PopupGame.Dealt();
-        var missions = game.Game.Game.Screen.Missions;
+        using var game = TestGame.WithDialogs();
+        var missions = game.Game.Screen.Missions;
         var random = missions.archievements.achievements.First(a => a.id == 0);
         random.currentArchievement = 6;
         random.progress = 500;
@@ -110,7 +110,7 @@ public sealed class MissionTests
     [InlineData("playlevel", Enums.ModePlay.RandomMode)]
     [InlineData("4", Enums.ModePlay.RandomMode)]
     [InlineData("", Enums.ModePlay.RandomMode)]
-    public void A_missions_play_button_starts_the_mode_its_type_names(string type, Enums.ModePlay mode)
+    public void AMissionsPlayButtonStartsTheModeItsTypeNames(string type, Enums.ModePlay mode)
     {
         using var game = TestGame.Dealt();
         game.Game.Screen.Missions.PlayMission(new Mission { id = 0, require = 1, type = type });
@@ -119,7 +119,7 @@ public sealed class MissionTests
     }
 
     [Fact]
-    public void Unreadable_stored_lists_are_kept_aside_and_the_shipped_ones_apply()
+    public void UnreadableStoredListsAreKeptAsideAndTheShippedOnesApply()
     {
         using var game = TestGame.Create();
         Contains.Set(StoredKeys.TodayMission, "{\"mission\":[{\"id\":");

@@ -5,7 +5,7 @@ namespace Solitaire.Tests.Progress;
 public sealed class ProgressBenchCommandTests
 {
     [Fact]
-    public void The_bench_reports_the_map_the_calendar_and_the_records()
+    public void TheBenchReportsTheMapTheCalendarAndTheRecords()
     {
         var output = new StringWriter();
         Assert.Equal(0, ProgressBenchCommand.Run(1, output));

@@ -41,7 +41,7 @@ public sealed class ProgressFlowTests
     }
 
     [Fact]
-    public void A_random_win_from_a_known_deal_updates_the_statistics_experience_and_missions_and_the_HUD_shows_the_bonus()
+    public void ARandomWinFromAKnownDealUpdatesTheStatisticsExperienceAndMissionsAndTheHUDShowsTheBonus()
     {
         using var game = TestGame.Create();
         game.Game.Start(() =>
@@ -68,7 +68,7 @@ public sealed class ProgressFlowTests
     }
 
     [Fact]
-    public void A_level_chosen_on_the_map_and_won_unlocks_the_next_which_NEXT_LEVEL_plays()
+    public void ALevelChosenOnTheMapAndWonUnlocksTheNextWhichNEXTLEVELPlays()
     {
         using var game = TestGame.Dealt();
         Contains.CurrentMap = 12;
@@ -95,7 +95,7 @@ public sealed class ProgressFlowTests
     }
 
     [Fact]
-    public void A_daily_deal_won_by_its_stored_line_gets_its_star_and_its_records()
+    public void ADailyDealWonByItsStoredLineGetsItsStarAndItsRecords()
     {
         var clock = new FixedTime(2024, 4, 15);
         using var game = TestGame.Dealt(time: clock);
@@ -131,7 +131,7 @@ public sealed class ProgressFlowTests
     }
 
     [Fact]
-    public void Erasing_one_statistics_tab_through_the_screen_keeps_the_others()
+    public void ErasingOneStatisticsTabThroughTheScreenKeepsTheOthers()
     {
         using var game = TestGame.Dealt();
         var stats = game.Game.Screen.Statistics;

@@ -16,7 +16,7 @@ public sealed class StatisticsTests
     [InlineData(75, 100, 500, 0, 0, 0, 75, 100, 500)]
     [InlineData(0, 0, 0, 30, 40, -52, 30, 40, -52)]
     [InlineData(0, 0, 600, 30, 40, 700, 30, 40, 700)]
-    public void A_win_keeps_the_best_time_moves_and_score_and_ignores_zeros(
+    public void AWinKeepsTheBestTimeMovesAndScoreAndIgnoresZeros(
         int fastest, int fewest, int high, int time, int moves, int score, int wantFastest, int wantFewest, int wantHigh)
     {
         using var game = TestGame.Create();
@@ -30,7 +30,7 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void Three_wins_a_loss_and_a_win_leave_a_longest_streak_of_three_and_erasing_keeps_the_running_one()
+    public void ThreeWinsALossAndAWinLeaveALongestStreakOfThreeAndErasingKeepsTheRunningOne()
     {
         using var game = TestGame.Create();
         var records = game.Game.Screen.Statistics;
@@ -54,7 +54,7 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void The_records_survive_a_restart_and_an_unreadable_record_is_kept_aside()
+    public void TheRecordsSurviveARestartAndAnUnreadableRecordIsKeptAside()
     {
         using (var game = TestGame.Create())
         {
@@ -79,11 +79,11 @@ public sealed class StatisticsTests
     [InlineData(Enums.ModePlay.Level, Enums.DificultMode.Easy, 0)]
     [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Hard, 2)]
     [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Easy, 2)]
-    public void Each_mode_and_draw_counts_for_its_variant(Enums.ModePlay mode, Enums.DificultMode draw, int variant) =>
+    public void EachModeAndDrawCountsForItsVariant(Enums.ModePlay mode, Enums.DificultMode draw, int variant) =>
         Assert.Equal(variant, StatisticsRecords.VariantIndex(mode, draw));
 
     [Fact]
-    public void A_deal_counts_as_played_at_its_first_recycle_once_and_an_untouched_deal_not_at_all()
+    public void ADealCountsAsPlayedAtItsFirstRecycleOnceAndAnUntouchedDealNotAtAll()
     {
         using var game = TestGame.Dealt();
         var records = game.Game.Screen.Statistics;
@@ -100,26 +100,26 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void A_win_before_any_recycle_counts_the_deal_as_played_so_the_rate_stays_at_most_100()
+    public void AWinBeforeAnyRecycleCountsTheDealAsPlayedSoTheRateStaysAtMost100()
     {
-        using var game = PopupGame.Dealt();
-        var records = game.Game.Game.Screen.Statistics;
+        using var game = TestGame.WithDialogs();
+        var records = game.Game.Screen.Statistics;
         for (var deal = 0; deal < 2; deal++)
         {
             GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-            game.Game.Game.Screen.WinPopup.OnStatictic(80);
+            game.Game.Screen.WinPopup.OnStatictic(80);
             game.Game.Play.RetartAllgame();
-            game.Game.RunUntilSettled();
+            game.RunUntilSettled();
         }
 
         Assert.Equal((2, 2, 100), (records[0].gameplay, records[0].winCount, records[0].wintRate));
     }
 
     [Fact]
-    public void Erasing_the_Vegas_tab_asks_first_and_then_zeros_only_that_tab()
+    public void ErasingTheVegasTabAsksFirstAndThenZerosOnlyThatTab()
     {
-        using var game = PopupGame.Dealt();
-        var screen = game.Game.Game.Screen;
+        using var game = TestGame.WithDialogs();
+        var screen = game.Game.Screen;
         screen.Statistics.Finish1Round(0, 100, 60, 90);
         screen.Statistics.Finish1Round(2, 100, 60, 90);
         game.Popups.OnShowStatictic();

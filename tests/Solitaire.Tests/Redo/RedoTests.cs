@@ -1,3 +1,4 @@
+using Solitaire.Tests.TestSupport;
 using System.Text.Json.Nodes;
 using Solitaire.Cards;
 using Solitaire.Session;
@@ -9,7 +10,7 @@ public class RedoTests
 {
     private static BoardSetup Board()
     {
-        var board = Table.Columns(new[] { "~9_Spade", "6_Clubs" }, new[] { "7_Hearts" }, new[] { "K_Clubs" }, new[] { "1_Clubs" });
+        var board = Boards.Columns(new[] { "~9_Spade", "6_Clubs" }, new[] { "7_Hearts" }, new[] { "K_Clubs" }, new[] { "1_Clubs" });
         board.Foundations[0] = new[] { "1_Hearts", "2_Hearts", "3_Hearts", "4_Hearts", "5_Hearts" };
         board.Stock = new[] { "10_Clubs", "J_Clubs" };
         board.Waste = new[] { "6_Hearts", "6_Spade" };
@@ -31,51 +32,51 @@ public class RedoTests
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void Redo_after_undo_restores_the_move_and_its_score_but_not_the_undo_charge(string kind, string[] lines)
+    public void RedoAfterUndoRestoresTheMoveAndItsScoreButNotTheUndoCharge(string kind, string[] lines)
     {
-        using var game = Table.With(Board(), score: 100);
-        Table.Run(game, lines);
+        using var game = TestGame.WithBoard(Board(), score: 100);
+        game.Run(lines);
         var made = Dump(game);
 
-        Table.Run(game, "undo");
+        game.Run("undo");
         Assert.NotEqual(Piles(made), Piles(Dump(game)));
-        Table.Run(game, "key ctrl+y");
+        game.Run("key ctrl+y");
         var redone = Dump(game);
 
         Assert.True(Piles(made) == Piles(redone), kind);
         Assert.Equal((int)made["undoStates"]!, (int)redone["undoStates"]!);
-        Assert.Equal((int)made["score"]! - UndoSystem.UndoPenalty, (int)redone["score"]!);
+        Assert.Equal((int)made["score"]! + ScoreTable.Amount(ScoreEvent.UndoCharge, new ScoreRules(Enums.ModePlay.RandomMode)), (int)redone["score"]!);
         Assert.Equal((int)made["moves"]! + 2, (int)redone["moves"]!);
     }
 
     [Fact]
-    public void Several_undos_are_redone_in_turn_and_shift_ctrl_z_redoes_too()
+    public void SeveralUndosAreRedoneInTurnAndShiftCtrlZRedoesToo()
     {
-        using var game = Table.With(Board());
-        Table.Run(game, "tap 1_Clubs", "drag 6_Clubs to column 1", "tap stock");
+        using var game = TestGame.WithBoard(Board());
+        game.Run("tap 1_Clubs", "drag 6_Clubs to column 1", "tap stock");
         var made = Piles(Dump(game));
-        Table.Run(game, "undo", "undo", "undo", "key ctrl+y", "key ctrl+shift+z", "key ctrl+y");
+        game.Run("undo", "undo", "undo", "key ctrl+y", "key ctrl+shift+z", "key ctrl+y");
         Assert.Equal(made, Piles(Dump(game)));
         Assert.Equal(0, game.Game.Screen.Redo.Count);
     }
 
     [Fact]
-    public void A_new_move_forgets_what_could_be_redone()
+    public void ANewMoveForgetsWhatCouldBeRedone()
     {
-        using var game = Table.With(Board());
-        Table.Run(game, "tap 1_Clubs", "undo", "tap stock");
+        using var game = TestGame.WithBoard(Board());
+        game.Run("tap 1_Clubs", "undo", "tap stock");
         var before = Dump(game).ToJsonString();
-        Table.Run(game, "key ctrl+y");
+        game.Run("key ctrl+y");
         Assert.Equal(before, Dump(game).ToJsonString());
     }
 
     [Fact]
-    public void Undo_after_redo_takes_the_move_back_again()
+    public void UndoAfterRedoTakesTheMoveBackAgain()
     {
-        using var game = Table.With(Board());
-        Table.Run(game, "drag 6_Clubs to column 1", "undo");
+        using var game = TestGame.WithBoard(Board());
+        game.Run("drag 6_Clubs to column 1", "undo");
         var undone = Piles(Dump(game));
-        Table.Run(game, "key ctrl+y", "undo");
+        game.Run("key ctrl+y", "undo");
         Assert.Equal(undone, Piles(Dump(game)));
     }
 

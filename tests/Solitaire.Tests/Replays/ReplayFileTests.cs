@@ -21,7 +21,7 @@ public sealed class ReplayFileTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_won_deal_s_replay_plays_back_to_the_same_final_dump()
+    public void AWonDealSReplayPlaysBackToTheSameFinalDump()
     {
         var script = folder.PathOf("play.txt");
         File.WriteAllLines(script, WonByHand);
@@ -42,7 +42,7 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
-    public void An_abandoned_deal_is_kept_and_only_the_last_fifty_stay()
+    public void AnAbandonedDealIsKeptAndOnlyTheLastFiftyStay()
     {
         var replays = folder.PathOf("replays");
         Directory.CreateDirectory(replays);

@@ -30,7 +30,7 @@ public sealed class ResumeAfterKillTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void The_game_comes_back_as_the_dump_before_the_kill_showed(string moment, string[] play, string[] end)
+    public void TheGameComesBackAsTheDumpBeforeTheKillShowed(string moment, string[] play, string[] end)
     {
         var before = folder.PathOf("before.json");
         var after = folder.PathOf("after.json");

@@ -17,7 +17,7 @@ public class ResumeTests
     [Theory]
     [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.RandomMode)]
     [InlineData(Enums.DificultMode.Hard, Enums.ModePlay.VegasMode)]
-    public void The_next_run_brings_the_game_back_exactly_and_ready_to_undo(Enums.DificultMode draw, Enums.ModePlay mode)
+    public void TheNextRunBringsTheGameBackExactlyAndReadyToUndo(Enums.DificultMode draw, Enums.ModePlay mode)
     {
         var store = new MemoryKeyValueStore();
         string before, undoneBefore;
@@ -39,7 +39,7 @@ public class ResumeTests
     }
 
     [Fact]
-    public void A_resumed_game_is_not_counted_as_a_new_deal()
+    public void AResumedGameIsNotCountedAsANewDeal()
     {
         var store = new MemoryKeyValueStore();
         using (var first = KeptGame.Deal(store, mode: Enums.ModePlay.WiningMode))
@@ -61,7 +61,7 @@ public class ResumeTests
     [InlineData("{not json")]
     [InlineData("{\"version\":1,\"draw\":1,\"mode\":1,\"state\":3,\"deal\":[1,2,3]}")]
     [InlineData("null")]
-    public void A_saved_game_that_does_not_read_cleanly_is_set_aside_and_a_new_deal_starts(string text)
+    public void ASavedGameThatDoesNotReadCleanlyIsSetAsideAndANewDealStarts(string text)
     {
         var store = new MemoryKeyValueStore();
         store.SetString(StoredKeys.ResumeGame.Name, text);
@@ -77,7 +77,7 @@ public class ResumeTests
     }
 
     [Fact]
-    public void A_saved_table_that_breaks_the_rules_is_set_aside()
+    public void ASavedTableThatBreaksTheRulesIsSetAside()
     {
         var store = new MemoryKeyValueStore();
         using (var first = KeptGame.Deal(store))

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Rules;
 
@@ -24,9 +25,9 @@ public class ScoreTests
     [InlineData(From.Column, "foundation 0", true, 5)]
     [InlineData(From.Foundation, "column 0", false, -10)]
     [InlineData(From.Foundation, "column 0", true, -5)]
-    public void Each_move_scores_its_amount(From from, string to, bool vegas, int expected)
+    public void EachMoveScoresItsAmount(From from, string to, bool vegas, int expected)
     {
-        var setup = Table.Columns(new[] { "6_Spade" });
+        var setup = Boards.Columns(new[] { "6_Spade" });
         setup.Foundations[0] = new[] { "1_Hearts", "2_Hearts", "3_Hearts", "4_Hearts" };
         switch (from)
         {
@@ -41,45 +42,45 @@ public class ScoreTests
                 break;
         }
         const int start = 100;
-        using var game = Table.With(setup, mode: vegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode, score: start);
-        Table.Run(game, "drag 5_Hearts to " + to);
+        using var game = TestGame.WithBoard(setup, mode: vegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode, score: start);
+        game.Run("drag 5_Hearts to " + to);
         Assert.Equal(start + expected, Contains.Score);
         Assert.Equal(1, Contains.Moves);
     }
 
     [Fact]
-    public void A_king_moved_between_columns_scores_nothing()
+    public void AKingMovedBetweenColumnsScoresNothing()
     {
-        using var game = Table.With(Table.Columns(Array.Empty<string>(), new[] { "~3_Clubs", "K_Hearts" }));
-        Table.Run(game, "drag K_Hearts to column 0");
-        Assert.Equal(new[] { "K_Hearts" }, Table.Column(0));
+        using var game = TestGame.WithBoard(Boards.Columns(Array.Empty<string>(), new[] { "~3_Clubs", "K_Hearts" }));
+        game.Run("drag K_Hearts to column 0");
+        Assert.Equal(new[] { "K_Hearts" }, game.Column(0));
         Assert.Equal(0, Contains.Score);
     }
 
     [Fact]
-    public void Outside_vegas_a_foundation_card_taken_down_never_leaves_the_score_negative()
+    public void OutsideVegasAFoundationCardTakenDownNeverLeavesTheScoreNegative()
     {
-        var setup = Table.Columns(new[] { "2_Spade" });
+        var setup = Boards.Columns(new[] { "2_Spade" });
         setup.Foundations[0] = new[] { "1_Hearts" };
-        using var game = Table.With(setup, score: 4);
-        Table.Run(game, "drag 1_Hearts to column 0");
+        using var game = TestGame.WithBoard(setup, score: 4);
+        game.Run("drag 1_Hearts to column 0");
         Assert.Equal(0, Contains.Score);
     }
 
     [Fact]
-    public void In_vegas_the_score_may_go_negative()
+    public void InVegasTheScoreMayGoNegative()
     {
-        var setup = Table.Columns(new[] { "2_Spade" });
+        var setup = Boards.Columns(new[] { "2_Spade" });
         setup.Foundations[0] = new[] { "1_Hearts" };
-        using var game = Table.With(setup, mode: Enums.ModePlay.VegasMode, score: -52);
-        Table.Run(game, "drag 1_Hearts to column 0");
+        using var game = TestGame.WithBoard(setup, mode: Enums.ModePlay.VegasMode, score: -52);
+        game.Run("drag 1_Hearts to column 0");
         Assert.Equal(-57, Contains.Score);
     }
 
     [Theory]
     [InlineData(false, 0, -52)]
     [InlineData(true, 30, -22)]
-    public void A_vegas_deal_starts_at_minus_52_or_the_running_score_minus_52(bool cumulative, int running, int expected)
+    public void AVegasDealStartsAtMinus52OrTheRunningScoreMinus52(bool cumulative, int running, int expected)
     {
         using var game = Tests.TestSupport.TestGame.Dealt();
         Contains.IsvegasCumulative = cumulative;

@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Rules;
 
@@ -10,13 +11,13 @@ public class StockTests
     private static readonly string[] Deck24 = Enumerable.Range(0, 24).Select(CardNumbers.SpriteName).ToArray();
 
     [Fact]
-    public void Draw_three_with_two_stock_cards_draws_both_and_the_second_taken_is_playable()
+    public void DrawThreeWithTwoStockCardsDrawsBothAndTheSecondTakenIsPlayable()
     {
         var setup = new BoardSetup { Stock = new[] { "9_Clubs", "4_Hearts" } };
-        using var game = Table.With(setup, Enums.DificultMode.Hard);
-        Table.Run(game, "tap stock");
-        Assert.Equal(new[] { "4_Hearts", "9_Clubs" }, Table.Waste());
-        Assert.Empty(Table.Stock());
+        using var game = TestGame.WithBoard(setup, Enums.DificultMode.Hard);
+        game.Run("tap stock");
+        Assert.Equal(new[] { "4_Hearts", "9_Clubs" }, game.WasteCards());
+        Assert.Empty(game.StockCards());
         Assert.Equal(1, Contains.Moves);
     }
 
@@ -24,24 +25,24 @@ public class StockTests
     [InlineData(Enums.DificultMode.Easy, 40, 20)]
     [InlineData(Enums.DificultMode.Easy, 15, 0)]
     [InlineData(Enums.DificultMode.Hard, 40, 35)]
-    public void Recycling_the_waste_costs_its_penalty_once_with_a_floor_of_zero(Enums.DificultMode draw, int score, int expected)
+    public void RecyclingTheWasteCostsItsPenaltyOnceWithAFloorOfZero(Enums.DificultMode draw, int score, int expected)
     {
         var setup = new BoardSetup { Waste = Deck24 };
-        using var game = Table.With(setup, draw, score: score);
-        Table.Run(game, "tap stock");
+        using var game = TestGame.WithBoard(setup, draw, score: score);
+        game.Run("tap stock");
         Assert.Equal(expected, Contains.Score);
-        Assert.Equal(Deck24.Reverse(), Table.Stock());
+        Assert.Equal(Deck24.Reverse(), game.StockCards());
         Assert.All(game.Stock.cardsUsingLock, c => Assert.False(c.IsUnlocked()));
-        Table.Run(game, "tap stock");
-        var waste = Table.Waste();
+        game.Run("tap stock");
+        var waste = game.WasteCards();
         Assert.Equal(Deck24[0], waste[waste.Length - (draw == Enums.DificultMode.Hard ? 3 : 1)]);
     }
 
     [Fact]
-    public void A_tap_on_an_empty_stock_and_waste_counts_a_move_and_changes_nothing()
+    public void ATapOnAnEmptyStockAndWasteCountsAMoveAndChangesNothing()
     {
-        using var game = Table.With(Table.Columns(new[] { "5_Clubs" }), score: 10);
-        Table.Run(game, "tap stock");
+        using var game = TestGame.WithBoard(Boards.Columns(new[] { "5_Clubs" }), score: 10);
+        game.Run("tap stock");
         Assert.Equal((1, 10), (Contains.Moves, Contains.Score));
     }
 
@@ -51,27 +52,27 @@ public class StockTests
     [InlineData(Enums.DificultMode.Easy, false, 0)]
     [InlineData(Enums.DificultMode.Hard, false, 3)]
     [InlineData(Enums.DificultMode.Easy, true, 0)]
-    public void Vegas_allows_three_recycles_in_draw_three_and_none_in_draw_one(Enums.DificultMode draw, bool threeCards, int allowed)
+    public void VegasAllowsThreeRecyclesInDrawThreeAndNoneInDrawOne(Enums.DificultMode draw, bool threeCards, int allowed)
     {
         var setup = new BoardSetup { Waste = new[] { "9_Clubs", "4_Hearts", "J_Spade" } };
-        using var game = Table.With(setup, draw, Enums.ModePlay.VegasMode);
+        using var game = TestGame.WithBoard(setup, draw, Enums.ModePlay.VegasMode);
         Contains.Is3Card = threeCards;
         Contains.IsNomoveAlert = false;
         var script = Enumerable.Repeat(new[] { "tap stock", "tap stock" }, allowed).SelectMany(s => s).Append("tap stock").ToArray();
-        Table.Run(game, script);
+        game.Run(script);
         Assert.Equal("Out of flip", UIPopupManager.Instance!.TopDialogTitle);
         Assert.Equal(allowed * 2, Contains.Moves);
-        Assert.Equal(3, Table.Waste().Length);
+        Assert.Equal(3, game.WasteCards().Length);
     }
 
     [Fact]
-    public void While_auto_complete_runs_the_vegas_limit_does_not_stop_the_stock()
+    public void WhileAutoCompleteRunsTheVegasLimitDoesNotStopTheStock()
     {
         var setup = new BoardSetup { Waste = new[] { "1_Clubs" } };
-        using var game = Table.With(setup, Enums.DificultMode.Easy, Enums.ModePlay.VegasMode);
+        using var game = TestGame.WithBoard(setup, Enums.DificultMode.Easy, Enums.ModePlay.VegasMode);
         game.Play.isAutocomplete = true;
         game.Game.Screen.Touch.TouchShowHintCards();
-        Assert.Equal(new[] { "1_Clubs" }, Table.Stock());
+        Assert.Equal(new[] { "1_Clubs" }, game.StockCards());
         Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
     }
 
@@ -79,13 +80,13 @@ public class StockTests
     [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.VegasMode, true)]
     [InlineData(Enums.DificultMode.Hard, Enums.ModePlay.VegasMode, false)]
     [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.RandomMode, false)]
-    public void The_stock_shows_the_no_more_passes_mark_once_vegas_allows_no_recycle(Enums.DificultMode draw, Enums.ModePlay mode, bool spent)
+    public void TheStockShowsTheNoMorePassesMarkOnceVegasAllowsNoRecycle(Enums.DificultMode draw, Enums.ModePlay mode, bool spent)
     {
         var setup = new BoardSetup { Stock = new[] { "9_Clubs" } };
-        using var game = Table.With(setup, draw, mode);
+        using var game = TestGame.WithBoard(setup, draw, mode);
         var mark = (Solitaire.Platform.Scene.ImageNode)game.Stock.TransformCardsHidden;
         var images = Solitaire.Platform.Hosting.Engine.Images;
-        Table.Run(game, "tap stock");
+        game.Run("tap stock");
         Assert.Same(images.Get(spent ? CardArt.StockSpentPath : CardArt.StockSpotPath), mark.Picture);
 
         game.Play.RetartAllgame();

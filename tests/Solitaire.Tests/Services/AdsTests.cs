@@ -13,21 +13,21 @@ public class AdsTests
 
     [Theory]
     [InlineData(new[] { 3, 6, 9, 12 }, new[] { 1, 2, 4, 5, 7, 10 })]
-    public void The_default_plan_offers_an_interstitial_at_every_third_counted_deal(int[] shown, int[] skipped)
+    public void TheDefaultPlanOffersAnInterstitialAtEveryThirdCountedDeal(int[] shown, int[] skipped)
     {
         Assert.All(shown, n => Assert.True(InterstitialRule.IsDue(DefaultPlan, n), "count " + n));
         Assert.All(skipped, n => Assert.False(InterstitialRule.IsDue(DefaultPlan, n), "count " + n));
     }
 
     [Fact]
-    public void With_two_rules_the_last_one_started_decides()
+    public void WithTwoRulesTheLastOneStartedDecides()
     {
         var plan = Plan((0, 3), (10, 2));
         Assert.Equal([3, 6, 9, 10, 12, 14, 16, 18, 20], Enumerable.Range(1, 20).Where(n => InterstitialRule.IsDue(plan, n)));
     }
 
     [Fact]
-    public void Counts_before_the_first_rule_an_interval_of_zero_and_no_plan_follow_their_own_rules()
+    public void CountsBeforeTheFirstRuleAnIntervalOfZeroAndNoPlanFollowTheirOwnRules()
     {
         Assert.DoesNotContain(Enumerable.Range(1, 4), n => InterstitialRule.IsDue(Plan((5, 1)), n));
         Assert.True(InterstitialRule.IsDue(Plan((5, 1)), 5));
@@ -37,7 +37,7 @@ public class AdsTests
     }
 
     [Fact]
-    public void The_first_deal_of_each_launch_is_not_counted_and_the_third_counted_deal_shows_an_interstitial_with_the_music_faded()
+    public void TheFirstDealOfEachLaunchIsNotCountedAndTheThirdCountedDealShowsAnInterstitialWithTheMusicFaded()
     {
         var store = new MemoryKeyValueStore();
         using (var game = HouseGame(store))
@@ -71,7 +71,7 @@ public class AdsTests
     }
 
     [Fact]
-    public void The_banner_waits_for_the_plan_s_start_and_lifts_the_hud_by_its_height_in_portrait()
+    public void TheBannerWaitsForThePlanSStartAndLiftsTheHudByItsHeightInPortrait()
     {
         var store = new MemoryKeyValueStore();
         using var game = HouseGame(store, """{"startShowBanner":2,"interstitialAdConfigs":[]}""");
@@ -89,7 +89,7 @@ public class AdsTests
     }
 
     [Fact]
-    public void Before_the_plan_arrives_nothing_is_gated_and_in_landscape_the_banner_stays_hidden()
+    public void BeforeThePlanArrivesNothingIsGatedAndInLandscapeTheBannerStaysHidden()
     {
         using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, HouseAds = true, Config = new NeverAnswers() });
         var ads = game.Game.Screen.Ads;

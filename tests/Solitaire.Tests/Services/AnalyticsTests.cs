@@ -17,11 +17,11 @@ public class AnalyticsTests
     [InlineData(24, 0, 0, "other")]
     [InlineData(25, 0, 0, "lose2")]
     [InlineData(60, 0, 0, "lose2")]
-    public void The_result_rule_looks_at_the_stock_first_then_the_no_move_dialog_then_the_win(int stockTaps, int noMove, int wins, string expected) =>
+    public void TheResultRuleLooksAtTheStockFirstThenTheNoMoveDialogThenTheWin(int stockTaps, int noMove, int wins, string expected) =>
         Assert.Equal(expected, GamePlay.GameResult(stockTaps, noMove, wins));
 
     [Fact]
-    public void Every_event_name_is_sent_as_written_in_its_numbered_place()
+    public void EveryEventNameIsSentAsWrittenInItsNumberedPlace()
     {
         var names = Enum.GetValues<EventName.EVName>();
         Assert.Equal(102, names.Length);
@@ -32,7 +32,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_one_time_device_event_is_sent_once_and_marked_by_its_own_name()
+    public void AOneTimeDeviceEventIsSentOnceAndMarkedByItsOwnName()
     {
         var store = new MemoryKeyValueStore();
         var outbox = new MemoryEventOutbox();
@@ -48,7 +48,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Without_an_outbox_nothing_is_recorded_or_marked()
+    public void WithoutAnOutboxNothingIsRecordedOrMarked()
     {
         var store = new MemoryKeyValueStore();
         var analytics = new FireBaseAnalytic(store, null, TimeProvider.System);
@@ -62,7 +62,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void The_first_end_of_a_deal_sends_three_records_then_one_and_after_a_relaunch_two()
+    public void TheFirstEndOfADealSendsThreeRecordsThenOneAndAfterARelaunchTwo()
     {
         var store = new MemoryKeyValueStore();
         using (var game = new ServicesGame(store).Dealt())
@@ -88,7 +88,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Quitting_during_a_deal_reports_its_end_with_the_quit_flag_once()
+    public void QuittingDuringADealReportsItsEndWithTheQuitFlagOnce()
     {
         var game = new ServicesGame().Dealt();
         game.ClearEvents();
@@ -99,7 +99,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_deal_start_is_reported_with_its_ten_parameters_in_order()
+    public void ADealStartIsReportedWithItsTenParametersInOrder()
     {
         using var game = new ServicesGame().Dealt();
         var start = Assert.Single(game.Events("display_start_game_scrn"));
@@ -114,7 +114,7 @@ public class AnalyticsTests
     [Theory]
     [InlineData("", "10001")]
     [InlineData("2024-02-01T00:00:00.0000000", "10032")]
-    public void A_daily_deal_is_named_by_its_day_of_the_year(string stored, string expected)
+    public void ADailyDealIsNamedByItsDayOfTheYear(string stored, string expected)
     {
         using var game = new ServicesGame().Dealt();
         game.Game.Manager.ModeGamePlay = Enums.ModePlay.Daily;
@@ -123,7 +123,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Only_the_first_card_touch_of_a_deal_is_reported_and_the_device_hears_of_it_once()
+    public void OnlyTheFirstCardTouchOfADealIsReportedAndTheDeviceHearsOfItOnce()
     {
         using var game = new ServicesGame().Dealt();
         game.ClearEvents();
@@ -141,7 +141,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void The_tenth_stock_tap_and_the_first_recycle_are_reported_per_deal_run_and_device()
+    public void TheTenthStockTapAndTheFirstRecycleAreReportedPerDealRunAndDevice()
     {
         using var game = new ServicesGame().Dealt();
         game.ClearEvents();

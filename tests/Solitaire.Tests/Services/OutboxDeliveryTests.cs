@@ -13,7 +13,7 @@ namespace Solitaire.Tests.Services;
 public class OutboxDeliveryTests
 {
     [Fact]
-    public async Task Events_kept_before_a_kill_reach_a_running_service_exactly_once()
+    public async Task EventsKeptBeforeAKillReachARunningServiceExactlyOnce()
     {
         using var folder = new TempFolder();
         var gameData = folder.PathOf("game");
@@ -67,7 +67,7 @@ public class OutboxDeliveryTests
     }
 
     [Fact]
-    public async Task An_unreachable_service_leaves_every_event_waiting_and_says_so_once()
+    public async Task AnUnreachableServiceLeavesEveryEventWaitingAndSaysSoOnce()
     {
         var outbox = new MemoryEventOutbox();
         var analytics = new FireBaseAnalytic(new Solitaire.Platform.Storage.MemoryKeyValueStore(), outbox, TimeProvider.System);

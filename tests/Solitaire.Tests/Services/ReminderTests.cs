@@ -11,7 +11,7 @@ namespace Solitaire.Tests.Services;
 public class ReminderTests
 {
     [Fact]
-    public void Every_launch_and_switch_cancels_the_reminders_and_schedules_the_four_from_that_moment()
+    public void EveryLaunchAndSwitchCancelsTheRemindersAndSchedulesTheFourFromThatMoment()
     {
         var scheduler = new RecordingScheduler();
         var store = new MemoryKeyValueStore();
@@ -33,7 +33,7 @@ public class ReminderTests
     }
 
     [Fact]
-    public void The_kept_schedule_counts_from_the_last_launch_and_lists_only_what_is_still_to_come()
+    public void TheKeptScheduleCountsFromTheLastLaunchAndListsOnlyWhatIsStillToCome()
     {
         var store = new MemoryKeyValueStore();
         var time = new FakeTimeProvider(new DateTimeOffset(2025, 5, 1, 9, 30, 0, TimeSpan.Zero));
@@ -52,7 +52,7 @@ public class ReminderTests
     }
 
     [Fact]
-    public void A_reminder_text_reaches_the_notifier_as_one_argument_whatever_it_holds()
+    public void AReminderTextReachesTheNotifierAsOneArgumentWhateverItHolds()
     {
         var arguments = SystemdReminderScheduler.ScheduleArguments("solitaire-reminder-1-7", TimeSpan.FromDays(1.5), "\"; rm -rf ~ #", "$(reboot) `x` 'y'");
         Assert.Equal(["--user", "--quiet", "--collect", "--unit=solitaire-reminder-1-7", "--on-active=129600", "--timer-property=AccuracySec=1min",
@@ -61,7 +61,7 @@ public class ReminderTests
     }
 
     [Fact]
-    public void The_reminders_option_prints_the_pending_schedule_without_a_window()
+    public void TheRemindersOptionPrintsThePendingScheduleWithoutAWindow()
     {
         using var folder = new TempFolder();
         Assert.Equal(0, GameProcess.Run("--headless", "--frames", "2", "--data-dir", folder.Root).ExitCode);

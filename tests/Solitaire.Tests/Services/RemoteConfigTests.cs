@@ -14,7 +14,7 @@ public class RemoteConfigTests
     private const string OtherPlan = """{"startShowBanner":4,"interstitialAdConfigs":[{"startShow":0,"interval":2}]}""";
 
     [Fact]
-    public void A_first_launch_offline_applies_the_registered_defaults_once_and_a_second_launch_touches_nothing()
+    public void AFirstLaunchOfflineAppliesTheRegisteredDefaultsOnceAndASecondLaunchTouchesNothing()
     {
         var store = new MemoryKeyValueStore();
         using (var first = Launch(store, new UnreachableConfigSource()))
@@ -37,7 +37,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_first_launch_online_applies_the_fetched_settings_and_shows_the_fetched_theme()
+    public void AFirstLaunchOnlineAppliesTheFetchedSettingsAndShowsTheFetchedTheme()
     {
         var store = new MemoryKeyValueStore();
         using var game = Launch(store, new ChangedConfigSource((RemoteConfigDefaults.DefaultSettings, OtherSettings), (RemoteConfigDefaults.FirstInstallThemes, OtherTheme)));
@@ -51,7 +51,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_setting_chosen_before_the_completion_is_kept()
+    public void ASettingChosenBeforeTheCompletionIsKept()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("Is3Card", 1);
@@ -66,7 +66,7 @@ public class RemoteConfigTests
     [Theory]
     [InlineData("{\"IsSoundOn\":1}", """{"CardBackID":"x"}""", false, false)]
     [InlineData("not json", """{"CardBackID":1}""", false, true)]
-    public void Settings_or_a_theme_that_do_not_parse_are_tried_again_at_the_next_launch(string settings, string theme, bool settingsMarked, bool themeMarked)
+    public void SettingsOrAThemeThatDoNotParseAreTriedAgainAtTheNextLaunch(string settings, string theme, bool settingsMarked, bool themeMarked)
     {
         var store = new MemoryKeyValueStore();
         using var game = Launch(store, new ChangedConfigSource((RemoteConfigDefaults.DefaultSettings, settings), (RemoteConfigDefaults.FirstInstallThemes, theme)));
@@ -75,7 +75,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_plan_without_rules_has_an_empty_list_and_a_plan_that_does_not_parse_leaves_the_first_install_steps_waiting()
+    public void APlanWithoutRulesHasAnEmptyListAndAPlanThatDoesNotParseLeavesTheFirstInstallStepsWaiting()
     {
         using (var game = Launch(new MemoryKeyValueStore(), new ChangedConfigSource((RemoteConfigDefaults.AdFlowConfig, """{"startShowBanner":2}"""))))
             Assert.Empty(game.Game.Screen.Config.adsConfig!.interstitialAdConfigs);
@@ -88,7 +88,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void The_versions_read_before_the_completion_are_the_fallback_and_afterwards_the_kept_values_serve_offline_launches()
+    public void TheVersionsReadBeforeTheCompletionAreTheFallbackAndAfterwardsTheKeptValuesServeOfflineLaunches()
     {
         var store = new MemoryKeyValueStore();
         using (var online = new ServicesGame(store, o => new OutsideServices { Outbox = o, Config = new ChangedConfigSource((RemoteConfigDefaults.ForceUpdateAppVersion, "1.0.7")) }))
@@ -111,11 +111,11 @@ public class RemoteConfigTests
     [InlineData("1.1.0", "1.1.0.1", true)]
     [InlineData("1.1.0", "", null)]
     [InlineData("1.1.0", "v2", null)]
-    public void Versions_compare_component_by_component_and_a_missing_one_counts_lower(string version, string threshold, bool? lower) =>
+    public void VersionsCompareComponentByComponentAndAMissingOneCountsLower(string version, string threshold, bool? lower) =>
         Assert.Equal(lower, AppVersion.IsLower(version, threshold));
 
     [Fact]
-    public void The_game_carries_its_own_version_of_at_least_the_fallback()
+    public void TheGameCarriesItsOwnVersionOfAtLeastTheFallback()
     {
         Assert.True(Version.TryParse(AppVersion.Current, out var version), AppVersion.Current);
         Assert.True(version >= new Version(1, 1, 0));
@@ -123,7 +123,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_version_below_the_forced_one_gets_a_prompt_that_stays_after_its_button_opens_the_page()
+    public void AVersionBelowTheForcedOneGetsAPromptThatStaysAfterItsButtonOpensThePage()
     {
         var pages = new RecordingPageOpener();
         using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, Pages = pages, AppVersion = "1.0.9",
@@ -145,7 +145,7 @@ public class RemoteConfigTests
     [InlineData("1.2.0", "Update!")]
     [InlineData("1.1.0", null)]
     [InlineData("soon", null)]
-    public void A_version_below_the_requested_one_is_asked_once(string requested, string? title)
+    public void AVersionBelowTheRequestedOneIsAskedOnce(string requested, string? title)
     {
         var pages = new RecordingPageOpener();
         using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, Pages = pages, AppVersion = "1.1.0",

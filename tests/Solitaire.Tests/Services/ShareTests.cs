@@ -9,7 +9,7 @@ namespace Solitaire.Tests.Services;
 public class ShareTests
 {
     [Fact]
-    public void Sharing_the_link_copies_it_and_says_so()
+    public void SharingTheLinkCopiesItAndSaysSo()
     {
         var clipboard = new MemoryClipboard();
         using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, Clipboard = clipboard }).Dealt();
@@ -20,7 +20,7 @@ public class ShareTests
     }
 
     [Fact]
-    public void A_second_request_while_a_screenshot_is_taken_is_ignored_and_two_in_one_second_share_a_name()
+    public void ASecondRequestWhileAScreenshotIsTakenIsIgnoredAndTwoInOneSecondShareAName()
     {
         using var folder = new TempFolder();
         var clipboard = new MemoryClipboard();
@@ -49,7 +49,7 @@ public class ShareTests
     }
 
     [Fact]
-    public void Without_a_window_no_screenshot_is_taken_and_the_next_request_is_not_blocked()
+    public void WithoutAWindowNoScreenshotIsTakenAndTheNextRequestIsNotBlocked()
     {
         using var game = new ServicesGame().Dealt();
         var share = game.Game.Screen.Share;

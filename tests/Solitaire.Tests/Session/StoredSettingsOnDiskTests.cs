@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Session;
@@ -10,6 +11,7 @@ public sealed class StoredSettingsOnDiskTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly MemoryLog log = new();
+    private readonly FakeTimeProvider calendar = new(SolitaireGame.TestDate);
 
     public void Dispose() => folder.Dispose();
 
@@ -17,7 +19,7 @@ public sealed class StoredSettingsOnDiskTests : IDisposable
     public void ASettingChangedDuringAGameIsThereForTheNextGame()
     {
         var path = folder.PathOf(DataFolder.StoreFileName);
-        var store = SqliteKeyValueStore.Open(path, log, TimeProvider.System);
+        var store = SqliteKeyValueStore.Open(path, log, calendar);
         using (TestGame.Dealt(store: store))
         {
             Contains.Is3Card = true;
@@ -25,13 +27,13 @@ public sealed class StoredSettingsOnDiskTests : IDisposable
         }
         Assert.Throws<ObjectDisposedException>(() => store.GetInt("Is3Card"));
 
-        using (var reopened = SqliteKeyValueStore.Open(path, log, TimeProvider.System))
+        using (var reopened = SqliteKeyValueStore.Open(path, log, calendar))
         {
             Assert.Equal(1, reopened.GetInt("Is3Card"));
             Assert.Equal(4, reopened.GetInt("CurentLevel"));
         }
 
-        using var next = TestGame.Dealt(store: SqliteKeyValueStore.Open(path, log, TimeProvider.System));
+        using var next = TestGame.Dealt(store: SqliteKeyValueStore.Open(path, log, calendar));
         Assert.True(Contains.Is3Card);
         Assert.Contains("\"draw\": 3", next.Game.DumpState());
         Assert.Empty(log.Lines);

@@ -12,7 +12,7 @@ public sealed class DrawOptionTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void The_draw_given_on_the_command_line_is_stored_as_the_draw_three_option()
+    public void TheDrawGivenOnTheCommandLineIsStoredAsTheDrawThreeOption()
     {
         Assert.Equal(3, DrawOf("--draw", "3"));
         Assert.Equal(3, DrawOf());

@@ -4,8 +4,6 @@ using Solitaire.Shell;
 using Solitaire.Shell.Audio;
 using Solitaire.Shell.Scenario;
 using Solitaire.Shell.Themes;
-using Solitaire.Tests.Audio;
-using Solitaire.Tests.Rules;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Shell;
@@ -17,7 +15,7 @@ public sealed class GameScreenWiringTests
     [InlineData("Play", "Hud", "GamePlay")]
     [InlineData("WinPopup", "Sound", "GameWinPopup")]
     [InlineData("Undo", "Events", "UndoSystem")]
-    public void A_manager_left_without_a_collaborator_fails_the_start_naming_the_class_and_the_collaborator(string part, string collaborator, string className)
+    public void AManagerLeftWithoutACollaboratorFailsTheStartNamingTheClassAndTheCollaborator(string part, string collaborator, string className)
     {
         using var game = TestGame.Create();
         var screen = game.Game.Screen;
@@ -31,7 +29,7 @@ public sealed class GameScreenWiringTests
     }
 
     [Fact]
-    public void A_frame_client_enabled_without_the_dispatch_fails_at_once_instead_of_never_stepping()
+    public void AFrameClientEnabledWithoutTheDispatchFailsAtOnceInsteadOfNeverStepping()
     {
         using var game = TestGame.Create();
         var watch = new ThemeLayoutWatch(() => { });
@@ -43,13 +41,13 @@ public sealed class GameScreenWiringTests
     }
 
     [Fact]
-    public void A_refused_tap_raises_the_refusal_and_the_error_sound_plays_through_the_subscription()
+    public void ARefusedTapRaisesTheRefusalAndTheErrorSoundPlaysThroughTheSubscription()
     {
-        using var table = SoundTable.Create().Dealt();
-        table.Sound.RegisterSound(Enums.SoundIndex.Error, SoundClip.FromWav("error", SoundTable.Wav));
+        using var table = TestGame.WithSound().DealAndFadeIn();
+        table.Sound.RegisterSound(Enums.SoundIndex.Error, SoundClip.FromWav("error", TestGame.Wav));
         var refused = new List<string>();
         table.Game.Screen.CardEvents.MoveRefused += card => refused.Add(card.GetDataCard().GetSpriteName());
-        Table.Columns(new[] { "~K_Clubs", "5_Hearts", "4_Spade" }, new[] { "9_Clubs" }).Apply();
+        Boards.Columns(new[] { "~K_Clubs", "5_Hearts", "4_Spade" }, new[] { "9_Clubs" }).Apply();
         var before = table.Device.Played.Count;
 
         RunScript(table, "tap 5_Hearts");
@@ -59,14 +57,14 @@ public sealed class GameScreenWiringTests
     }
 
     [Fact]
-    public void A_move_drives_the_arrival_sound_and_the_hud_follows_score_and_moves_from_the_running_values()
+    public void AMoveDrivesTheArrivalSoundAndTheHudFollowsScoreAndMovesFromTheRunningValues()
     {
-        using var table = SoundTable.Create().Dealt();
-        table.Sound.RegisterSound(Enums.SoundIndex.into_tableou, SoundClip.FromWav("into tableau", SoundTable.Wav));
+        using var table = TestGame.WithSound().DealAndFadeIn();
+        table.Sound.RegisterSound(Enums.SoundIndex.into_tableou, SoundClip.FromWav("into tableau", TestGame.Wav));
         var arrived = new List<(string, bool)>();
         table.Game.Screen.CardEvents.CardArrived += (card, onFoundation) => arrived.Add((card.GetDataCard().GetSpriteName(), onFoundation));
         table.Game.Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
-        Table.Columns(new[] { "8_Hearts" }, new[] { "7_Spade" }).Apply();
+        Boards.Columns(new[] { "8_Hearts" }, new[] { "7_Spade" }).Apply();
         Contains.Score = 0;
         Contains.Moves = 0;
         var before = table.Device.Played.Count;
@@ -80,13 +78,13 @@ public sealed class GameScreenWiringTests
         Assert.Equal("5", hud.ScoreText);
     }
 
-    private static void RunScript(SoundTable table, string line)
+    private static void RunScript(TestGame table, string line)
     {
         var runner = new ScenarioRunner(table.Game, ScenarioScript.Parse(new[] { line }), TextWriter.Null);
         for (var frames = 0; !runner.IsFinished; frames++)
         {
             Assert.True(frames < TestGame.FrameLimit, "The script did not finish.");
-            table.RunSeconds(SoundTable.Step);
+            table.RunSeconds(TestGame.Step);
         }
         Assert.Null(runner.Error);
         table.RunSeconds(0.5);

@@ -29,7 +29,7 @@ public class IdleFramesTests
     }
 
     [Fact]
-    public void A_table_at_rest_wakes_about_once_a_second_and_the_clock_and_the_idle_hint_keep_time()
+    public void ATableAtRestWakesAboutOnceASecondAndTheClockAndTheIdleHintKeepTime()
     {
         using var game = TestGame.Dealt();
         game.Game.Screen.Touch.TouchShowHintCards();

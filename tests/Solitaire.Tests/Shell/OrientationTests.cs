@@ -13,7 +13,7 @@ public class OrientationTests
     [InlineData(720, 1280, 0, 720, 1280)]
     [InlineData(720, 1280, 2, 720, 1280)]
     [InlineData(1280, 720, 2, 1280, 720)]
-    public void The_setting_turns_the_window_tall_or_wide_and_any_other_value_leaves_it(int width, int height, int orient, int expectedWidth, int expectedHeight)
+    public void TheSettingTurnsTheWindowTallOrWideAndAnyOtherValueLeavesIt(int width, int height, int orient, int expectedWidth, int expectedHeight)
     {
         using var game = TestGame.Dealt(viewport: new Vector2(width, height));
         var turns = new List<bool>();

@@ -8,7 +8,7 @@ namespace Solitaire.Tests.Shell;
 public class SceneFlowTests
 {
     [Fact]
-    public void The_logo_and_the_loading_screen_come_before_the_first_deal_and_leave_nothing_behind()
+    public void TheLogoAndTheLoadingScreenComeBeforeTheFirstDealAndLeaveNothingBehind()
     {
         using var game = TestGame.Create();
         game.Game.Start(intro: true);

@@ -6,7 +6,7 @@ namespace Solitaire.Tests.Shell;
 public class ScoreImageToScoreTests
 {
     [Fact]
-    public void A_number_shows_as_its_digits_and_they_hide_half_a_second_after_the_punch()
+    public void ANumberShowsAsItsDigitsAndTheyHideHalfASecondAfterThePunch()
     {
         using var game = TestGame.Dealt();
         var display = new ScoreImageToScore(game.Game.Loop.Scene.Screen);

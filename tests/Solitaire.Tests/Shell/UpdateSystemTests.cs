@@ -1,4 +1,6 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
+using Solitaire.Frame;
 using Solitaire.Platform;
 using Solitaire.Platform.Audio;
 using Solitaire.Platform.Data;
@@ -24,7 +26,7 @@ public sealed class UpdateSystemTests : IDisposable
         var log = new MemoryLog();
         loop = new FrameLoop(new SceneGraph(), log);
         context = new GameContext(new GameServices(loop, new MemoryKeyValueStore(), new ResourceStore(ResourceStore.DefaultRoot, log),
-            new SpriteRegistry(), new SystemRandomSource(1), TimeProvider.System, log, new NullAudioDevice()));
+            new SpriteRegistry(), new SystemRandomSource(1), new FakeTimeProvider(SolitaireGame.TestDate), log, new NullAudioDevice()));
         system = new UpdateSystem(loop);
     }
 
@@ -74,7 +76,7 @@ public sealed class UpdateSystemTests : IDisposable
     // The rest is dropped rather than owed: the next short frame runs none, a longer one only what it brings itself.
     [InlineData("0.015 0.1 0.015", "0 5 0")]
     [InlineData("0.015 0.1 0.03", "0 5 1")]
-    public void Fixed_steps_catch_up_with_game_time_at_most_five_a_frame(string frames, string expected)
+    public void FixedStepsCatchUpWithGameTimeAtMostFiveAFrame(string frames, string expected)
     {
         var client = Client("fixed", fixedRate: true);
         var counts = new List<int>();
@@ -90,7 +92,7 @@ public sealed class UpdateSystemTests : IDisposable
     }
 
     [Fact]
-    public void Each_frame_steps_every_client_once_and_the_late_step_after_all_of_them()
+    public void EachFrameStepsEveryClientOnceAndTheLateStepAfterAllOfThem()
     {
         Client("a", late: true);
         Client("b", late: true);
@@ -101,7 +103,7 @@ public sealed class UpdateSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_client_registered_twice_is_stepped_once_and_one_removal_takes_it_out()
+    public void AClientRegisteredTwiceIsSteppedOnceAndOneRemovalTakesItOut()
     {
         var client = Client("a");
         system.RegisterUpdate(client);
@@ -127,7 +129,7 @@ public sealed class UpdateSystemTests : IDisposable
     [InlineData("a", "c", "a b d")]
     [InlineData("c", "a", "a b c")]
     [InlineData("d", "d", "a b c d")]
-    public void A_client_leaving_mid_step_is_not_stepped_again_and_the_step_goes_on(string during, string leaver, string thisFrame)
+    public void AClientLeavingMidStepIsNotSteppedAgainAndTheStepGoesOn(string during, string leaver, string thisFrame)
     {
         var clients = new[] { "a", "b", "c", "d" }.ToDictionary(name => name, name => Client(name));
         clients[during].DuringUpdate = () => clients[leaver].Enabled = false;
@@ -142,7 +144,7 @@ public sealed class UpdateSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_client_joining_mid_step_is_stepped_in_the_same_frame()
+    public void AClientJoiningMidStepIsSteppedInTheSameFrame()
     {
         var first = Client("a");
         Client("b");

@@ -2,56 +2,56 @@ using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Themes;
 
 public class ThemePanelTests
 {
     [Fact]
-    public void The_theme_button_opens_the_panel_once_with_the_clock_paused_and_the_cross_closes_it()
+    public void TheThemeButtonOpensThePanelOnceWithTheClockPausedAndTheCrossClosesIt()
     {
-        using var game = ThemeGame.WithCatalogue();
-        game.Open();
-        Assert.True(PopupGame.IsUp(game.Panel));
-        Assert.Equal(DataSystem.Instance!.themeData.Count, game.Panel.tiles.Count);
-        Assert.Equal(("Themes", true, true), (game.Game.Popups.TopDialogTitle, game.Touch.isShowTheme, TimeSystem.Instance!.isPlause));
+        using var game = TestGame.WithCatalogue();
+        game.OpenThemes();
+        Assert.True(TestGame.IsUp(game.ThemePanel));
+        Assert.Equal(DataSystem.Instance!.themeData.Count, game.ThemePanel.tiles.Count);
+        Assert.Equal(("Themes", true, true), (game.Popups.TopDialogTitle, game.Touch.isShowTheme, TimeSystem.Instance!.isPlause));
 
         game.Touch.TouchThemeButton();
-        game.Game.RunSeconds(0.1);
-        Assert.True(PopupGame.IsUp(game.Panel));
+        game.RunSeconds(0.1);
+        Assert.True(TestGame.IsUp(game.ThemePanel));
 
-        game.Game.Click(game.Panel.CloseButton);
-        game.Game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(game.Panel));
+        game.Click(game.ThemePanel.CloseButton);
+        game.RunSeconds(0.7);
+        Assert.True(TestGame.IsGone(game.ThemePanel));
         Assert.Equal((false, false), (game.Touch.isShowTheme, TimeSystem.Instance!.isPlause));
 
-        game.Open();
-        Assert.True(PopupGame.IsUp(game.Panel));
+        game.OpenThemes();
+        Assert.True(TestGame.IsUp(game.ThemePanel));
     }
 
     [Fact]
-    public void Closing_from_outside_clears_the_flag_at_once()
+    public void ClosingFromOutsideClearsTheFlagAtOnce()
     {
-        using var game = ThemeGame.WithCatalogue();
-        game.Open();
+        using var game = TestGame.WithCatalogue();
+        game.OpenThemes();
 
         game.Touch.CallThemClose();
-        Assert.Equal((false, false), (game.Touch.isShowTheme, game.Panel.isShowwing));
-        game.Game.RunSeconds(0.7);
-        Assert.True(PopupGame.IsGone(game.Panel));
+        Assert.Equal((false, false), (game.Touch.isShowTheme, game.ThemePanel.isShowwing));
+        game.RunSeconds(0.7);
+        Assert.True(TestGame.IsGone(game.ThemePanel));
     }
 
     [Fact]
-    public void The_theme_button_is_inert_while_the_game_takes_no_input()
+    public void TheThemeButtonIsInertWhileTheGameTakesNoInput()
     {
-        using var game = ThemeGame.WithCatalogue();
+        using var game = TestGame.WithCatalogue();
         game.Play.IsCanInterac = false;
 
         game.Touch.TouchThemeButton();
-        game.Game.RunSeconds(0.4);
+        game.RunSeconds(0.4);
         Assert.False(game.Touch.isShowTheme);
-        Assert.False(game.Panel.IsOpen);
+        Assert.False(game.ThemePanel.IsOpen);
     }
 
     [Theory]
@@ -60,12 +60,12 @@ public class ThemePanelTests
     [InlineData(1280, 1024)]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1000)]
-    public void Every_tile_of_every_page_lies_on_screen_where_a_tap_reaches_it(int width, int height)
+    public void EveryTileOfEveryPageLiesOnScreenWhereATapReachesIt(int width, int height)
     {
-        using var game = ThemeGame.WithCatalogue();
+        using var game = TestGame.WithCatalogue();
         game.Resize(new Vector2(width, height));
-        game.Open();
-        var panel = game.Panel;
+        game.OpenThemes();
+        var panel = game.ThemePanel;
         var seen = new List<int>();
         for (var page = 0; page < panel.PageCount; page++)
         {
@@ -79,7 +79,7 @@ public class ThemePanelTests
             if (page < panel.PageCount - 1)
             {
                 AssertOnScreen(panel.pager.btnNext);
-                game.Game.Click(panel.pager.btnNext);
+                game.Click(panel.pager.btnNext);
             }
         }
         Assert.Equal(panel.tiles.Select(t => t.Theme.themPackID), seen);
@@ -87,35 +87,35 @@ public class ThemePanelTests
     }
 
     [Fact]
-    public void The_arrows_turn_the_pages_and_stop_at_either_end()
+    public void TheArrowsTurnThePagesAndStopAtEitherEnd()
     {
-        using var game = ThemeGame.WithCatalogue();
+        using var game = TestGame.WithCatalogue();
         game.Resize(new Vector2(1280, 1024));
-        game.Open();
-        var pager = game.Panel.pager;
-        Assert.True(game.Panel.PageCount > 1);
+        game.OpenThemes();
+        var pager = game.ThemePanel.pager;
+        Assert.True(game.ThemePanel.PageCount > 1);
         Assert.False(pager.btnPrevious.Interactable);
 
-        for (var i = 0; i < game.Panel.PageCount + 1; i++)
-            game.Game.Click(pager.btnNext);
-        Assert.Equal(game.Panel.PageCount - 1, game.Panel.CurrentPage);
+        for (var i = 0; i < game.ThemePanel.PageCount + 1; i++)
+            game.Click(pager.btnNext);
+        Assert.Equal(game.ThemePanel.PageCount - 1, game.ThemePanel.CurrentPage);
         Assert.False(pager.btnNext.Interactable);
-        Assert.Equal($"{game.Panel.PageCount} / {game.Panel.PageCount}", pager.txtPage.Text);
+        Assert.Equal($"{game.ThemePanel.PageCount} / {game.ThemePanel.PageCount}", pager.txtPage.Text);
 
-        game.Game.Click(pager.btnPrevious);
-        Assert.Equal(game.Panel.PageCount - 2, game.Panel.CurrentPage);
+        game.Click(pager.btnPrevious);
+        Assert.Equal(game.ThemePanel.PageCount - 2, game.ThemePanel.CurrentPage);
     }
 
     [Fact]
-    public void Turning_the_window_while_the_panel_is_open_lays_the_tiles_out_again()
+    public void TurningTheWindowWhileThePanelIsOpenLaysTheTilesOutAgain()
     {
-        using var game = ThemeGame.WithCatalogue();
-        game.Open();
-        var portrait = game.Panel.Grid;
+        using var game = TestGame.WithCatalogue();
+        game.OpenThemes();
+        var portrait = game.ThemePanel.Grid;
 
         game.Resize(new Vector2(1280, 720));
-        Assert.NotEqual(portrait, game.Panel.Grid);
-        foreach (var tile in game.Panel.tiles.Where(t => t.root.ActiveInHierarchy))
+        Assert.NotEqual(portrait, game.ThemePanel.Grid);
+        foreach (var tile in game.ThemePanel.tiles.Where(t => t.root.ActiveInHierarchy))
             AssertOnScreen(tile.frame);
     }
 

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Undo;
 
@@ -8,19 +9,19 @@ public sealed class UndoBoardTests
     [Fact]
     public void AMoveThatExposedACardIsTakenBackInOneStep()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, [1] = new[] { "9_Spade" } },
             Stock = new[] { "K_Diamonds" },
-        });
+        }, score: 20);
         table.Tap("8_Hearts");
-        Assert.Equal(new[] { "2_Clubs" }, table.Column(0));
+        Assert.Equal(new[] { "2_Clubs" }, table.ColumnAsLaid(0));
         Assert.Single(table.History.states);
 
         table.Undo();
 
-        Assert.Equal(new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, table.Column(0));
-        Assert.Equal(new[] { "9_Spade" }, table.Column(1));
+        Assert.Equal(new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, table.ColumnAsLaid(0));
+        Assert.Equal(new[] { "9_Spade" }, table.ColumnAsLaid(1));
         Assert.Empty(table.History.states);
         Assert.Empty(HelperCardsManager.Instance!.cardsMemoryTemp);
         var anchor = table.Tableau.GetParrentOfCards(0)!;
@@ -34,18 +35,18 @@ public sealed class UndoBoardTests
     [Fact]
     public void AnUndoneMoveCanBePlayedAgain()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, [1] = new[] { "9_Spade" } },
             Stock = new[] { "K_Diamonds" },
-        });
+        }, score: 20);
         table.Tap("8_Hearts");
         table.Undo();
 
         table.Tap("8_Hearts");
 
-        Assert.Equal(new[] { "2_Clubs" }, table.Column(0));
-        Assert.Equal(new[] { "9_Spade", "8_Hearts", "7_Spade" }, table.Column(1));
+        Assert.Equal(new[] { "2_Clubs" }, table.ColumnAsLaid(0));
+        Assert.Equal(new[] { "9_Spade", "8_Hearts", "7_Spade" }, table.ColumnAsLaid(1));
         Assert.Single(table.History.states);
         AssertLaidOut(table);
     }
@@ -53,40 +54,40 @@ public sealed class UndoBoardTests
     [Fact]
     public void UndoingADrawOfThreeRestoresTheStockAndTheNextDrawShowsTheSameCard()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "K_Hearts" } },
             Stock = new[] { "2_Clubs", "3_Clubs", "4_Clubs", "5_Clubs", "6_Clubs" },
-        }, draw: Enums.DificultMode.Hard);
-        var stockBefore = table.StockPile;
+        }, draw: Enums.DificultMode.Hard, score: 20);
+        var stockBefore = table.StockAsLaid();
         table.TapStock();
-        Assert.Equal(new[] { "6_Clubs", "5_Clubs", "4_Clubs" }, table.Waste);
+        Assert.Equal(new[] { "6_Clubs", "5_Clubs", "4_Clubs" }, table.WasteAsLaid());
 
         table.Undo();
 
-        Assert.Equal(stockBefore, table.StockPile);
-        Assert.Empty(table.Waste);
+        Assert.Equal(stockBefore, table.StockAsLaid());
+        Assert.Empty(table.WasteAsLaid());
         Assert.All(table.Stock.cardsUsingLock, c => Assert.Equal(Enums.CardBoard.CardHint, c.GetProperties().cardOnBoard));
         table.TapStock();
-        Assert.Equal("4_Clubs", table.Waste[^1]);
+        Assert.Equal("4_Clubs", table.WasteAsLaid()[^1]);
     }
 
     [Fact]
     public void UndoingARecycleRestoresTheWasteFaceUpAndKeepsThePenalty()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "K_Hearts" } },
             Waste = new[] { "3_Clubs", "4_Hearts", "5_Spade" },
         }, score: 30);
         table.TapStock();
-        Assert.Equal(new[] { "~5_Spade", "~4_Hearts", "~3_Clubs" }, table.StockPile);
+        Assert.Equal(new[] { "~5_Spade", "~4_Hearts", "~3_Clubs" }, table.StockAsLaid());
         Assert.Equal(10, Contains.Score);
 
         table.Undo();
 
-        Assert.Equal(new[] { "3_Clubs", "4_Hearts", "5_Spade" }, table.Waste);
-        Assert.Empty(table.StockPile);
+        Assert.Equal(new[] { "3_Clubs", "4_Hearts", "5_Spade" }, table.WasteAsLaid());
+        Assert.Empty(table.StockAsLaid());
         Assert.Equal(8, Contains.Score);
         Assert.Empty(GamePlay.Instance!.CardLocked);
     }
@@ -94,20 +95,20 @@ public sealed class UndoBoardTests
     [Fact]
     public void AWasteCardTakenBackFromAFoundationIsTheWasteTopAgain()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "K_Spade" } },
             Foundations = { [0] = new[] { "1_Hearts" } },
             Stock = new[] { "9_Clubs" },
             Waste = new[] { "7_Clubs", "2_Hearts" },
-        });
+        }, score: 20);
         table.Tap("2_Hearts");
-        Assert.Equal(new[] { "1_Hearts", "2_Hearts" }, table.Foundation(0));
+        Assert.Equal(new[] { "1_Hearts", "2_Hearts" }, table.FoundationAsLaid(0));
 
         table.Undo();
 
-        Assert.Equal(new[] { "1_Hearts" }, table.Foundation(0));
-        Assert.Equal(new[] { "7_Clubs", "2_Hearts" }, table.Waste);
+        Assert.Equal(new[] { "1_Hearts" }, table.FoundationAsLaid(0));
+        Assert.Equal(new[] { "7_Clubs", "2_Hearts" }, table.WasteAsLaid());
         var card = table.Card("2_Hearts");
         Assert.Equal(Enums.CardBoard.CardHint, card.GetProperties().cardOnBoard);
         Assert.Same(table.Stock.TransformCardsShower, card.transform.Parent);
@@ -117,26 +118,26 @@ public sealed class UndoBoardTests
     [Fact]
     public void AFoundationCardTakenBackFromAColumnLiesOnItsFoundationAgain()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [2] = new[] { "4_Hearts" } },
             Foundations = { [1] = new[] { "1_Spade", "2_Spade", "3_Spade" } },
             Stock = new[] { "9_Clubs" },
-        });
+        }, score: 20);
         table.Tap("3_Spade");
-        Assert.Equal(new[] { "4_Hearts", "3_Spade" }, table.Column(2));
+        Assert.Equal(new[] { "4_Hearts", "3_Spade" }, table.ColumnAsLaid(2));
 
         table.Undo();
 
-        Assert.Equal(new[] { "4_Hearts" }, table.Column(2));
-        Assert.Equal(new[] { "1_Spade", "2_Spade", "3_Spade" }, table.Foundation(1));
+        Assert.Equal(new[] { "4_Hearts" }, table.ColumnAsLaid(2));
+        Assert.Equal(new[] { "1_Spade", "2_Spade", "3_Spade" }, table.FoundationAsLaid(1));
         var card = table.Card("3_Spade");
         Assert.Same(table.Foundations.GetParrentOfCards(1), card.transform.Parent);
         Assert.Equal(table.Foundations.Anchors[1].Position, card.transform.Position);
     }
 
     // Every column card rests where a fresh layout would put it.
-    private static void AssertLaidOut(UndoTable table)
+    private static void AssertLaidOut(TestGame table)
     {
         var cards = Enumerable.Range(0, PlayingCardsManager.ColumnCount).SelectMany(table.Tableau.GetCardHolder).ToList();
         var resting = cards.ToDictionary(c => c, c => c.transform.Position);

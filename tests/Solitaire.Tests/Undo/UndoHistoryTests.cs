@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Undo;
 
@@ -15,11 +16,11 @@ public sealed class UndoHistoryTests
     [Fact]
     public void OnlyTheLastHundredActionsCanBeUndone()
     {
-        using var table = UndoTable.Create(ShiftingKing());
+        using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         for (var i = 0; i < 101; i++)
             table.Tap("K_Hearts");
         Assert.Equal(UndoSystem.MaximumRecord, table.History.states.Count);
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(1));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
 
         var button = HudSystem.Instance!.UndoButton;
         for (var i = 0; i < UndoSystem.MaximumRecord - 1; i++)
@@ -29,47 +30,47 @@ public sealed class UndoHistoryTests
         Assert.False(button.Interactable);
 
         // Back to the position after the first tap, which is no longer recorded.
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(1));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
         Assert.Empty(table.History.states);
         var moves = Contains.Moves;
         table.Undo();
         Assert.Equal(moves, Contains.Moves);
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(1));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
     }
 
     [Fact]
     public void ASecondPressWhileAnUndoRunsIsIgnored()
     {
-        using var table = UndoTable.Create(ShiftingKing());
+        using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         table.Tap("K_Hearts");
         table.Tap("K_Hearts");
 
         table.History.UndoState();
         table.RunFrames(6);
         table.History.UndoState();
-        table.Settle();
+        table.SettleUndo();
 
         Assert.Single(table.History.states);
         Assert.Equal(1, table.History.undoCount);
         Assert.Equal(1, Contains.Moves);
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(1));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
         Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
 
         table.Undo();
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(0));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(0));
     }
 
     [Fact]
     public void APressInTheFrameThatPlayResumesIsStillIgnored()
     {
-        using var table = UndoTable.Create(ShiftingKing());
+        using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         table.Tap("K_Hearts");
         table.Tap("K_Hearts");
         table.History.UndoState();
         table.RunUntil(() => GameManager.Instance!.IsGameReady());
 
         table.History.UndoState();
-        table.Settle();
+        table.SettleUndo();
 
         Assert.Single(table.History.states);
         Assert.Equal(1, table.History.undoCount);
@@ -81,7 +82,7 @@ public sealed class UndoHistoryTests
     [InlineData(Enums.StateGame.Pause)]
     public void NothingIsUndoneOutOfPlay(Enums.StateGame state)
     {
-        using var table = UndoTable.Create(ShiftingKing());
+        using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         table.Tap("K_Hearts");
         GameManager.Instance!.UpdateState(state);
 
@@ -89,18 +90,18 @@ public sealed class UndoHistoryTests
         table.RunFrames(30);
 
         Assert.Single(table.History.states);
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(1));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
         Assert.Equal(0, table.History.undoCount);
     }
 
     [Fact]
     public void TheCardsOfADrawFormOneStateAndAMoveTheCardItExposes()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "~2_Clubs", "8_Hearts" }, [1] = new[] { "9_Spade" } },
             Stock = new[] { "4_Clubs", "5_Clubs", "6_Clubs" },
-        }, draw: Enums.DificultMode.Hard);
+        }, draw: Enums.DificultMode.Hard, score: 20);
 
         table.TapStock();
         table.Tap("8_Hearts");
@@ -114,25 +115,25 @@ public sealed class UndoHistoryTests
     [Fact]
     public void AnUndoRightAfterAMoveWaitsForTheCardToLand()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, [1] = new[] { "9_Spade" } },
             Stock = new[] { "9_Clubs" },
-        });
+        }, score: 20);
 
         table.Card("8_Hearts").OnTap();
         table.History.UndoState();
-        table.Settle();
+        table.SettleUndo();
 
-        Assert.Equal(new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, table.Column(0));
-        Assert.Equal(new[] { "9_Spade" }, table.Column(1));
+        Assert.Equal(new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, table.ColumnAsLaid(0));
+        Assert.Equal(new[] { "9_Spade" }, table.ColumnAsLaid(1));
         Assert.Empty(table.History.states);
     }
 
     [Fact]
     public void ANewPositionDuringAnUndoLeavesUndoWorking()
     {
-        using var table = UndoTable.Create(ShiftingKing());
+        using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         table.Tap("K_Hearts");
         table.History.UndoState();
 
@@ -142,7 +143,7 @@ public sealed class UndoHistoryTests
         table.Tap("K_Hearts");
         table.Undo();
 
-        Assert.Equal(new[] { "K_Hearts" }, table.Column(0));
+        Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(0));
         Assert.Empty(table.History.states);
     }
 }

@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Undo;
 
@@ -78,7 +79,7 @@ public sealed class UndoScoreTests
     public void AnUndoReversesTheMoveScoreThenChargesTwo(string move, Enums.ModePlay mode, int moveScore, int undoScore)
     {
         var (position, card) = Plays[move];
-        using var table = UndoTable.Create(position, mode, score: 50);
+        using var table = TestGame.WithBoard(position, mode: mode, score: 50);
 
         table.Tap(card);
         Assert.Equal(50 + moveScore, Contains.Score);
@@ -94,11 +95,11 @@ public sealed class UndoScoreTests
     [InlineData(Enums.ModePlay.VegasMode, -52, -54)]
     public void OnlyVegasLetsTheUndoChargeGoBelowZero(Enums.ModePlay mode, int score, int expected)
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "K_Spade" } },
             Stock = new[] { "9_Clubs", "8_Clubs" },
-        }, mode, score: score);
+        }, mode: mode, score: score);
         table.TapStock();
 
         table.Undo();
@@ -109,7 +110,7 @@ public sealed class UndoScoreTests
     [Fact]
     public void TakingBackAFoundationCardCannotPushTheScoreBelowZeroOutsideVegas()
     {
-        using var table = UndoTable.Create(WasteToFoundation(), score: 0);
+        using var table = TestGame.WithBoard(WasteToFoundation(), score: 0);
         table.Tap("2_Hearts");
         Contains.Score = 4;
 
@@ -121,7 +122,7 @@ public sealed class UndoScoreTests
     [Fact]
     public void AnAceDroppedOnAnotherFoundationCostsOnlyTheChargeToUndo()
     {
-        using var table = UndoTable.Create(new BoardSetup
+        using var table = TestGame.WithBoard(new BoardSetup
         {
             Columns = { [0] = new[] { "K_Spade" } },
             Foundations = { [0] = new[] { "1_Hearts" } },
@@ -133,14 +134,14 @@ public sealed class UndoScoreTests
 
         table.Undo();
 
-        Assert.Equal(new[] { "1_Hearts" }, table.Foundation(0));
+        Assert.Equal(new[] { "1_Hearts" }, table.FoundationAsLaid(0));
         Assert.Equal(48, Contains.Score);
     }
 
     [Fact]
     public void AnUndoCountsAsAMove()
     {
-        using var table = UndoTable.Create(ColumnToColumn());
+        using var table = TestGame.WithBoard(ColumnToColumn(), score: 20);
         table.Tap("8_Hearts");
 
         table.Undo();

@@ -1,3 +1,4 @@
+using Solitaire.Tests.TestSupport;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
@@ -15,7 +16,7 @@ public class WinnableMarkTests
     // the 9 of Clubs, so that the lone 7 of Spades can follow it and leave its column empty for the King of Clubs.
     private static BoardSetup StuckButWinnable(bool dead = false)
     {
-        var board = HintTable.Board(new[]
+        var board = Boards.Parse(new[]
         {
             "7_Spade",
             "~8_Clubs 9_Clubs",
@@ -32,54 +33,54 @@ public class WinnableMarkTests
         return board;
     }
 
-    private static WinnableMark Mark(HintTable table) => table.Game.Game.Screen.Winnable;
+    private static WinnableMark Mark(TestGame table) => table.Game.Screen.Winnable;
 
     [Theory]
     [InlineData(false, true, WinnableMark.WinnableText)]
     [InlineData(true, false, WinnableMark.LostText)]
-    public void The_mark_shows_what_the_solver_proved_of_the_position(bool dead, bool winnable, string shown)
+    public void TheMarkShowsWhatTheSolverProvedOfThePosition(bool dead, bool winnable, string shown)
     {
-        using var table = HintTable.With(StuckButWinnable(dead));
-        table.Game.RunFrames(1);
+        using var table = TestGame.WithHintBoard(StuckButWinnable(dead));
+        table.RunFrames(1);
 
         Assert.Equal(winnable, Mark(table).IsWinnable);
         Assert.Equal(shown, Mark(table).Shown);
-        Assert.Contains("\"winnable\": " + (winnable ? "true" : "false"), table.Game.Game.DumpState());
+        Assert.Contains("\"winnable\": " + (winnable ? "true" : "false"), table.Game.DumpState());
     }
 
     [Fact]
-    public async Task A_move_clears_the_mark_until_the_new_position_is_answered()
+    public async Task AMoveClearsTheMarkUntilTheNewPositionIsAnswered()
     {
-        using var table = HintTable.With(StuckButWinnable());
-        table.Game.RunFrames(1);
+        using var table = TestGame.WithHintBoard(StuckButWinnable());
+        table.RunFrames(1);
         var mark = Mark(table);
         mark.WaitInPlace = false;
 
         Tap(table, "drag 8_Diamonds to column 1");
         Assert.Null(mark.IsWinnable);
         Assert.Equal("", mark.Shown);
-        table.Game.RunUntil(() => mark.Pending != null, "a new check");
+        table.RunUntil(() => mark.Pending != null, "a new check");
         await mark.Pending!;
-        table.Game.RunFrames(1);
+        table.RunFrames(1);
         Assert.NotNull(mark.IsWinnable);
     }
 
     [Fact]
-    public void The_switch_turns_the_mark_off_but_not_the_check()
+    public void TheSwitchTurnsTheMarkOffButNotTheCheck()
     {
-        using var table = HintTable.With(StuckButWinnable());
+        using var table = TestGame.WithHintBoard(StuckButWinnable());
         Contains.IsWinnableMark = false;
-        table.Game.RunFrames(1);
+        table.RunFrames(1);
 
         Assert.Equal("", Mark(table).Shown);
         Assert.True(Mark(table).IsWinnable);
     }
 
     [Fact]
-    public void The_hint_shows_the_next_move_of_the_winning_line()
+    public void TheHintShowsTheNextMoveOfTheWinningLine()
     {
-        using var table = HintTable.With(StuckButWinnable());
-        table.Game.RunFrames(1);
+        using var table = TestGame.WithHintBoard(StuckButWinnable());
+        table.RunFrames(1);
 
         table.Play.ShowHintGame();
 
@@ -87,14 +88,14 @@ public class WinnableMarkTests
     }
 
     [Fact]
-    public void A_position_the_move_scan_calls_stuck_but_the_solver_proves_winnable_opens_no_no_move_dialog()
+    public void APositionTheMoveScanCallsStuckButTheSolverProvesWinnableOpensNoNoMoveDialog()
     {
-        using var table = HintTable.With(StuckButWinnable());
+        using var table = TestGame.WithHintBoard(StuckButWinnable());
         Assert.True(table.Play.IsCanotMove(), "The move scan sees no way on here.");
-        table.Game.RunFrames(1);
+        table.RunFrames(1);
 
         table.Play.CheckIsConditionLose();
-        table.Game.RunFrames(30);
+        table.RunFrames(30);
 
         Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
         Assert.Equal(0, table.Play.countNomove);
@@ -102,21 +103,21 @@ public class WinnableMarkTests
     }
 
     [Fact]
-    public void A_dead_position_still_opens_the_no_move_dialog()
+    public void ADeadPositionStillOpensTheNoMoveDialog()
     {
-        using var table = HintTable.With(StuckButWinnable(dead: true));
-        table.Game.RunFrames(1);
+        using var table = TestGame.WithHintBoard(StuckButWinnable(dead: true));
+        table.RunFrames(1);
 
         table.Play.CheckIsConditionLose();
-        table.Game.RunFrames(30);
+        table.RunFrames(30);
 
         Assert.Equal(1, table.Play.countNomove);
         Assert.NotNull(UIPopupManager.Instance!.TopDialogTitle);
     }
 
-    private static void Tap(HintTable table, string line)
+    private static void Tap(TestGame table, string line)
     {
-        var runner = new Solitaire.Shell.Scenario.ScenarioRunner(table.Game.Game, Solitaire.Shell.Scenario.ScenarioScript.Parse(new[] { "!" + line }), TextWriter.Null);
-        table.Game.RunUntil(() => runner.IsFinished, "the tap");
+        var runner = new Solitaire.Shell.Scenario.ScenarioRunner(table.Game, Solitaire.Shell.Scenario.ScenarioScript.Parse(new[] { "!" + line }), TextWriter.Null);
+        table.RunUntil(() => runner.IsFinished, "the tap");
     }
 }

@@ -1,3 +1,4 @@
+using Solitaire.Frame;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

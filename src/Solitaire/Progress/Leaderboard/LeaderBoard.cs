@@ -1,3 +1,4 @@
+using Solitaire.Frame;
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;

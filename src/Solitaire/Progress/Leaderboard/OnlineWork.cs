@@ -1,3 +1,4 @@
+using Solitaire.Frame;
 using System.Collections.Concurrent;
 using Solitaire.Shell;
 

@@ -1,3 +1,4 @@
+using Solitaire.Frame;
 using System.Text.Json;
 using Solitaire.Online.Services;
 using Solitaire.Platform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 
 namespace Solitaire.Shell.Themes;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;

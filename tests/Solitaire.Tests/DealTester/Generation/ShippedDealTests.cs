@@ -2,7 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Platform.Rendering;
 using Solitaire.Session;
-using Solitaire.Tests.Deals;
+using Solitaire.Tests.TestSupport;
 using Solitaire.Tools.DealTester.Generation;
 
 namespace Solitaire.Tests.DealTester.Generation;
@@ -19,12 +19,7 @@ public sealed class ShippedDealTests : IDisposable
     [Fact]
     public void AFreshGameStartsInWinningModeOnAShippedDeal()
     {
-        using var game = SolitaireGame.CreateForTest(seed: 4);
-        game.Start();
-        for (var frames = 0; !game.IsSettled && frames < 2000; frames++)
-        {
-            game.RunFrame(1.0 / 60, new NullCanvas());
-        }
+        using var game = TestGame.Create(seed: 4).Start();
 
         Assert.Equal(Enums.ModePlay.WiningMode, GameManager.Instance!.ModeGamePlay);
         var parts = Contains.Get(StoredKeys.lastDealWin).Split('_');
@@ -44,7 +39,7 @@ public sealed class ShippedDealTests : IDisposable
     {
         // Played as level 1, the one file the test folder holds.
         folder.WithText("TextData/winning/100/1", File.ReadAllText(Shipped(path)));
-        using var game = new DealGame(folder).Start(() =>
+        using var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Level;
             GameManager.Instance.ModeDificult = draw;

@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Solver;
 using Solitaire.Tests.Deals;
+using Solitaire.Tests.TestSupport;
 using Solitaire.Tools.DealTester.Generation;
 using Solitaire.Tools.DealTester.Grading;
 
@@ -97,7 +98,7 @@ public sealed class WinLineConverterTests : IDisposable
         var three = solver.Solve(TestDeals.Clubs, 3, limits);
         var record = DealRecords.Create(TestDeals.Clubs, new DealGrade(100, 90, 90, 60, 70, 80, 2), one.Moves, three.Moves);
         folder.WithText("TextData/winning/100/1", DealRecords.Write(record));
-        using var game = new DealGame(folder).Start(() =>
+        using var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Level;
             GameManager.Instance.ModeDificult = draw;

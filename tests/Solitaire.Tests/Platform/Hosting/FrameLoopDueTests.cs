@@ -45,7 +45,7 @@ public class FrameLoopDueTests
     }
 
     [Fact]
-    public void Nothing_running_is_never_due_and_a_timer_or_a_timed_wait_is_due_when_it_fires()
+    public void NothingRunningIsNeverDueAndATimerOrATimedWaitIsDueWhenItFires()
     {
         Assert.Equal(double.PositiveInfinity, loop.SecondsUntilDue());
 
@@ -72,7 +72,7 @@ public class FrameLoopDueTests
 
     [Theory]
     [MemberData(nameof(BusyNow))]
-    public void Work_that_needs_the_next_frame_is_due_now(string busy)
+    public void WorkThatNeedsTheNextFrameIsDueNow(string busy)
     {
         loop.Timers.Delay(5, () => { });
         var node = loop.Scene.World.Add(new Node("Card"));
@@ -105,7 +105,7 @@ public class FrameLoopDueTests
     }
 
     [Fact]
-    public void A_client_runs_every_frame_it_is_given_though_it_does_not_ask_for_them()
+    public void AClientRunsEveryFrameItIsGivenThoughItDoesNotAskForThem()
     {
         var client = new Client();
         loop.Attach(client);
@@ -117,7 +117,7 @@ public class FrameLoopDueTests
     }
 
     [Fact]
-    public void A_step_after_a_chosen_wait_covers_the_wait_but_a_stall_is_still_cut_short()
+    public void AStepAfterAChosenWaitCoversTheWaitButAStallIsStillCutShort()
     {
         var ticks = new List<double>();
         loop.Timers.Repeat(1, () => ticks.Add(loop.Clock.Time));

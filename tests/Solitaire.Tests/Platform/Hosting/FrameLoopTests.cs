@@ -23,7 +23,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_fault_in_one_phase_is_logged_with_the_phase_and_the_later_phases_still_run()
+    public void AFaultInOnePhaseIsLoggedWithThePhaseAndTheLaterPhasesStillRun()
     {
         var lateUpdates = 0;
         var timerFired = false;
@@ -40,7 +40,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Faults_in_many_frames_in_a_row_give_up_once_but_scattered_faults_never_do()
+    public void FaultsInManyFramesInARowGiveUpOnceButScatteredFaultsNeverDo()
     {
         var frame = 0;
         var givenUp = new List<string>();

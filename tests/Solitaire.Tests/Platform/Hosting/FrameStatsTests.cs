@@ -9,7 +9,7 @@ public class FrameStatsTests
     [InlineData(99, 99)]
     [InlineData(100, 100)]
     [InlineData(1, 1)]
-    public void Percentiles_are_the_nearest_rank_within_one_percent(double percent, double expected)
+    public void PercentilesAreTheNearestRankWithinOnePercent(double percent, double expected)
     {
         var stats = new FrameStats();
         // Out of order, so the percentile cannot lean on the order frames came in.
@@ -22,7 +22,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void A_few_slow_frames_show_in_the_p99_but_not_in_the_median()
+    public void AFewSlowFramesShowInTheP99ButNotInTheMedian()
     {
         var stats = new FrameStats();
         for (var i = 0; i < 980; i++)
@@ -37,7 +37,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void No_frames_report_zeros()
+    public void NoFramesReportZeros()
     {
         var stats = new FrameStats();
         Assert.Equal(0, stats.P99Milliseconds);

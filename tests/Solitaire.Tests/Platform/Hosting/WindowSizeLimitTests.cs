@@ -11,13 +11,13 @@ public class WindowSizeLimitTests
     [InlineData(8000, 6000, 1920, 1080, 1920, 1080)]
     [InlineData(720, 4000, 1920, 1080, 720, 1080)]
     [InlineData(8000, 6000, 0, 0, 8000, 6000)]
-    public void A_size_beyond_the_screen_is_cut_to_it_side_by_side(float w, float h, float sw, float sh, float ew, float eh)
+    public void ASizeBeyondTheScreenIsCutToItSideBySide(float w, float h, float sw, float sh, float ew, float eh)
     {
         Assert.Equal(new Vector2(ew, eh), WindowSizeLimit.Clamp(new Vector2(w, h), new Vector2(sw, sh)));
     }
 
     [Fact]
-    public void The_notice_names_what_was_asked_the_screen_and_what_is_used()
+    public void TheNoticeNamesWhatWasAskedTheScreenAndWhatIsUsed()
     {
         Assert.Equal(
             "The window size 8000x6000 is larger than the screen (1920x1080); the window opens at 1920x1080.",

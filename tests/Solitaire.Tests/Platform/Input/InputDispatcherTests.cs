@@ -52,7 +52,7 @@ public class InputDispatcherTests
     [InlineData(6, 0, "begin drag click end")]
     [InlineData(0, -6, "begin drag click end")]
     [InlineData(-6, 8, "begin drag click end")]
-    public void A_drag_starts_once_the_pointer_is_six_pixels_from_the_press(float dx, float dy, string expected)
+    public void ADragStartsOnceThePointerIsSixPixelsFromThePress(float dx, float dy, string expected)
     {
         ListenForDrags(card);
         ListenForClicks(card);
@@ -61,7 +61,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void The_threshold_counts_from_the_press_and_a_started_drag_follows_the_pointer_back()
+    public void TheThresholdCountsFromThePressAndAStartedDragFollowsThePointerBack()
     {
         ListenForDrags(card);
 
@@ -69,7 +69,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void A_release_away_from_the_dragged_node_ends_the_drag_without_a_click()
+    public void AReleaseAwayFromTheDraggedNodeEndsTheDragWithoutAClick()
     {
         ListenForDrags(card);
         ListenForClicks(card);
@@ -78,7 +78,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void The_click_comes_before_the_drag_end_so_the_node_can_tell_its_own_drag_apart()
+    public void TheClickComesBeforeTheDragEndSoTheNodeCanTellItsOwnDragApart()
     {
         var dragging = false;
         var clicksDuringDrag = 0;
@@ -93,7 +93,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void A_node_that_only_clicks_never_drags_and_clicks_only_when_released_over_it()
+    public void ANodeThatOnlyClicksNeverDragsAndClicksOnlyWhenReleasedOverIt()
     {
         ListenForClicks(card);
         Assert.Equal("click", Gesture(new Vector2(40, 0)));
@@ -103,7 +103,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void A_press_on_a_decoration_goes_to_the_nearest_ancestor_that_listens()
+    public void APressOnADecorationGoesToTheNearestAncestorThatListens()
     {
         var face = card.Add(new Node("face") { Size = new Vector2(1, 1), HitTarget = true });
         ListenForDrags(card);
@@ -116,7 +116,7 @@ public class InputDispatcherTests
     [Theory]
     [InlineData("destroyed")]
     [InlineData("hidden")]
-    public void A_node_that_leaves_the_scene_during_a_drag_gets_no_more_events(string how)
+    public void ANodeThatLeavesTheSceneDuringADragGetsNoMoreEvents(string how)
     {
         ListenForDrags(card);
         ListenForClicks(card);
@@ -133,7 +133,7 @@ public class InputDispatcherTests
     }
 
     [Fact]
-    public void A_press_on_empty_table_starts_nothing()
+    public void APressOnEmptyTableStartsNothing()
     {
         ListenForDrags(card);
         ListenForClicks(card);

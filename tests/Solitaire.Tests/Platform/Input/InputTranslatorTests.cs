@@ -23,7 +23,7 @@ public class InputTranslatorTests
     // Only the state changed: the edges are taken from it.
     [InlineData(false, false, true, "PointerMove@200 PointerDown@200")]
     [InlineData(true, false, true, "PointerMove@200 PointerDown@200")]
-    public void A_poll_queues_the_move_then_the_press_then_the_release(bool pressed, bool released, bool down, string expected)
+    public void APollQueuesTheMoveThenThePressThenTheRelease(bool pressed, bool released, bool down, string expected)
     {
         Poll(Start);
         Poll(Card, pressed, released, down);
@@ -36,7 +36,7 @@ public class InputTranslatorTests
     // Released, pressed again and released again between two polls: two clicks, never a stuck press.
     [InlineData(true, true, false, "PointerUp@200 PointerDown@200 PointerUp@200")]
     [InlineData(false, false, true, "")]
-    public void A_held_button_ends_once_however_the_release_shows(bool pressed, bool released, bool down, string expected)
+    public void AHeldButtonEndsOnceHoweverTheReleaseShows(bool pressed, bool released, bool down, string expected)
     {
         Poll(Card);
         Poll(Card, pressed: true, down: true);
@@ -46,7 +46,7 @@ public class InputTranslatorTests
     }
 
     [Fact]
-    public void The_first_poll_places_the_pointer_without_a_move_and_a_still_pointer_queues_nothing()
+    public void TheFirstPollPlacesThePointerWithoutAMoveAndAStillPointerQueuesNothing()
     {
         Assert.False(translator.Read(new PolledInput(Start, false, false, false), events.Add));
         Assert.False(translator.Read(new PolledInput(Start, false, false, false), events.Add));
@@ -55,7 +55,7 @@ public class InputTranslatorTests
     }
 
     [Fact]
-    public void Ten_quick_clicks_in_one_frame_are_ten_clicks_on_the_node()
+    public void TenQuickClicksInOneFrameAreTenClicksOnTheNode()
     {
         var scene = new SceneGraph();
         scene.Resize(new Vector2(400, 400));

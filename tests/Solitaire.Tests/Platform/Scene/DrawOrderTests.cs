@@ -37,7 +37,7 @@ public class DrawOrderTests
     private string ChildOrder(Node parent) => string.Join(" ", parent.Children.Select(c => c.Name));
 
     [Fact]
-    public void Nodes_are_drawn_parent_first_then_children_in_order_and_the_screen_layer_last()
+    public void NodesAreDrawnParentFirstThenChildrenInOrderAndTheScreenLayerLast()
     {
         var panel = Add(scene.Screen, "panel");
         var pile = Add(scene.World, "pile");
@@ -58,7 +58,7 @@ public class DrawOrderTests
     [InlineData("a", "b c a")]
     [InlineData("b", "a c b")]
     [InlineData("c", "a b c")]
-    public void Bring_to_front_draws_the_node_after_all_its_siblings_and_the_pointer_finds_it(string brought, string expected)
+    public void BringToFrontDrawsTheNodeAfterAllItsSiblingsAndThePointerFindsIt(string brought, string expected)
     {
         var nodes = new[] { "a", "b", "c" }.Select(name => Add(scene.World, name)).ToList();
 
@@ -69,7 +69,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void A_card_brought_to_front_carries_the_cards_lying_on_it_over_its_neighbours()
+    public void ACardBroughtToFrontCarriesTheCardsLyingOnItOverItsNeighbours()
     {
         var column = Add(scene.World, "column");
         var eight = Add(column, "8");
@@ -87,7 +87,7 @@ public class DrawOrderTests
     [InlineData(1, "a d b c")]
     [InlineData(3, "a b c d")]
     [InlineData(99, "a b c d")]
-    public void A_sibling_index_outside_the_list_is_clamped_to_its_ends(int index, string expected)
+    public void ASiblingIndexOutsideTheListIsClampedToItsEnds(int index, string expected)
     {
         var nodes = new[] { "a", "b", "c", "d" }.Select(name => Add(scene.World, name)).ToList();
 
@@ -98,7 +98,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void A_node_moved_to_another_parent_goes_on_top_there_and_keeps_its_place_on_the_table()
+    public void ANodeMovedToAnotherParentGoesOnTopThereAndKeepsItsPlaceOnTheTable()
     {
         var pile = Add(scene.World, "pile");
         pile.LocalPosition = new Vector3(4, 2, 0);
@@ -116,7 +116,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Bring_to_front_and_a_sibling_index_do_nothing_to_a_node_without_parent()
+    public void BringToFrontAndASiblingIndexDoNothingToANodeWithoutParent()
     {
         var loose = new Marker("loose", drawn);
 

@@ -37,7 +37,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void Start_runs_the_routine_up_to_its_first_yield()
+    public void StartRunsTheRoutineUpToItsFirstYield()
     {
         IEnumerator Body()
         {
@@ -54,7 +54,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_routine_that_never_yields_has_ended_when_start_returns()
+    public void ARoutineThatNeverYieldsHasEndedWhenStartReturns()
     {
         IEnumerator Body()
         {
@@ -75,7 +75,7 @@ public class RoutineRunnerTests
     [InlineData(0.11, 7)]
     [InlineData(1.0 / 60, 1)]
     [InlineData(0.0, 1)]
-    public void Wait_seconds_resumes_at_the_first_step_at_or_past_the_due_time(double seconds, int frame)
+    public void WaitSecondsResumesAtTheFirstStepAtOrPastTheDueTime(double seconds, int frame)
     {
         runner.Start(YieldThenRecord(Wait.Seconds(seconds)));
 
@@ -89,7 +89,7 @@ public class RoutineRunnerTests
     [InlineData(null)]
     [InlineData(42)]
     [InlineData("anything")]
-    public void Null_and_unknown_values_resume_next_frame(object? value)
+    public void NullAndUnknownValuesResumeNextFrame(object? value)
     {
         Frames(3);
         runner.Start(YieldThenRecord(value));
@@ -101,7 +101,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void End_of_frame_resumes_after_the_routines_phase_of_the_same_frame()
+    public void EndOfFrameResumesAfterTheRoutinesPhaseOfTheSameFrame()
     {
         IEnumerator Body()
         {
@@ -121,7 +121,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void Wait_until_resumes_at_the_first_step_where_the_condition_holds()
+    public void WaitUntilResumesAtTheFirstStepWhereTheConditionHolds()
     {
         var open = false;
         runner.Start(YieldThenRecord(Wait.Until(() => open)));
@@ -134,7 +134,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_routine_waiting_on_another_resumes_in_the_step_the_other_ends()
+    public void ARoutineWaitingOnAnotherResumesInTheStepTheOtherEnds()
     {
         IEnumerator ThreeFrames()
         {
@@ -152,7 +152,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_routine_waiting_on_a_tween_resumes_in_the_frame_after_the_tween_ends()
+    public void ARoutineWaitingOnATweenResumesInTheFrameAfterTheTweenEnds()
     {
         var tweens = new TweenSystem(clock);
         var tween = tweens.Value(this, 0, 1, 0.1f, _ => { }).OnComplete(() => events.Add($"tween ended {Frame}"));
@@ -169,7 +169,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_nested_enumerator_runs_as_part_of_the_routine()
+    public void ANestedEnumeratorRunsAsPartOfTheRoutine()
     {
         IEnumerator Inner()
         {
@@ -194,7 +194,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_routine_started_during_a_step_continues_in_the_next_step()
+    public void ARoutineStartedDuringAStepContinuesInTheNextStep()
     {
         IEnumerator Starter()
         {
@@ -210,7 +210,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void Stop_all_from_inside_a_routine_stops_every_routine_and_their_nested_ones()
+    public void StopAllFromInsideARoutineStopsEveryRoutineAndTheirNestedOnes()
     {
         var disposed = false;
 
@@ -253,7 +253,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void Stopping_a_routine_ends_it_and_runs_its_finally_blocks()
+    public void StoppingARoutineEndsItAndRunsItsFinallyBlocks()
     {
         IEnumerator Body()
         {
@@ -278,7 +278,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void An_exception_stops_only_the_failing_routine_and_is_logged()
+    public void AnExceptionStopsOnlyTheFailingRoutineAndIsLogged()
     {
         IEnumerator Failing()
         {
@@ -305,7 +305,7 @@ public class RoutineRunnerTests
     }
 
     [Fact]
-    public void A_throwing_wait_condition_stops_its_routine_and_is_logged()
+    public void AThrowingWaitConditionStopsItsRoutineAndIsLogged()
     {
         var routine = runner.Start(YieldThenRecord(Wait.Until(() => throw new InvalidOperationException("bad condition"))));
 

@@ -25,7 +25,7 @@ public class TimerSchedulerTests
     private void Record() => firedFrames.Add(clock.FrameCount);
 
     [Fact]
-    public void Repeat_fires_at_once_then_every_interval_without_drifting()
+    public void RepeatFiresAtOnceThenEveryIntervalWithoutDrifting()
     {
         timers.Repeat(0.25, Record);
         Assert.Equal([0L], firedFrames);
@@ -37,7 +37,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void A_long_frame_catches_up_at_most_five_firings_then_keeps_the_phase()
+    public void ALongFrameCatchesUpAtMostFiveFiringsThenKeepsThePhase()
     {
         const double interval = 1.0 / 64;
         var count = 0;
@@ -51,7 +51,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void Delay_fires_once_at_the_first_step_past_its_time()
+    public void DelayFiresOnceAtTheFirstStepPastItsTime()
     {
         var timer = timers.Delay(0.1, Record);
 
@@ -62,7 +62,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void A_delay_added_during_a_step_fires_no_earlier_than_the_next_step()
+    public void ADelayAddedDuringAStepFiresNoEarlierThanTheNextStep()
     {
         timers.Delay(0, () => timers.Delay(0, Record));
 
@@ -73,7 +73,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void A_timer_can_cancel_itself_from_its_own_callback()
+    public void ATimerCanCancelItselfFromItsOwnCallback()
     {
         TimerHandle? timer = null;
         timer = timers.Repeat(0.1, () =>
@@ -90,7 +90,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void Cancelling_during_the_immediate_first_firing_stops_a_repeat()
+    public void CancellingDuringTheImmediateFirstFiringStopsARepeat()
     {
         var count = 0;
         var timer = timers.Repeat(0.1, () =>
@@ -106,7 +106,7 @@ public class TimerSchedulerTests
     }
 
     [Fact]
-    public void Cancel_all_from_a_callback_stops_the_timers_not_yet_fired_in_that_step()
+    public void CancelAllFromACallbackStopsTheTimersNotYetFiredInThatStep()
     {
         timers.Delay(0.1, timers.CancelAll);
         var later = timers.Delay(0.1, Record);

@@ -22,7 +22,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_zero_and_ends_exactly_at_one(Ease ease)
+    public void EveryEaseStartsAtZeroAndEndsExactlyAtOne(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f));
         Assert.Equal(1f, Easing.Apply(ease, 1f));
@@ -38,14 +38,14 @@ public class EasingTests
     [InlineData(Ease.OutExpo, 0.5f, 0.96875f)]
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
-    public void Mid_values_follow_the_standard_curves(Ease ease, float t, float expected)
+    public void MidValuesFollowTheStandardCurves(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Apply(ease, t), 5);
     }
 
     [Theory]
     [MemberData(nameof(InOutPairs))]
-    public void An_in_curve_mirrors_its_out_curve(Ease inEase, Ease outEase)
+    public void AnInCurveMirrorsItsOutCurve(Ease inEase, Ease outEase)
     {
         foreach (var t in new[] { 0.1f, 0.3f, 0.5f, 0.8f })
             Assert.Equal(Easing.Apply(inEase, t), 1 - Easing.Apply(outEase, 1 - t), 1e-5f);
@@ -59,7 +59,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void In_out_curves_pass_through_the_middle(Ease ease)
+    public void InOutCurvesPassThroughTheMiddle(Ease ease)
     {
         Assert.Equal(0.5f, Easing.Apply(ease, 0.5f), 5);
         Assert.Equal(Easing.Apply(ease, 0.2f), 1 - Easing.Apply(ease, 0.8f), 1e-5f);

@@ -6,7 +6,7 @@ namespace Solitaire.Tests.Platform.Tweens;
 public class SequenceTests : TweenFixture
 {
     [Fact]
-    public void Appended_moves_of_one_node_chain_from_where_the_previous_one_ended()
+    public void AppendedMovesOfOneNodeChainFromWhereThePreviousOneEnded()
     {
         var sequence = Tweens.Sequence(Card)
             .Append(Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear))
@@ -26,7 +26,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Join_plays_with_the_last_appended_tween_and_intervals_push_later_items_back()
+    public void JoinPlaysWithTheLastAppendedTweenAndIntervalsPushLaterItemsBack()
     {
         Tweens.Sequence()
             .Append(Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear))
@@ -47,7 +47,7 @@ public class SequenceTests : TweenFixture
     [Theory]
     [InlineData(Step)]
     [InlineData(0.1)]
-    public void Callbacks_run_in_timeline_order_even_when_one_frame_covers_them_all(double step)
+    public void CallbacksRunInTimelineOrderEvenWhenOneFrameCoversThemAll(double step)
     {
         Tweens.Sequence()
             .AppendCallback(Note("start"))
@@ -62,7 +62,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_restarting_sequence_replays_its_items_and_completes_once()
+    public void ARestartingSequenceReplaysItsItemsAndCompletesOnce()
     {
         Tweens.Sequence()
             .Append(Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear).OnComplete(Note("move")))
@@ -79,7 +79,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_yoyo_sequence_plays_back_to_the_start()
+    public void AYoyoSequencePlaysBackToTheStart()
     {
         Tweens.Sequence()
             .Append(Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear))
@@ -100,7 +100,7 @@ public class SequenceTests : TweenFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Completing_a_sequence_brings_every_item_to_its_end(bool withCallbacks)
+    public void CompletingASequenceBringsEveryItemToItsEnd(bool withCallbacks)
     {
         var sequence = Tweens.Sequence()
             .Append(Tweens.MoveTo(Card, X(60), 0.5f).OnComplete(Note("move")))
@@ -118,7 +118,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Completing_an_endless_sequence_ends_its_current_cycle()
+    public void CompletingAnEndlessSequenceEndsItsCurrentCycle()
     {
         var sequence = Tweens.Sequence(Card)
             .Append(Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear))
@@ -135,7 +135,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_part_killed_by_its_target_or_replaced_is_skipped_while_the_rest_plays_on()
+    public void APartKilledByItsTargetOrReplacedIsSkippedWhileTheRestPlaysOn()
     {
         var other = new Solitaire.Platform.Scene.Node("other");
         Tweens.Sequence()
@@ -157,7 +157,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void A_part_whose_node_is_destroyed_is_dropped_silently()
+    public void APartWhoseNodeIsDestroyedIsDroppedSilently()
     {
         var other = new Solitaire.Platform.Scene.Node("other");
         Tweens.Sequence()
@@ -173,7 +173,7 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
-    public void Endless_tweens_and_tweens_already_in_a_sequence_cannot_be_appended()
+    public void EndlessTweensAndTweensAlreadyInASequenceCannotBeAppended()
     {
         var inner = Tweens.MoveTo(Card, X(1), 1);
         Tweens.Sequence().Append(inner);

@@ -13,7 +13,7 @@ public class TweenSystemTests : TweenFixture
     [InlineData(Ease.InQuad, 15, 15f)]
     [InlineData(Ease.Linear, 30, 60f)]
     [InlineData(Ease.OutBack, 30, 60f)]
-    public void A_tween_shows_its_value_at_the_clocks_time(Ease ease, int frames, float expectedX)
+    public void ATweenShowsItsValueAtTheClocksTime(Ease ease, int frames, float expectedX)
     {
         Tweens.MoveTo(Card, X(60), 0.5f, ease);
 
@@ -23,7 +23,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_lands_exactly_on_its_target_and_completes_on_the_frame_its_time_is_up()
+    public void ATweenLandsExactlyOnItsTargetAndCompletesOnTheFrameItsTimeIsUp()
     {
         var tween = Tweens.MoveTo(Card, new Vector3(60.3f, -7.1f, 2), 0.5f).OnComplete(Note("done"));
 
@@ -42,7 +42,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void The_start_value_is_the_one_at_creation()
+    public void TheStartValueIsTheOneAtCreation()
     {
         Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear);
         Card.Position = X(1000);
@@ -59,7 +59,7 @@ public class TweenSystemTests : TweenFixture
     [InlineData("opacity", 1f, 0.5f)]
     [InlineData("rotate", 0f, 90f)]
     [InlineData("value", 4f, 8f)]
-    public void Each_operation_drives_its_own_property(string property, float from, float to)
+    public void EachOperationDrivesItsOwnProperty(string property, float from, float to)
     {
         var tint = new Colour(0.2f, 0.4f, 0.6f, 1);
         Card.Colour = tint;
@@ -99,7 +99,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void Move_to_keeps_the_world_path_when_the_node_changes_parent()
+    public void MoveToKeepsTheWorldPathWhenTheNodeChangesParent()
     {
         var pile = new Node("pile") { LocalPosition = X(100), LocalScale = new Vector3(2) };
         Tweens.MoveTo(Card, X(50), 1, Ease.Linear);
@@ -115,7 +115,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_new_tween_on_the_same_property_replaces_the_old_one_without_its_callback()
+    public void ANewTweenOnTheSamePropertyReplacesTheOldOneWithoutItsCallback()
     {
         var first = Tweens.MoveTo(Card, X(60), 0.5f).OnComplete(Note("first"));
         Frames(10);
@@ -129,7 +129,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void Tweens_on_different_properties_and_value_tweens_run_side_by_side()
+    public void TweensOnDifferentPropertiesAndValueTweensRunSideBySide()
     {
         Tweens.MoveTo(Card, X(60), 0.5f);
         Tweens.ScaleTo(Card, new Vector3(2), 0.5f);
@@ -142,7 +142,7 @@ public class TweenSystemTests : TweenFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Complete_jumps_every_tween_of_the_target_to_its_end(bool withCallbacks)
+    public void CompleteJumpsEveryTweenOfTheTargetToItsEnd(bool withCallbacks)
     {
         Tweens.MoveTo(Card, X(60), 1).OnComplete(Note("move"));
         Tweens.OpacityTo(Card, 0, 1).SetDelay(5).OnComplete(Note("fade"));
@@ -159,7 +159,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void Kill_stops_where_the_tween_is_without_its_callback()
+    public void KillStopsWhereTheTweenIsWithoutItsCallback()
     {
         var move = Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear).OnComplete(Note("move"));
         var fade = Tweens.FadeTo(Card, 0, 0.5f, Ease.Linear).OnComplete(Note("fade"));
@@ -182,7 +182,7 @@ public class TweenSystemTests : TweenFixture
     [InlineData(LoopType.Yoyo, 40, 40f)]
     [InlineData(LoopType.Restart, 60, 60f)]
     [InlineData(LoopType.Yoyo, 60, 0f)]
-    public void Loops_replay_the_cycle(LoopType type, int frames, float expectedX)
+    public void LoopsReplayTheCycle(LoopType type, int frames, float expectedX)
     {
         var tween = Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear).SetLoops(2, type).OnComplete(Note("done"));
 
@@ -197,7 +197,7 @@ public class TweenSystemTests : TweenFixture
     [InlineData(LoopType.Restart, 70, 60f)]
     [InlineData(LoopType.Yoyo, 40, 0f)]
     [InlineData(LoopType.Yoyo, 70, 60f)]
-    public void Completing_an_endless_loop_ends_its_current_cycle(LoopType type, int frames, float expectedX)
+    public void CompletingAnEndlessLoopEndsItsCurrentCycle(LoopType type, int frames, float expectedX)
     {
         var tween = Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear).SetLoops(-1, type).OnComplete(Note("done"));
         Frames(frames);
@@ -212,7 +212,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_delay_holds_the_start_value_back()
+    public void ADelayHoldsTheStartValueBack()
     {
         Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear).SetDelay(0.25f);
 
@@ -226,7 +226,7 @@ public class TweenSystemTests : TweenFixture
 
     [Theory]
     [MemberData(nameof(Punches))]
-    public void A_punch_swings_around_the_start_and_ends_exactly_on_it(string kind)
+    public void APunchSwingsAroundTheStartAndEndsExactlyOnIt(string kind)
     {
         Card.LocalPosition = new Vector3(3.3f, 4.4f, 0);
         Card.LocalScale = new Vector3(1.1f);
@@ -260,7 +260,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_tween_whose_node_is_destroyed_is_killed_silently()
+    public void ATweenWhoseNodeIsDestroyedIsKilledSilently()
     {
         var tween = Tweens.MoveTo(Card, X(60), 0.5f).OnComplete(Note("done"));
         Frames(5);
@@ -274,7 +274,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_zero_duration_tween_completes_at_the_next_step()
+    public void AZeroDurationTweenCompletesAtTheNextStep()
     {
         Tweens.MoveTo(Card, X(60), 0).OnComplete(Note("done"));
         Assert.Equal(0f, Card.Position.X);
@@ -287,7 +287,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_callback_can_chain_a_tween_on_the_same_property_which_starts_next_step()
+    public void ACallbackCanChainATweenOnTheSamePropertyWhichStartsNextStep()
     {
         Tweens.MoveTo(Card, X(60), 0.5f, Ease.Linear)
             .OnComplete(() => Tweens.MoveTo(Card, X(0), 0.5f, Ease.Linear).OnComplete(Note("back")));
@@ -302,7 +302,7 @@ public class TweenSystemTests : TweenFixture
     }
 
     [Fact]
-    public void A_callback_can_kill_or_complete_other_tweens_during_the_step()
+    public void ACallbackCanKillOrCompleteOtherTweensDuringTheStep()
     {
         var other = new Node("other");
         Tweens.MoveTo(Card, X(60), 0.5f).OnComplete(() =>

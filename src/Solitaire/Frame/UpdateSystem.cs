@@ -1,7 +1,7 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 
-namespace Solitaire.Shell;
+namespace Solitaire.Frame;
 
 /// <summary>
 /// The game's own per-frame dispatch: clients registered here get a per-frame, a fixed-rate and a late

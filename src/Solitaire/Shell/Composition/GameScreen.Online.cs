@@ -1,3 +1,4 @@
+using Solitaire.Session;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Progress;
@@ -81,7 +82,7 @@ public sealed partial class GameScreen
     {
         var mode = Manager.ModeGamePlay;
         if (Solitaire.Session.Contains.IsTimeMode && mode != Enums.ModePlay.VegasMode)
-            score += GameWinPopup.TimeBonus(seconds);
+            score += ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds);
         LeaderBoards.PostWin(mode, Play.dealOnTable != null, score, moves, seconds);
     }
 }

@@ -2,7 +2,7 @@ using Solitaire.Platform.Data;
 using Solitaire.Session;
 using Solitaire.Tests.Platform.Storage;
 
-namespace Solitaire.Tests.Deals;
+namespace Solitaire.Tests.TestSupport;
 
 /// <summary>A resource folder holding the deal files a test needs, removed on dispose.</summary>
 internal sealed class DealFolder : IDisposable

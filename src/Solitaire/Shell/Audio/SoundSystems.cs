@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform.Audio;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Tweens;

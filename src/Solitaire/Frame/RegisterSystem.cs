@@ -1,4 +1,4 @@
-namespace Solitaire.Shell;
+namespace Solitaire.Frame;
 
 /// <summary>
 /// Base of components that want a per-frame step from the central dispatcher instead of their own.

@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 

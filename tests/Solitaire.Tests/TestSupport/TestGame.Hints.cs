@@ -1,0 +1,21 @@
+using Solitaire.Cards;
+using Solitaire.Session;
+
+namespace Solitaire.Tests.TestSupport;
+
+/// <summary>Positions for the hint tests: laid out with the idle countdown started afresh.</summary>
+internal sealed partial class TestGame
+{
+    /// <summary>Lays out <paramref name="board"/> on a dealt game in the given draw mode; mode and score stay as dealt.</summary>
+    public static TestGame WithHintBoard(BoardSetup board, Enums.DificultMode draw = Enums.DificultMode.Easy)
+    {
+        var game = Dealt();
+        game.Manager.ModeDificult = draw;
+        board.Apply();
+        game.Play.DisableHintGame();
+        return game;
+    }
+
+    /// <summary>The cards the last hint suggested.</summary>
+    public string[] Suggested => Play.hintCards.Select(c => c.ToString()).ToArray();
+}

@@ -40,6 +40,12 @@ public sealed class InputDispatcher
 
     public bool IsPointerDown => pressed != null;
 
+    /// <summary>The node that would take a press where the pointer is now, or null.</summary>
+    public Node? Hovered { get; private set; }
+
+    /// <summary>Raised for a key other than the back key.</summary>
+    public event Action<KeyPress>? KeyPressed;
+
     /// <summary>Raised for the back key (Escape on the desktop).</summary>
     public event Action? Back;
 
@@ -59,6 +65,11 @@ public sealed class InputDispatcher
         if (e.Kind == InputKind.Back)
         {
             Back?.Invoke();
+            return;
+        }
+        if (e.Kind == InputKind.Key)
+        {
+            KeyPressed?.Invoke(e.Key);
             return;
         }
         PointerScreen = e.Position;
@@ -93,6 +104,20 @@ public sealed class InputDispatcher
                     node.RaiseDragEnd(EventFor(node, e.Position));
                 break;
         }
+        UpdateHover(e.Position);
+    }
+
+    // While a press is held the pressed node keeps the hover, so a dragged card stays lit.
+    private void UpdateHover(Vector2 screen)
+    {
+        var over = pressed ?? FindHandler(scene.HitTest(screen)?.Node);
+        if (over == Hovered)
+            return;
+        if (Hovered != null)
+            Hovered.IsHovered = false;
+        Hovered = over;
+        if (over != null)
+            over.IsHovered = true;
     }
 
     private PointerEvent EventFor(Node node, Vector2 screen) => new(screen, scene.ToLayer(node, screen));

@@ -14,7 +14,7 @@ public sealed partial class GameScreen
         Updates, Resolution, Sound, Data, Pool, Tableau, Foundations, Stock, Drag, Manager, Play, Undo, Session, Touch,
         DealFiles, PlayDialog, Themes, Effects, WinAnimation, WinAnimation.winprefabs, Clock, Hud, Hints, IdleHint, Popups,
         Popups.messagePopup, Popups.PopupYesNo, WinPopup, LoosePopup,
-    };
+    }.Concat(ShellParts());
 
     /// <summary>Fails at once, naming the class and the part, when a manager was left without one of its collaborators.</summary>
     public void CheckWiring() => Wiring.Check(Parts());
@@ -133,6 +133,7 @@ public sealed partial class GameScreen
         }
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
+        ConnectShell();
     }
 
     private IEnumerable<DialogPopup> Dialogs() =>

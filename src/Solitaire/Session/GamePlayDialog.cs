@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Shell;
 using Solitaire.Shell.Popups;
@@ -11,7 +12,7 @@ namespace Solitaire.Session;
 /// winning deals. A button that starts a deal does so before the dialog closes, so the close callback finds
 /// a running deal and starts no second one.
 /// </summary>
-public sealed class GamePlayDialog : DialogPopup
+public sealed partial class GamePlayDialog : DialogPopup
 {
     public const string DialogTitle = "New Game";
 
@@ -37,13 +38,27 @@ public sealed class GamePlayDialog : DialogPopup
         btnReplay = DialogParts.Button(content, "Replay", "REPLAY", primary: false, ButtonWidth, OnReplay);
         btnRandom = DialogParts.Button(content, "Random", "RANDOM DEAL", primary: false, ButtonWidth, RandomDeal);
         btnWinning = DialogParts.Button(content, "Winning", "WINNING DEAL", primary: false, ButtonWidth, OnWinningDeal);
+        btnDaily = DialogParts.Button(content, "Daily", "DAILY CHALLENGE", primary: false, ButtonWidth, OnDailyChallenger);
+        btnLevel = DialogParts.Button(content, "LevelMap", "LEVEL MAP", primary: false, ButtonWidth, OnVeGasDeal);
+        this.panel = panel;
+        LayoutButtons();
+    }
+
+    private readonly DialogPanel panel;
+
+    // The shown buttons top down; the calendar's and the level map's only once their screens exist.
+    private void LayoutButtons()
+    {
+        btnDaily.Active = OpenCalendar != null;
+        btnLevel.Active = OpenLevelMap != null;
         var y = -DialogLook.Padding;
-        foreach (var button in new[] { btnNewDeal, btnReplay, btnRandom, btnWinning })
+        foreach (var button in new[] { btnNewDeal, btnReplay, btnRandom, btnWinning, btnDaily, btnLevel }.Where(b => b.Active))
         {
             button.LocalPosition = new Vector3(0, y - DialogLook.ButtonHeight / 2, 0);
             y -= DialogLook.ButtonHeight + DialogLook.Gap;
         }
         panel.SetHeight(-y - DialogLook.Gap + DialogLook.Padding);
+        root.LocalScale = Vector3.One * Shell.Settings.SettingLook.FitScale(new Vector2(panel.Width, panel.Height), Platform.Hosting.Engine.Scene.ScreenLayer.Size);
     }
 
     public static GamePlayDialog? Instance => Singleton<GamePlayDialog>.Instance;
@@ -58,7 +73,9 @@ public sealed class GamePlayDialog : DialogPopup
     public void InitPopup(Action? _onClose)
     {
         isShowwing = true;
+        LayoutButtons();
         OnShow(_onClose, true);
+        ShowOnlyLevel?.Invoke();
     }
 
     public void OnNewDeal() => StartNewDeal();
@@ -106,6 +123,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         Manager.UpdateState(Enums.StateGame.ReStart);
         Play.RetartAllgame();
+        HideLevel?.Invoke();
     }
 
     /// <summary>Closes the dialog; after a finished deal it starts the next one in the current mode.</summary>
@@ -114,6 +132,7 @@ public sealed class GamePlayDialog : DialogPopup
         ResumeClock();
         Play.IsCanInterac = true;
         OnHide();
+        HideLevel?.Invoke();
         if (Manager.IsGameEnd())
         {
             Play.start_game_btn = Enums.StartBtnGame.other;

@@ -149,7 +149,7 @@ public sealed partial class HudSystem
         topBar.Size = new Vector2(screen.X, topBand);
         topBar.LocalPosition = new Vector3(0, top - topBand / 2, 0);
         LayoutFigures(screen, topBand, railWidth, rightHanded, pixel);
-        var main = new[] { playButton, undoButton, hintButton };
+        var main = new[] { playButton, undoButton, hintButton }.Where(b => b.Active).ToArray();
         var extra = new HudButton[] { themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton }.Where(b => b.Active).ToArray();
         if (portrait)
             LayoutBottom(screen, bottomBand, main, extra, rightHanded, pixel);
@@ -329,6 +329,13 @@ public sealed partial class HudSystem
     }
 
     public void UpdateButtonUnDo(bool state) => undoButton.Interactable = Contains.IsUndo && state;
+
+    /// <summary>The undo option shows or hides the undo command.</summary>
+    public void ShowUndo(bool shown)
+    {
+        SetCommandShown(undoButton, shown);
+        undoButton.Interactable = shown && undoButton.Interactable;
+    }
 
     public void ActiveHud(bool isShow) => hud.Active = isShow;
 

@@ -35,18 +35,15 @@ public sealed class OnOffBar
     /// <summary>Raised after the bar folded (true) or unfolded (false).</summary>
     public event Action<bool>? Changed;
 
-    /// <summary>How long the fade takes; the reduce-animation option shortens it.</summary>
-    public Func<float, float> Duration { get; set; } = seconds => seconds;
-
     public void OnOffClick()
     {
         StopAnimations();
         IdleHint.DisAbleAutoHint();
         isHide = !isHide;
         if (isHide)
-            Collapse(Duration(FadeSeconds));
+            Collapse(Motion.Time(FadeSeconds));
         else
-            Expand(Duration(FadeSeconds));
+            Expand(Motion.Time(FadeSeconds));
         Changed?.Invoke(isHide);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class TouchEventSystem
         OpenSetting();
     }
 
-    /// <summary>The leaderboard button; <paramref name="type"/> names the board.</summary>
+    /// <summary>The leaderboard of board <paramref name="type"/>, while the table takes commands.</summary>
     public void ShowLeaderBoard(string type)
     {
         if (!Play.IsCanInterac)

@@ -95,7 +95,7 @@ public class WholeGameTests
     [InlineData("drag 1_Clubs to column 7")]
     [InlineData("wait soon")]
     [InlineData("wiggle")]
-    [InlineData("open settings")]
+    [InlineData("open attic")]
     [InlineData("press")]
     [InlineData("!")]
     public void A_bad_script_line_is_reported_with_its_number(string line)

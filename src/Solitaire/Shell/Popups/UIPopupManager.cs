@@ -5,7 +5,7 @@ using Solitaire.Session;
 namespace Solitaire.Shell.Popups;
 
 /// <summary>Owner of the shared dialogs and of the flags the back key reads.</summary>
-public sealed class UIPopupManager
+public sealed partial class UIPopupManager
 {
     public const string QuitTitle = "Notice!";
     public const string QuitMessage = "Do you want to quit game?";

@@ -7,6 +7,9 @@ public static class ScenarioScreens
     {
         ["newgame"] = screen => screen.Touch.TouchPlayButton(),
         ["themes"] = screen => screen.Touch.TouchThemeButton(),
+        ["settings"] = screen => screen.Touch.TouchSetting(),
+        ["howtoplay"] = screen => screen.Popups.OnShowHowToPlay(),
+        ["rateus"] = screen => screen.Setting.OnRateUs(),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -133,6 +133,7 @@ public sealed class WindowHost : IWindowShape
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, mouse));
             if (RL.IsKeyPressed(KeyboardKey.Escape))
                 game.Loop.Input.Enqueue(new InputEvent(InputKind.Back));
+            EnqueueKeys(game.Loop.Input);
 
             RL.BeginDrawing();
             RL.ClearBackground(new Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255));
@@ -152,6 +153,27 @@ public sealed class WindowHost : IWindowShape
                 break;
         }
         canvas.ReleaseTextures();
+    }
+
+    private static readonly (KeyboardKey Key, GameKey As)[] keys =
+    {
+        (KeyboardKey.Left, GameKey.Left), (KeyboardKey.Right, GameKey.Right), (KeyboardKey.Up, GameKey.Up), (KeyboardKey.Down, GameKey.Down),
+        (KeyboardKey.Tab, GameKey.Tab), (KeyboardKey.Enter, GameKey.Enter), (KeyboardKey.KpEnter, GameKey.Enter), (KeyboardKey.Space, GameKey.Space),
+        (KeyboardKey.A, GameKey.A), (KeyboardKey.D, GameKey.D), (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N),
+        (KeyboardKey.U, GameKey.U), (KeyboardKey.Z, GameKey.Z), (KeyboardKey.F1, GameKey.F1),
+    };
+
+    // Held arrows and Tab repeat; the other keys act once per press.
+    private static void EnqueueKeys(InputDispatcher input)
+    {
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (key, gameKey) in keys)
+        {
+            var repeats = gameKey is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab;
+            if (RL.IsKeyPressed(key) || (repeats && RL.IsKeyPressedRepeat(key)))
+                input.Enqueue(InputEvent.ForKey(new KeyPress(gameKey, ctrl, shift)));
+        }
     }
 
     private unsafe void SaveScreenshot(string path)

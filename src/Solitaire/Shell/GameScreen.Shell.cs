@@ -16,11 +16,14 @@ public sealed partial class GameScreen
 
     public RateUs Rating { get; private set; } = null!;
 
+    public Keyboard.KeyboardPlay Keys { get; private set; } = null!;
+
     private void BuildShell()
     {
         Setting = new GameSetting();
         HowTo = new HowToPlay();
         Rating = new RateUs();
+        Keys = new Keyboard.KeyboardPlay();
         Popups.gameSetting = Setting;
         Popups.ht = HowTo;
         Popups.rateus = Rating;
@@ -31,7 +34,7 @@ public sealed partial class GameScreen
         Hud.MissionButton.Click += _ => Touch.TouchDaiLyBtn();
     }
 
-    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating };
+    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating, Keys };
 
     private void ConnectShell()
     {
@@ -52,6 +55,15 @@ public sealed partial class GameScreen
             dialog.Popups = Popups;
             dialog.Sound = Sound;
         }
+        Keys.Tableau = Tableau;
+        Keys.Foundations = Foundations;
+        Keys.Stock = Stock;
+        Keys.Touch = Touch;
+        Keys.Play = Play;
+        Keys.Hud = Hud;
+        Keys.Popups = Popups;
+        Keys.UpdateDispatch = Updates;
+        Keys.Enabled = true;
         RefreshCommands();
     }
 

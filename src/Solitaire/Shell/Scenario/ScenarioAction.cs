@@ -17,6 +17,7 @@ public enum ScenarioVerb
     Dump,
     Press,
     Open,
+    Key,
 }
 
 /// <summary>
@@ -29,4 +30,7 @@ public sealed record ScenarioAction(int Line, ScenarioVerb Verb, string? Card = 
     public string? Text { get; init; }
 
     public bool Immediate { get; init; }
+
+    /// <summary>The key of a <c>key NAME</c> line.</summary>
+    public Platform.Input.KeyPress Key { get; init; }
 }

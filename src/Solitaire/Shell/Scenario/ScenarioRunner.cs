@@ -146,6 +146,10 @@ public sealed class ScenarioRunner
                 Loop.Input.Enqueue(new InputEvent(InputKind.Back));
                 quietFrames = 1;
                 break;
+            case ScenarioVerb.Key:
+                Loop.Input.Enqueue(InputEvent.ForKey(action.Key));
+                quietFrames = 1;
+                break;
             case ScenarioVerb.Wait:
                 waitUntil = Loop.Clock.Time + action.Seconds;
                 break;

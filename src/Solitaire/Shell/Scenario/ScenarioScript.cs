@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Platform.Input;
 
 namespace Solitaire.Shell.Scenario;
 
@@ -8,7 +9,7 @@ namespace Solitaire.Shell.Scenario;
 /// Parses scenario scripts: one action per line, '#' starts a comment.
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
-/// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
+/// undo | hint | autocomplete | key NAME (escape, left, enter, ctrl+z, f1...) | wait SECONDS | dump FILE (- for standard output)
 /// press LABEL | open SCREEN
 /// </code>
 /// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
@@ -58,8 +59,12 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.Hint);
             case "autocomplete" when w.Length == 1:
                 return new(line, ScenarioVerb.AutoComplete);
-            case "key" when w.Length == 2 && Lower(1) == "escape":
+            case "key" when w.Length == 2 && Lower(1) is "escape" or "esc":
                 return new(line, ScenarioVerb.KeyEscape);
+            case "key" when w.Length == 2:
+                return KeyPress.TryParse(w[1], out var press)
+                    ? new(line, ScenarioVerb.Key) { Key = press }
+                    : throw new ScenarioException(line, "no key is named '" + w[1] + "' (keys: " + KeyPress.KnownNames + ", with ctrl+ or shift+).");
             case "wait" when w.Length == 2:
                 var seconds = Number(line, w[1]);
                 if (seconds < 0 || seconds > 3600)

@@ -21,7 +21,10 @@ public sealed class WindowHost : IWindowShape
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-    public bool SizeChosenForRun => sizeGiven;
+    /// <summary>The size came from the command line or from the last run: start-up keeps it.</summary>
+    public bool SizeChosenForRun => sizeGiven || restored;
+
+    private bool restored;
 
     /// <summary>Reshapes the window, kept within the screen it is on and centred on its old centre.</summary>
     public void RequestSize(Vector2 size)
@@ -58,8 +61,12 @@ public sealed class WindowHost : IWindowShape
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
         RL.SetWindowMinSize(320, 320);
-        if (options.WindowSize == null && !Restore(remembered))
-            FitToScreen();
+        if (options.WindowSize == null)
+        {
+            restored = Restore(remembered);
+            if (!restored)
+                FitToScreen();
+        }
         Rlgl.DisableBackfaceCulling();
         return true;
     }
@@ -94,7 +101,7 @@ public sealed class WindowHost : IWindowShape
         return string.Join(',', (int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    // Portrait by default, as tall as the screen comfortably allows.
+    // The first run opens in the screen's own shape, large but clear of the task bar.
     private static void FitToScreen()
     {
         var monitor = RL.GetCurrentMonitor();
@@ -102,8 +109,17 @@ public sealed class WindowHost : IWindowShape
         var screenHeight = RL.GetMonitorHeight(monitor);
         if (screenWidth <= 0 || screenHeight <= 0)
             return;
-        var height = (int)Math.Min(screenHeight * 0.85, 1400);
-        var width = Math.Min(height * 9 / 16, screenWidth);
+        int width, height;
+        if (screenWidth >= screenHeight)
+        {
+            height = (int)Math.Min(screenHeight * 0.8, 1200);
+            width = Math.Min(height * 16 / 9, (int)(screenWidth * 0.9));
+        }
+        else
+        {
+            height = (int)Math.Min(screenHeight * 0.85, 1400);
+            width = Math.Min(height * 9 / 16, screenWidth);
+        }
         RL.SetWindowSize(width, height);
         RL.SetWindowPosition((screenWidth - width) / 2, Math.Max((screenHeight - height) / 2, 0));
     }

@@ -159,6 +159,7 @@ public sealed class WindowHost : IWindowShape
             canvas.EndFrame();
             Rlgl.DrawRenderBatchActive();
             Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            ShowCursor(game.Loop.Input.WantsHand);
             frame++;
             var last = (options.Frames is int limit && frame >= limit) || game.ExitRequested;
             if (last && options.Screenshot != null)
@@ -169,6 +170,16 @@ public sealed class WindowHost : IWindowShape
                 break;
         }
         canvas.ReleaseTextures();
+    }
+
+    private bool hand;
+
+    private void ShowCursor(bool wantsHand)
+    {
+        if (wantsHand == hand)
+            return;
+        hand = wantsHand;
+        RL.SetMouseCursor(wantsHand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static readonly (KeyboardKey Key, GameKey As)[] keys =

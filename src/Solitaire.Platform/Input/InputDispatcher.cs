@@ -43,6 +43,9 @@ public sealed class InputDispatcher
     /// <summary>The node that would take a press where the pointer is now, or null.</summary>
     public Node? Hovered { get; private set; }
 
+    /// <summary>The game wants the hand cursor: the pointer rests on something it can press or move.</summary>
+    public bool WantsHand { get; set; }
+
     /// <summary>Raised for a key other than the back key.</summary>
     public event Action<KeyPress>? KeyPressed;
 

@@ -18,12 +18,15 @@ public sealed partial class GameScreen
 
     public Keyboard.KeyboardPlay Keys { get; private set; } = null!;
 
+    public Desktop.DesktopLook Look { get; private set; } = null!;
+
     private void BuildShell()
     {
         Setting = new GameSetting();
         HowTo = new HowToPlay();
         Rating = new RateUs();
         Keys = new Keyboard.KeyboardPlay();
+        Look = new Desktop.DesktopLook();
         Popups.gameSetting = Setting;
         Popups.ht = HowTo;
         Popups.rateus = Rating;
@@ -34,7 +37,7 @@ public sealed partial class GameScreen
         Hud.MissionButton.Click += _ => Touch.TouchDaiLyBtn();
     }
 
-    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating, Keys };
+    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating, Keys, Look };
 
     private void ConnectShell()
     {
@@ -64,6 +67,13 @@ public sealed partial class GameScreen
         Keys.Popups = Popups;
         Keys.UpdateDispatch = Updates;
         Keys.Enabled = true;
+        Look.Pool = Pool;
+        Look.Hints = Hints;
+        Look.IdleHint = IdleHint;
+        Look.Manager = Manager;
+        Look.StyleHints();
+        Look.UpdateDispatch = Updates;
+        Look.Enabled = true;
         RefreshCommands();
     }
 

@@ -42,7 +42,10 @@ public sealed class WindowHost : IWindowShape
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-    public bool SizeChosenForRun => sizeGiven;
+    /// <summary>The size came from the command line or from the last run: start-up keeps it.</summary>
+    public bool SizeChosenForRun => sizeGiven || restored;
+
+    private bool restored;
 
     /// <summary>Reshapes the window, kept within the screen it is on and centred on its old centre.</summary>
     public void RequestSize(Vector2 size)
@@ -83,8 +86,12 @@ public sealed class WindowHost : IWindowShape
         RL.SetWindowMinSize(320, 320);
         if (options.WindowSize is { } asked)
             OpenAt(asked);
-        else if (!Restore(remembered))
-            FitToScreen();
+        else
+        {
+            restored = Restore(remembered);
+            if (!restored)
+                FitToScreen();
+        }
         Rlgl.DisableBackfaceCulling();
         return true;
     }
@@ -133,7 +140,7 @@ public sealed class WindowHost : IWindowShape
         return string.Join(',', (int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    // Portrait by default, as tall as the screen comfortably allows.
+    // The first run opens in the screen's own shape, large but clear of the task bar.
     private static void FitToScreen()
     {
         var monitor = RL.GetCurrentMonitor();
@@ -141,8 +148,17 @@ public sealed class WindowHost : IWindowShape
         var screenHeight = RL.GetMonitorHeight(monitor);
         if (screenWidth <= 0 || screenHeight <= 0)
             return;
-        var height = (int)Math.Min(screenHeight * 0.85, 1400);
-        var width = Math.Min(height * 9 / 16, screenWidth);
+        int width, height;
+        if (screenWidth >= screenHeight)
+        {
+            height = (int)Math.Min(screenHeight * 0.8, 1200);
+            width = Math.Min(height * 16 / 9, (int)(screenWidth * 0.9));
+        }
+        else
+        {
+            height = (int)Math.Min(screenHeight * 0.85, 1400);
+            width = Math.Min(height * 9 / 16, screenWidth);
+        }
         RL.SetWindowSize(width, height);
         RL.SetWindowPosition((screenWidth - width) / 2, Math.Max((screenHeight - height) / 2, 0));
     }
@@ -184,6 +200,7 @@ public sealed class WindowHost : IWindowShape
             Rlgl.DrawRenderBatchActive();
             FrameDrawn?.Invoke();
             Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            ShowCursor(game.Loop.Input.WantsHand);
             frame++;
             var last = (options.Frames is int limit && frame >= limit) || game.ExitRequested;
             if (last && options.Screenshot != null)
@@ -254,8 +271,27 @@ public sealed class WindowHost : IWindowShape
         return translator.Read(poll, input.Enqueue) || typed;
     }
 
-    // Typed characters, and the few keys the game knows by name, with Ctrl and Shift named first. raylib
-    // keeps them for one poll only, like the buttons.
+    private bool hand;
+
+    private void ShowCursor(bool wantsHand)
+    {
+        if (wantsHand == hand)
+            return;
+        hand = wantsHand;
+        RL.SetMouseCursor(wantsHand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private static readonly (KeyboardKey Key, GameKey As)[] keys =
+    {
+        (KeyboardKey.Left, GameKey.Left), (KeyboardKey.Right, GameKey.Right), (KeyboardKey.Up, GameKey.Up), (KeyboardKey.Down, GameKey.Down),
+        (KeyboardKey.Tab, GameKey.Tab), (KeyboardKey.Enter, GameKey.Enter), (KeyboardKey.KpEnter, GameKey.Enter), (KeyboardKey.Space, GameKey.Space),
+        (KeyboardKey.A, GameKey.A), (KeyboardKey.D, GameKey.D), (KeyboardKey.H, GameKey.H), (KeyboardKey.N, GameKey.N),
+        (KeyboardKey.U, GameKey.U), (KeyboardKey.Z, GameKey.Z), (KeyboardKey.F1, GameKey.F1), (KeyboardKey.Y, GameKey.Y),
+        (KeyboardKey.V, GameKey.V), (KeyboardKey.Backspace, GameKey.Backspace),
+    };
+
+    // Typed characters as text, and the keys the game answers to with Ctrl and Shift; held arrows, Tab and
+    // Backspace repeat. Ctrl+V pastes. raylib keeps all of it for one poll only, like the buttons.
     private static bool ReadKeys(InputDispatcher input, IClipboard clipboard)
     {
         var any = false;
@@ -266,25 +302,19 @@ public sealed class WindowHost : IWindowShape
         }
         var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
-        var prefix = (ctrl ? "ctrl+" : "") + (shift ? "shift+" : "");
-        foreach (var (key, name) in NamedKeys)
+        foreach (var (key, gameKey) in keys)
         {
-            if (!RL.IsKeyPressed(key) && !(key == KeyboardKey.Backspace && RL.IsKeyPressedRepeat(key)))
+            var repeats = gameKey is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab or GameKey.Backspace;
+            if (!RL.IsKeyPressed(key) && !(repeats && RL.IsKeyPressedRepeat(key)))
                 continue;
-            if (ctrl && key == KeyboardKey.V)
+            if (ctrl && gameKey == GameKey.V)
                 input.Enqueue(new InputEvent(InputKind.Text, Text: clipboard.Text));
             else
-                input.Enqueue(new InputEvent(InputKind.Key, Text: prefix + name));
+                input.Enqueue(InputEvent.ForKey(new KeyPress(gameKey, ctrl, shift)));
             any = true;
         }
         return any;
     }
-
-    private static readonly (KeyboardKey Key, string Name)[] NamedKeys =
-    [
-        (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Enter, "enter"), (KeyboardKey.KpEnter, "enter"),
-        (KeyboardKey.Y, "y"), (KeyboardKey.Z, "z"), (KeyboardKey.V, "v"),
-    ];
 
     private unsafe void SaveScreenshot(string path)
     {

@@ -90,13 +90,21 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
             Screen.Start(beforeFirstDeal);
     }
 
+    // The table and the HUD stay hidden until the loading screen hands over, so no frame shows them half made.
     private IEnumerator Intro(Action? beforeFirstDeal)
     {
         Screen.ReportLogo();
+        Loop.Scene.World.Active = false;
+        Screen.Hud.ActiveHud(false);
         yield return Loop.Routines.Start(LogoScene.Show());
         Screen.ReportLoading();
         var loading = new LoadingBehaviour();
-        loading.ShowLoading(Screen.PreparationSteps(), isFade: true, "", () => Screen.StartDeal(beforeFirstDeal));
+        loading.ShowLoading(Screen.PreparationSteps(), isFade: false, "", () =>
+        {
+            Loop.Scene.World.Active = true;
+            Screen.Hud.ActiveHud(true);
+            Screen.StartDeal(beforeFirstDeal);
+        });
     }
 
     public void Resize(Vector2 viewport) => Loop.Scene.Resize(viewport);

@@ -53,14 +53,21 @@ public sealed class InputDispatcher
         old?.FocusLost();
     }
 
+    /// <summary>The node that would take a press where the pointer is now, or null.</summary>
+    public Node? Hovered { get; private set; }
+
+    /// <summary>The game wants the hand cursor: the pointer rests on something it can press or move.</summary>
+    public bool WantsHand { get; set; }
+
+    /// <summary>Raised for a key other than the back key that the focused text field did not take.</summary>
+    public event Action<KeyPress>? KeyPressed;
+
     /// <summary>Raised for the back key (Escape on the desktop).</summary>
     public event Action? Back;
 
     /// <summary>Raised at every press, wherever it lands, with its screen position.</summary>
     public event Action<Vector2>? PointerPressed;
 
-    /// <summary>Raised for a key the focused text field did not take, with its name ("ctrl+y").</summary>
-    public event Action<string>? KeyPressed;
 
     /// <summary>Raised after a node's own click handlers, with the node.</summary>
     public event Action<Node>? Clicked;
@@ -88,8 +95,8 @@ public sealed class InputDispatcher
         }
         if (e.Kind == InputKind.Key)
         {
-            if (Focus?.TakeKey(e.Text ?? "") != true)
-                KeyPressed?.Invoke(e.Text ?? "");
+            if (Focus?.TakeKey(e.Key.Name) != true)
+                KeyPressed?.Invoke(e.Key);
             return;
         }
         if (e.Kind == InputKind.Text)
@@ -140,6 +147,20 @@ public sealed class InputDispatcher
                 }
                 break;
         }
+        UpdateHover(e.Position);
+    }
+
+    // While a press is held the pressed node keeps the hover, so a dragged card stays lit.
+    private void UpdateHover(Vector2 screen)
+    {
+        var over = pressed ?? FindHandler(scene.HitTest(screen)?.Node);
+        if (over == Hovered)
+            return;
+        if (Hovered != null)
+            Hovered.IsHovered = false;
+        Hovered = over;
+        if (over != null)
+            over.IsHovered = true;
     }
 
     private PointerEvent EventFor(Node node, Vector2 screen) => new(screen, scene.ToLayer(node, screen));

@@ -47,6 +47,9 @@ public class Node
     /// <summary>When false the pointer passes through this node and everything below it, to whatever lies under them.</summary>
     public bool TakesInput { get; set; } = true;
 
+    /// <summary>The pointer rests over this node (the input dispatcher keeps it), for hover looks.</summary>
+    public bool IsHovered { get; internal set; }
+
     public event Action<PointerEvent>? DragBegin;
     public event Action<PointerEvent>? Drag;
     public event Action<PointerEvent>? DragEnd;

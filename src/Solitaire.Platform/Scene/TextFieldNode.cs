@@ -71,7 +71,8 @@ public class TextFieldNode : Node, ITextTarget
                 Blur();
                 return true;
             default:
-                return false;
+                // Plain keys arrive as typed text too; only Ctrl combinations (redo, say) go on to the game.
+                return !key.StartsWith("ctrl+", StringComparison.Ordinal);
         }
     }
 

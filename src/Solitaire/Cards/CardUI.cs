@@ -34,7 +34,7 @@ public sealed class CardUI
         var tweens = Engine.Tweens;
         tweens.Complete(UICards);
         UICards.LocalScale = new Vector3(0.5f, 1, 1);
-        tweens.ScaleTo(UICards, Vector3.One, FlipDuration);
+        tweens.ScaleTo(UICards, Vector3.One, Session.Motion.Time(FlipDuration));
     }
 
     public void ShowHint() => UICardHint.Active = true;

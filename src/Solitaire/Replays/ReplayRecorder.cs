@@ -133,10 +133,10 @@ public sealed class ReplayRecorder
             Note("drag " + card + " to foundation " + foundation);
     }
 
-    private void OnKey(string key)
+    private void OnKey(KeyPress key)
     {
-        if (key is "ctrl+y" or "ctrl+shift+z")
-            Note("key " + key);
+        if (key.Name is "ctrl+y" or "ctrl+shift+z")
+            Note("key " + key.Name);
     }
 
     // Only what changed the game is kept, unless the action shows something by itself (a hint, a dialog's button).

@@ -179,7 +179,7 @@ public sealed partial class GamePlay
     {
         DisableHintGame();
         var animation = WinAnimation;
-        if (Contains.IsWinAnimation)
+        if (Contains.IsWinAnimation && !Motion.IsReduced)
         {
             Sound.PlaySound(Enums.SoundIndex.you_won);
             Hud.ActiveHud(false);

@@ -204,6 +204,10 @@ public sealed partial class GamePlay
         Sound.PlaySound(Enums.SoundIndex.Deal);
         var stock = Stock;
         var tableau = Tableau;
+        // The pauses add up in game time, several cards to a frame when frames are longer than a pause,
+        // so the deal lasts as long on a slow display as on a fast one.
+        var start = loop.Clock.Time;
+        var pauses = 0;
         for (var row = 0; row < PlayingCardsManager.ColumnCount; row++)
         {
             for (var column = row; column < PlayingCardsManager.ColumnCount; column++)
@@ -212,9 +216,13 @@ public sealed partial class GamePlay
                 if (card == null)
                     yield break;
                 InstatiateTheCard(column, card, tableau.GetParrentOfCards(column), row, column);
-                yield return Wait.Seconds(DealStepWait);
+                pauses++;
+                while (loop.Clock.Time < start + pauses * DealStepWait)
+                    yield return null;
             }
-            yield return Wait.Seconds(DealStepWait);
+            pauses++;
+            while (loop.Clock.Time < start + pauses * DealStepWait)
+                yield return null;
         }
         Analytics.LogEvent(Services.Analytics.EventName.EVName.distribute_the_cards);
     }

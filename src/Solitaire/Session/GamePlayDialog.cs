@@ -12,7 +12,7 @@ namespace Solitaire.Session;
 /// winning deals. A button that starts a deal does so before the dialog closes, so the close callback finds
 /// a running deal and starts no second one.
 /// </summary>
-public sealed class GamePlayDialog : DialogPopup
+public sealed partial class GamePlayDialog : DialogPopup
 {
     public const string DialogTitle = "New Game";
 
@@ -39,16 +39,34 @@ public sealed class GamePlayDialog : DialogPopup
         btnReplay = DialogParts.Button(content, "Replay", "REPLAY", primary: false, ButtonWidth, OnReplay);
         btnRandom = DialogParts.Button(content, "Random", "RANDOM DEAL", primary: false, ButtonWidth, RandomDeal);
         btnWinning = DialogParts.Button(content, "Winning", "WINNING DEAL", primary: false, ButtonWidth, OnWinningDeal);
+        btnDaily = DialogParts.Button(content, "Daily", "DAILY CHALLENGE", primary: false, ButtonWidth, OnDailyChallenger);
+        btnLevel = DialogParts.Button(content, "LevelMap", "LEVEL MAP", primary: false, ButtonWidth, OnVeGasDeal);
+        this.panel = panel;
+        // The code rows hang from a node of their own, so the buttons above them can come and go.
+        codeArea = content.Add(new Node("DealCodeArea"));
+        codeRows = new DealCodeRows(codeArea, ButtonWidth, 0, Engine.Input, Engine.Services.Loop.Clipboard,
+            text => Popups.notice.ShowNoti(text), PlayDealCode);
+        LayoutButtons();
+    }
+
+    private readonly DialogPanel panel;
+    private readonly Node codeArea;
+
+    // The shown buttons top down; the calendar's and the level map's only once their screens exist.
+    private void LayoutButtons()
+    {
+        btnDaily.Active = OpenCalendar != null;
+        btnLevel.Active = OpenLevelMap != null;
         var y = -DialogLook.Padding;
-        foreach (var button in new[] { btnNewDeal, btnReplay, btnRandom, btnWinning })
+        foreach (var button in new[] { btnNewDeal, btnReplay, btnRandom, btnWinning, btnDaily, btnLevel }.Where(b => b.Active))
         {
             button.LocalPosition = new Vector3(0, y - DialogLook.ButtonHeight / 2, 0);
             y -= DialogLook.ButtonHeight + DialogLook.Gap;
         }
-        codeRows = new DealCodeRows(content, ButtonWidth, y, Engine.Input, Engine.Services.Loop.Clipboard,
-            text => Popups.notice.ShowNoti(text), PlayDealCode);
-        y = codeRows.Bottom;
+        codeArea.LocalPosition = new Vector3(0, y, 0);
+        y += codeRows.Bottom;
         panel.SetHeight(-y - DialogLook.Gap + DialogLook.Padding);
+        root.LocalScale = Vector3.One * Shell.Settings.SettingLook.FitScale(new Vector2(panel.Width, panel.Height), Platform.Hosting.Engine.Scene.ScreenLayer.Size);
     }
 
     public static GamePlayDialog? Instance => Singleton<GamePlayDialog>.Instance;
@@ -67,8 +85,10 @@ public sealed class GamePlayDialog : DialogPopup
     public void InitPopup(Action? _onClose)
     {
         isShowwing = true;
+        LayoutButtons();
         codeRows.Show(Play.DealCode());
         OnShow(_onClose, true);
+        ShowOnlyLevel?.Invoke();
         Analytics.LogEvent(Services.Analytics.EventName.EVName.display_mode_scrn);
     }
 
@@ -128,6 +148,7 @@ public sealed class GamePlayDialog : DialogPopup
     {
         Manager.UpdateState(Enums.StateGame.ReStart);
         Play.RetartAllgame();
+        HideLevel?.Invoke();
     }
 
     /// <summary>Closes the dialog; after a finished deal it starts the next one in the current mode.</summary>
@@ -137,6 +158,7 @@ public sealed class GamePlayDialog : DialogPopup
         Play.IsCanInterac = true;
         codeRows.Hide();
         OnHide();
+        HideLevel?.Invoke();
         if (Manager.IsGameEnd())
         {
             Play.start_game_btn = Enums.StartBtnGame.other;

@@ -5,12 +5,14 @@ using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
+using Solitaire.Shell.Art;
 
 namespace Solitaire.Session;
 
 /// <summary>
-/// The heads-up display on the panel layer: mode, score, moves and clock along the top, the play,
-/// undo and hint buttons along the bottom, and the auto-complete button above them.
+/// The heads-up display on the panel layer: mode, score, moves and clock along the top; the commands
+/// (new game, undo and hint, and on the collapsible bar themes, settings, leaderboard, level map and
+/// missions) along the bottom in portrait or down a side rail in landscape; the auto-complete button.
 /// </summary>
 public sealed partial class HudSystem
 {
@@ -22,12 +24,16 @@ public sealed partial class HudSystem
     private readonly Node hud = new("Hud");
     private readonly ImageNode topBar = new("TopBar") { FillWhenEmpty = true };
     private readonly ImageNode bottomBar = new("BottomBar") { FillWhenEmpty = true };
+    private readonly ImageNode secondaryPlate = new("SecondaryBar") { FillWhenEmpty = true };
+    private readonly Node secondary = new("SecondaryCommands");
     private readonly TextNode modeText = new("Mode");
     private readonly (TextNode Caption, TextNode Value)[] stats;
-    private readonly ButtonNode playButton;
-    private readonly ButtonNode themeButton;
-    private readonly ButtonNode undoButton;
-    private readonly ButtonNode hintButton;
+    private readonly HudButton playButton;
+    private readonly HudButton themeButton;
+    private readonly HudButton undoButton;
+    private readonly HudButton hintButton;
+    private readonly ButtonNode barToggle;
+    private readonly HudTooltip tooltip;
     private TimerHandle? timeDisplayTimer;
     private ImageNode? stockMark;
     private Platform.Rendering.Sprite? normalMark;
@@ -39,16 +45,30 @@ public sealed partial class HudSystem
         Engine.Scene.Screen.Add(hud);
         hud.Add(topBar).Colour = BarColour;
         hud.Add(bottomBar).Colour = BarColour;
+        hud.Add(secondaryPlate).Colour = BarColour;
+        hud.Add(secondary);
         hud.Add(modeText);
         stats = new[] { Stat("Score", "SCORE"), Stat("Moves", "MOVES"), Stat("Time", "TIME") };
-        playButton = Button("Play", "New", Primary);
-        themeButton = Button("Themes", "Themes", Secondary);
-        undoButton = Button("Undo", "Undo", Secondary);
-        hintButton = Button("Hint", "Hint", Secondary);
-        AutoCompleteButton = Button("AutoComplete", "Auto", Accent);
+        playButton = Button(hud, "Play", "New", HudIcons.New, Primary, "New game (N)");
+        undoButton = Button(hud, "Undo", "Undo", HudIcons.Undo, Secondary, "Undo the last move (Ctrl+Z)");
+        hintButton = Button(hud, "Hint", "Hint", HudIcons.Hint, Secondary, "Show a move (H)");
+        themeButton = Button(secondary, "Themes", "Themes", HudIcons.Themes, Secondary, "Card faces, backs and tables");
+        SettingButton = Button(secondary, "Setting", "Settings", HudIcons.Settings, Secondary, "Options, how to play, quit");
+        LeaderBoardButton = Button(secondary, "LeaderBoard", "Leaderboard", HudIcons.Leaderboard, Secondary, "The best scores online");
+        LevelButton = Button(secondary, "LevelMap", "Level map", HudIcons.LevelMap, Secondary, "Play the numbered levels");
+        MissionButton = Button(secondary, "Missions", "Missions", HudIcons.Missions, Secondary, "Today's missions and achievements");
+        AutoCompleteButton = Button(hud, "AutoComplete", "Auto", HudIcons.Auto, Accent, "Put every card up (A)");
         AutoCompleteButton.LabelColour = Colour.FromRgb(0x212121);
         AutoCompleteButton.Active = false;
-        Layout(new Vector2(1080, 1920), 160, 210);
+        barToggle = hud.Add(new ButtonNode("More") { Colour = Secondary });
+        var up = barToggle.Add(new ImageNode("UpArrow") { Picture = HudIcons.ArrowUp });
+        var down = barToggle.Add(new ImageNode("DownArrow") { Picture = HudIcons.ArrowDown });
+        Bar = new OnOffBar(secondary, up, down);
+        Bar.imageFade.Add(secondaryPlate);
+        Bar.objDisable.Add(secondary);
+        barToggle.Click += _ => Bar.OnOffClick();
+        tooltip = new HudTooltip(hud);
+        Layout(new Vector2(1080, 1920), 160, 210, 0, portrait: true, rightHanded: true);
     }
 
     public static HudSystem? Instance => Singleton<HudSystem>.Instance;
@@ -67,7 +87,23 @@ public sealed partial class HudSystem
 
     public ButtonNode HintButton => hintButton;
 
-    public ButtonNode AutoCompleteButton { get; }
+    public HudButton SettingButton { get; }
+
+    public HudButton LeaderBoardButton { get; }
+
+    public HudButton LevelButton { get; }
+
+    public HudButton MissionButton { get; }
+
+    public HudButton AutoCompleteButton { get; }
+
+    /// <summary>The toggle of the collapsible bar that holds the secondary commands.</summary>
+    public ButtonNode BarToggle => barToggle;
+
+    public OnOffBar Bar { get; }
+
+    /// <summary>Every command button, main ones first; a button whose screen is missing is inactive.</summary>
+    public IEnumerable<HudButton> Commands => new[] { playButton, undoButton, hintButton, themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton };
 
     public string ScoreText => stats[0].Value.Text;
 
@@ -89,51 +125,163 @@ public sealed partial class HudSystem
         return (title, value);
     }
 
-    private ButtonNode Button(string name, string label, Colour colour) =>
-        hud.Add(new ButtonNode(name) { Label = label, Colour = colour, LabelColour = Colour.White });
+    private static HudButton Button(Node parent, string name, string label, Platform.Rendering.Sprite icon, Colour colour, string tip) =>
+        parent.Add(new HudButton(name, label, icon, colour, tip) { LabelColour = Colour.White });
 
-    /// <summary>Places the bars in the bands the table leaves free (sizes in panel units).</summary>
-    public void Layout(Vector2 screen, float topBand, float bottomBand)
+    /// <summary>Shows or hides a command whose screen may be missing, and lays the bar out again.</summary>
+    public void SetCommandShown(HudButton button, bool shown)
     {
+        button.Active = shown;
+        if (lastLayout is { } l)
+            Layout(l.Screen, l.Top, l.Bottom, l.Rail, l.Portrait, l.RightHanded);
+    }
+
+    private (Vector2 Screen, float Top, float Bottom, float Rail, bool Portrait, bool RightHanded)? lastLayout;
+
+    /// <summary>
+    /// Places the HUD in the bands the table leaves free (panel units): the figures along the top; in
+    /// portrait the commands along the bottom with the collapsible bar above them, in landscape a rail
+    /// down the side of the playing hand. The main commands sit nearest the hand.
+    /// </summary>
+    public void Layout(Vector2 screen, float topBand, float bottomBand, float railWidth, bool portrait, bool rightHanded)
+    {
+        lastLayout = (screen, topBand, bottomBand, railWidth, portrait, rightHanded);
+        var pixel = 1 / Math.Max(Engine.Scene.ScreenLayer.Scale, 1e-3f);
         var top = screen.Y / 2;
         var bottom = -screen.Y / 2 + BannerLift;
         topBar.Size = new Vector2(screen.X, topBand);
         topBar.LocalPosition = new Vector3(0, top - topBand / 2, 0);
-        bottomBar.Size = new Vector2(screen.X, bottomBand);
-        bottomBar.LocalPosition = new Vector3(0, bottom + bottomBand / 2, 0);
+        LayoutFigures(screen, topBand, railWidth, rightHanded, pixel);
+        var main = new[] { playButton, undoButton, hintButton }.Where(b => b.Active).ToArray();
+        var extra = new HudButton[] { themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton }.Where(b => b.Active).ToArray();
+        if (portrait)
+            LayoutBottom(screen, bottomBand, main, extra, rightHanded, pixel);
+        else
+            LayoutRail(screen, topBand, railWidth, main, extra, rightHanded, pixel);
+        tooltip.Scale(pixel);
+    }
 
-        var textSize = Math.Min(topBand * 0.34f, screen.X * 0.05f);
+    private void LayoutFigures(Vector2 screen, float topBand, float railWidth, bool rightHanded, float pixel)
+    {
+        var top = screen.Y / 2;
+        var textSize = Math.Max(Math.Min(topBand * 0.34f, screen.X * 0.05f), MinValuePixels * pixel);
+        var captionSize = Math.Max(textSize * 0.62f, MinTextPixels * pixel);
         // The mode sits at the left; the three figures share the rest of the bar.
         var columns = new[] { -0.05f, 0.17f, 0.38f };
-        modeText.FontSize = textSize * 0.8f;
+        modeText.FontSize = Math.Max(textSize * 0.8f, MinTextPixels * pixel);
         modeText.Align = Platform.Rendering.TextAlign.Left;
         modeText.Size = new Vector2(screen.X * 0.3f, textSize);
         modeText.LocalPosition = new Vector3(-screen.X / 2 + screen.X * 0.04f + modeText.Size.X / 2, top - topBand / 2, 0);
+        // In landscape the figures keep clear of the rail.
+        var shift = railWidth > 0 ? (rightHanded ? -railWidth / 2 : railWidth / 2) * 0.5f : 0;
         for (var i = 0; i < stats.Length; i++)
         {
-            var x = screen.X * columns[i];
-            stats[i].Caption.FontSize = textSize * 0.62f;
-            stats[i].Caption.LocalPosition = new Vector3(x, top - topBand * 0.32f, 0);
+            var x = screen.X * columns[i] + shift;
+            stats[i].Caption.FontSize = captionSize;
+            stats[i].Caption.LocalPosition = new Vector3(x, top - topBand * 0.3f, 0);
             stats[i].Value.FontSize = textSize;
             stats[i].Value.LocalPosition = new Vector3(x, top - topBand * 0.66f, 0);
         }
-
-        var buttons = new[] { playButton, themeButton, undoButton, hintButton };
-        var gap = screen.X * 0.03f;
-        var buttonSize = new Vector2(Math.Min((screen.X * 0.92f - gap * (buttons.Length - 1)) / buttons.Length, 300), bottomBand * 0.62f);
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var button = buttons[i];
-            button.Size = buttonSize;
-            button.CornerRadius = buttonSize.Y * 0.3f;
-            button.LabelSize = Math.Min(buttonSize.Y * 0.42f, buttonSize.X * 0.2f);
-            button.LocalPosition = new Vector3((i - (buttons.Length - 1) / 2f) * (buttonSize.X + gap), bottom + bottomBand / 2, 0);
-        }
-        AutoCompleteButton.Size = new Vector2(buttonSize.X * 1.2f, buttonSize.Y);
-        AutoCompleteButton.CornerRadius = buttonSize.Y * 0.3f;
-        AutoCompleteButton.LabelSize = buttonSize.Y * 0.42f;
-        AutoCompleteButton.LocalPosition = new Vector3(0, bottom + bottomBand + buttonSize.Y * 0.9f, 0);
     }
+
+    private void LayoutBottom(Vector2 screen, float bottomBand, HudButton[] main, HudButton[] extra, bool rightHanded, float pixel)
+    {
+        var bottom = -screen.Y / 2;
+        // The band holds the bar of the main commands and, above it, the collapsible bar.
+        var mainHeight = bottomBand * 0.56f;
+        var extraHeight = bottomBand - mainHeight;
+        bottomBar.Active = true;
+        bottomBar.Size = new Vector2(screen.X, mainHeight);
+        bottomBar.LocalPosition = new Vector3(0, bottom + mainHeight / 2, 0);
+        secondaryPlate.Size = new Vector2(screen.X, extraHeight);
+        secondaryPlate.LocalPosition = new Vector3(0, bottom + mainHeight + extraHeight / 2, 0);
+
+        var margin = screen.X * 0.04f;
+        var gap = screen.X * 0.025f;
+        var toggleWidth = mainHeight * 0.8f;
+        var buttonHeight = mainHeight * 0.8f;
+        var mainWidth = Math.Min((screen.X - 2 * margin - toggleWidth - gap * main.Length) / main.Length, 340);
+        // Right-handed the toggle sits at the far left and the main commands run towards the right thumb.
+        var row = new List<(Node Node, float Width)> { (barToggle, toggleWidth) };
+        row.AddRange(main.Select(b => ((Node)b, mainWidth)));
+        if (!rightHanded)
+            row.Reverse();
+        var total = row.Sum(r => r.Width) + gap * (row.Count - 1);
+        var x = -total / 2;
+        var y = bottom + mainHeight / 2;
+        foreach (var (node, width) in row)
+        {
+            Place(node, new Vector2(width, buttonHeight), new Vector3(x + width / 2, y, 0), pixel, iconOnly: false);
+            x += width + gap;
+        }
+
+        var extraWidth = extra.Length == 0 ? 0 : Math.Min((screen.X - 2 * margin - gap * (extra.Length - 1)) / extra.Length, 260);
+        var ordered = rightHanded ? extra : extra.Reverse().ToArray();
+        var extraY = bottom + mainHeight + extraHeight / 2;
+        for (var i = 0; i < ordered.Length; i++)
+        {
+            var cx = (i - (ordered.Length - 1) / 2f) * (extraWidth + gap);
+            Place(ordered[i], new Vector2(extraWidth, extraHeight * 0.84f), new Vector3(cx, extraY, 0), pixel, iconOnly: false);
+        }
+        PlaceAuto(new Vector2(mainWidth * 1.1f, buttonHeight), new Vector3(0, bottom + bottomBand + buttonHeight * 0.75f, 0), pixel);
+    }
+
+    private void LayoutRail(Vector2 screen, float topBand, float railWidth, HudButton[] main, HudButton[] extra, bool rightHanded, float pixel)
+    {
+        bottomBar.Active = true;
+        var side = rightHanded ? 1 : -1;
+        var railX = side * (screen.X / 2 - railWidth / 2);
+        var height = screen.Y - topBand;
+        bottomBar.Size = new Vector2(railWidth, height);
+        bottomBar.LocalPosition = new Vector3(railX, -screen.Y / 2 + height / 2, 0);
+        // Main commands at the bottom of the rail where the hand rests, the collapsible group above the toggle.
+        var items = new List<Node>();
+        items.AddRange(extra);
+        items.Add(barToggle);
+        items.AddRange(main);
+        var pitch = height / (items.Count + 0.2f);
+        var size = new Vector2(railWidth * 0.84f, pitch * 0.88f);
+        var y = -screen.Y / 2 + pitch * 0.6f;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var node = items[i];
+            var itemSize = node == barToggle ? size with { Y = size.Y * 0.6f } : size;
+            Place(node, itemSize, new Vector3(railX, y, 0), pixel, iconOnly: false);
+            y += pitch;
+        }
+        var extraTop = -screen.Y / 2 + pitch * (items.Count + 0.1f);
+        var extraBottom = -screen.Y / 2 + pitch * (main.Length + 1.1f);
+        secondaryPlate.Size = new Vector2(railWidth, Math.Max(extraTop - extraBottom, 0));
+        secondaryPlate.LocalPosition = new Vector3(railX, (extraTop + extraBottom) / 2, 0);
+        var tableCentre = -side * railWidth / 2;
+        PlaceAuto(new Vector2(Math.Min(screen.X * 0.16f, 300), pitch * 0.9f), new Vector3(tableCentre, -screen.Y / 2 + pitch * 0.75f, 0), pixel);
+    }
+
+    private void PlaceAuto(Vector2 size, Vector3 at, float pixel) => Place(AutoCompleteButton, size, at, pixel, iconOnly: false);
+
+    private static void Place(Node node, Vector2 size, Vector3 at, float pixel, bool iconOnly)
+    {
+        node.Size = size;
+        node.LocalPosition = at;
+        if (node is ButtonNode button)
+            button.CornerRadius = Math.Min(size.X, size.Y) * 0.24f;
+        if (node is HudButton hud)
+        {
+            hud.IconOnly = iconOnly;
+            var fit = size.X * 0.9f / Math.Max(Shell.Popups.TextWrap.Width(hud.Label, 1), 1e-3f);
+            hud.LabelSize = Math.Max(Math.Min(size.Y * 0.24f, fit), MinTextPixels * pixel);
+        }
+        else
+        {
+            foreach (var arrow in node.Children)
+                arrow.Size = new Vector2(Math.Min(size.X, size.Y) * 0.7f);
+        }
+    }
+
+    /// <summary>Readable text in pixels, whatever the window: captions and labels, and the figures.</summary>
+    public const float MinTextPixels = 12;
+
+    public const float MinValuePixels = 16;
 
     /// <summary>At every new deal: restart the time display timer and show moves, score and mode.</summary>
     public void ResetHud()
@@ -184,6 +332,13 @@ public sealed partial class HudSystem
     }
 
     public void UpdateButtonUnDo(bool state) => undoButton.Interactable = Contains.IsUndo && state;
+
+    /// <summary>The undo option shows or hides the undo command.</summary>
+    public void ShowUndo(bool shown)
+    {
+        SetCommandShown(undoButton, shown);
+        undoButton.Interactable = shown && undoButton.Interactable;
+    }
 
     public void ActiveHud(bool isShow) => hud.Active = isShow;
 

@@ -25,7 +25,8 @@ public static class StoredKeys
     public static readonly IntKey IsAutoComplete = new("IsAutoComplete", 1);
     public static readonly IntKey IsWinAnimation = new("IsWinAnimation", 1);
     public static readonly IntKey IsCardSport = new("IsCardSport", 1);
-    public static readonly IntKey IsReduceAnimation = new("IsReduceAnimation", 1);
+    // Off until the player asks: now that it shortens every animation, on by default would drop the win animation for all.
+    public static readonly IntKey IsReduceAnimation = new("IsReduceAnimation", 0);
     public static readonly IntKey CardFaceID = new("CardFaceID", 0);
     public static readonly IntKey CardBackID = new("CardBackID", 0);
     public static readonly IntKey ThemeID = new("ThemeID", 0);

@@ -95,7 +95,7 @@ public class WholeGameTests
     [InlineData("drag 1_Clubs to column 7")]
     [InlineData("wait soon")]
     [InlineData("wiggle")]
-    [InlineData("open settings")]
+    [InlineData("open attic")]
     [InlineData("press")]
     [InlineData("!")]
     public void ABadScriptLineIsReportedWithItsNumber(string line)

@@ -73,12 +73,12 @@ public sealed class ExperienceTests
                 titles.Add(top);
             if (top == LevelManager.LevelUpTitle && !popups.messagePopup.IsSliding)
                 popups.OnForceCloseMess();
-            if (popups.cacheRateUS is { IsOpen: true, IsSliding: false } rate)
+            if (popups.rateus is { IsOpen: true, IsSliding: false } rate)
             {
                 if (answerRate)
-                    rate.OnRateClick();
+                    rate.ClickRate();
                 else
-                    rate.OnHide();
+                    rate.ClickClose();
             }
         }
         return (titles, finished);

@@ -45,8 +45,8 @@ public sealed class DealTests
 
     [Theory]
     [InlineData(5, 0, 0)]
-    [InlineData(30, 1, 27)]
-    [InlineData(45, 1, 27)]
+    [InlineData(24, 1, 27)]
+    [InlineData(32, 1, 27)]
     public void ARestartDuringTheDealGivesOneCompleteDeal(int framesBeforeRestart, int leastDealt, int mostDealt)
     {
         using var game = TestGame.Create();

@@ -29,7 +29,7 @@ public sealed class StoredSettingsTests
         { nameof(Contains.IsAutoComplete), "IsAutoComplete", 1 },
         { nameof(Contains.IsWinAnimation), "IsWinAnimation", 1 },
         { nameof(Contains.IsCardSport), "IsCardSport", 1 },
-        { nameof(Contains.IsReduceAnimation), "IsReduceAnimation", 1 },
+        { nameof(Contains.IsReduceAnimation), "IsReduceAnimation", 0 },
         { nameof(Contains.CardFaceID), "CardFaceID", 0 },
         { nameof(Contains.CardBackID), "CardBackID", 0 },
         { nameof(Contains.ThemeID), "ThemeID", 0 },

@@ -28,12 +28,41 @@ public sealed class TableLayoutTests
 
     [Theory]
     [MemberData(nameof(Viewports.EveryClass), MemberType = typeof(Viewports))]
-    public void AWellFilledColumnKeepsItsSpacing(int width, int height, bool portrait, int ratio)
+    public void AWellFilledColumnKeepsItsSpacingInPortrait(int width, int height, bool portrait, int ratio)
     {
+        if (!portrait)
+            return;
         using var game = TestGame.WithCards(viewport: new Vector2(width, height));
         game.Tableau.GetCardHolder(3).AddRange(game.TakeCards(faceDown: 6, faceUp: 7));
 
-        Assert.True(game.Tableau.SpacingScale(3) > 0.999f, $"portrait {portrait}, class {ratio}: scale {game.Tableau.SpacingScale(3)}");
+        Assert.True(game.Tableau.SpacingScale(3) > 0.999f, $"class {ratio}: scale {game.Tableau.SpacingScale(3)}");
+    }
+
+    // Landscape cards are as large as the height allows, yet a whole King-to-Ace run still shows every index.
+    [Theory]
+    [MemberData(nameof(Viewports.EveryClass), MemberType = typeof(Viewports))]
+    public void AKingToAceRunShowsEveryIndex(int width, int height, bool portrait, int ratio)
+    {
+        if (portrait)
+            return;
+        using var game = TestGame.WithCards(viewport: new Vector2(width, height));
+        var cards = game.TakeCards(faceDown: 0, faceUp: 13);
+        game.Tableau.GetCardHolder(6).AddRange(cards);
+
+        var fan = Helper.GetDistanceSortUnlock() * game.Tableau.SpacingScale(6);
+        Assert.True(fan >= TableLayout.ReadableFan - Tolerance, $"portrait {portrait}, class {ratio}: fan {fan}");
+    }
+
+    [Fact]
+    public void LandscapeCardsFillTheHeightWithTheWasteBesideTheStock()
+    {
+        using var game = TestGame.Create(viewport: new Vector2(1280, 720));
+        var camera = Engine.Scene.Camera;
+        var cardPixels = Helper.CardSize.X * camera.PixelsPerUnit;
+        Assert.True(cardPixels >= 85, $"cards are {cardPixels} px wide");
+        Assert.Equal(game.Stock.TransformCardsHidden.Position.Y, game.Stock.TransformCardsShower.Position.Y);
+        Assert.True(game.Stock.TransformCardsShower.Position.X < game.Stock.TransformCardsHidden.Position.X);
+        Assert.Equal(game.Tableau.Anchors[0].Position.Y, game.Stock.TransformCardsHidden.Position.Y);
     }
 
     [Theory]

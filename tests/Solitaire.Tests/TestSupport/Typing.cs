@@ -10,7 +10,7 @@ internal static class Typing
         var run = new System.Text.StringBuilder();
         foreach (var c in typed)
         {
-            var key = c switch { '\b' => "backspace", '\r' => "enter", _ => null };
+            GameKey? key = c switch { '\b' => GameKey.Backspace, '\r' => GameKey.Enter, _ => null };
             if (key == null)
             {
                 run.Append(c);
@@ -19,7 +19,7 @@ internal static class Typing
             if (run.Length > 0)
                 yield return new InputEvent(InputKind.Text, Text: run.ToString());
             run.Clear();
-            yield return new InputEvent(InputKind.Key, Text: key);
+            yield return InputEvent.ForKey(new KeyPress(key.Value));
         }
         if (run.Length > 0)
             yield return new InputEvent(InputKind.Text, Text: run.ToString());

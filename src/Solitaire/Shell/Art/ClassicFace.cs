@@ -7,9 +7,10 @@ namespace Solitaire.Shell.Art;
 /// <summary>The traditional face: warm white paper, red and black suits, standard pips and crested courts.</summary>
 internal sealed class ClassicFace : FaceDesign
 {
-    private const float PipColumn = 0.19f;
-    private const float PipRowTop = 0.415f;
-    private const float PipSize = 0.165f;
+    // The pips keep clear of the corner index, the Ten's two digits included.
+    private const float PipColumn = 0.17f;
+    private const float PipRowTop = 0.41f;
+    private const float PipSize = 0.158f;
     private static readonly Colour Paper = Colour.FromRgb(0xFFFDF7);
     private static readonly Colour Edge = Colour.FromRgb(0xB9B3A6);
     private static readonly Colour Gold = Colour.FromRgb(0xD4A72C);
@@ -37,7 +38,7 @@ internal sealed class ClassicFace : FaceDesign
     private static void Index(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank, Colour ink)
     {
         var text = IndexText(rank);
-        const float x = -0.385f;
+        var x = text.Length > 1 ? -0.392f : -0.385f;
         pen.Text(text, new Vector2(x, top - 0.16f), 0.27f, ink, IndexSqueeze(text));
         SuitShapes.Draw(pen.At(x, top - 0.36f, 0.14f), suit, ink);
     }

@@ -34,7 +34,7 @@ internal abstract class FaceDesign
     protected static string IndexText(Enums.CardVariables rank) => rank == Enums.CardVariables.One ? "A" : CardNumbers.RankText(rank);
 
     /// <summary>How much to narrow the index text: a little for one character, more for the Ten's two.</summary>
-    protected static float IndexSqueeze(string text) => text.Length > 1 ? 0.58f : 0.86f;
+    protected static float IndexSqueeze(string text) => text.Length > 1 ? 0.66f : 0.86f;
 
     protected static Colour Mix(Colour a, Colour b, float t) => Colour.Lerp(a, b, t) with { A = 1 };
 }

@@ -45,8 +45,9 @@ internal sealed class LargeIndexFace : FaceDesign
         {
             foreach (var (column, row) in PipLayout.For(rank))
             {
-                var y = 0.14f - 0.68f * row;
-                SuitShapes.Draw(pen.At(column * 0.2f, y, 0.145f, PipLayout.IsUpsideDown(row)), suit, ink);
+                // The Nine and Ten keep their top row below the large index.
+                var y = 0.1f - 0.64f * row;
+                SuitShapes.Draw(pen.At(column * 0.2f, y, 0.14f, PipLayout.IsUpsideDown(row)), suit, ink);
             }
         }
     }

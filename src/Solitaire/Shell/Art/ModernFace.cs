@@ -10,7 +10,7 @@ namespace Solitaire.Shell.Art;
 /// </summary>
 internal sealed class ModernFace : FaceDesign
 {
-    private const float PipColumn = 0.12f;
+    private const float PipColumn = 0.14f;
     private const float PipRowTop = 0.45f;
     private const float PipSize = 0.15f;
     private static readonly Colour Paper = Colour.FromRgb(0xFFFFFF);
@@ -34,7 +34,7 @@ internal sealed class ModernFace : FaceDesign
         var ink = InkOf(suit);
         Tab(pen, top, suit, rank, ink);
         Tab(pen.TurnedOver(), top, suit, rank, ink);
-        var block = Box.Centred(0, 0, 0.46f, 2 * top - 0.1f);
+        var block = Box.Centred(0, 0, 0.5f, 2 * top - 0.1f);
         if (rank == Enums.CardVariables.One)
         {
             pen.RoundedRect(block, 0.05f, ink);

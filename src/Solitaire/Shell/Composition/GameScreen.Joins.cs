@@ -10,6 +10,25 @@ public sealed partial class GameScreen
         OpenDailyChallenge = () => Popups.ShowFlatData(Popups.PlayDaily, Touch.StartDealEndGame, true);
         OpenLevelMap = () => Popups.TouchLevelMap();
         Keeper.Resumed += _ => Play.PassFirstDeal();
+        // The shell's commands open the screens that exist.
+        Touch.OpenLevelMap = () => Popups.TouchLevelMap();
+        Touch.OpenMissions = () => Popups.TouchBtnMission();
+        Setting.OpenStatistics = () => Popups.OnShowStatictic();
+        Setting.ShareGame = () => Share.onShareSimpleText(Share.message);
+        Setting.OpenStorePage = () => StorePage.ShowApp();
+        Setting.ProcessNoti = _ => Notifications.ProcessNoti();
+        Setting.LogEvent = (name, parameter, value) =>
+        {
+            if (Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known))
+                Analytics.LogEvent(known, parameter, value);
+        };
+        PlayDialog.OpenCalendar = (onPlay, onClose) => Popups.ShowFlatData(onPlay, onClose, true);
+        PlayDialog.HideCalendar = () => Popups.flatdata.ClickHideFlatData();
+        PlayDialog.IsCalendarOpen = () => Popups.flatdata.IsOpen;
+        PlayDialog.OpenLevelMap = () => Popups.TouchLevelMap();
+        PlayDialog.ShowOnlyLevel = Popups.ShowOnlyLevel;
+        PlayDialog.HideLevel = Popups.HideLevel;
+        RefreshCommands();
         // The progress screens name their events as text; the ones the analytics table knows are sent on.
         ProgressEvents.Logged += (name, parameter) =>
         {

@@ -58,9 +58,9 @@ public sealed partial class GameScreen
         LeaderBoardControl.Board = LeaderBoardScreen;
         LeaderBoardControl.Clock = Clock;
 
-        Touch.LeaderBoards = LeaderBoardControl;
-        Touch.Online = Online;
-        Touch.MessagePopups = Popups;
+        // The HUD's leaderboard button and the dialogs that open the boards go through the touch handlers' seams.
+        Touch.OpenLeaderBoard = LeaderBoardControl.ShowLeaderBoard;
+        Touch.CheckInternet = Online.CheckInternet;
         Manager.LeaderBoards = LeaderBoardControl;
 
         Online.Work.UpdateDispatch = Updates;

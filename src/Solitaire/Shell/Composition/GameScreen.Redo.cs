@@ -27,7 +27,7 @@ public sealed partial class GameScreen
         Redo.Start();
         Engine.Input.KeyPressed += key =>
         {
-            if (key is "ctrl+y" or "ctrl+shift+z")
+            if (key.Name is "ctrl+y" or "ctrl+shift+z")
                 Touch.TouchRedo();
         };
     }

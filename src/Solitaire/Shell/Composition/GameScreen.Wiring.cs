@@ -15,7 +15,7 @@ public sealed partial class GameScreen
         Updates, Resolution, Sound, Data, Pool, Tableau, Foundations, Stock, Drag, Manager, Play, Undo, Session, Touch,
         DealFiles, PlayDialog, Themes, Effects, WinAnimation, WinAnimation.winprefabs, Clock, Hud, Hints, IdleHint, Popups,
         Popups.messagePopup, Popups.PopupYesNo, WinPopup, LoosePopup,
-    }.Concat(ServiceParts()).Concat(OnlineParts());
+    }.Concat(ServiceParts()).Concat(OnlineParts()).Concat(ShellParts());
 
     /// <summary>Fails at once, naming the class and the part, when a manager was left without one of its collaborators.</summary>
     public void CheckWiring() => Wiring.Check(Parts());
@@ -140,6 +140,7 @@ public sealed partial class GameScreen
         ConnectRedo();
         ConnectResume();
         ConnectWinnable();
+        ConnectShell();
         JoinFeatures();
     }
 

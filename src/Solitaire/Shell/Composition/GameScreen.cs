@@ -82,6 +82,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         BuildOnline();
         Touch.OpenPlayDialog = () => PlayDialog.InitPopup(Touch.StartDealEndGame);
         Manager.HookBackKey();
+        BuildShell();
 
         Play.btnAutocomplete = Hud.AutoCompleteButton;
         Hud.UseStockMark(stockAnchor, images.Get(CardArt.StockSpotPath), images.Get(CardArt.StockSpentPath));
@@ -265,7 +266,8 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         var unitsPerWorld = scene.Camera.PixelsPerUnit / scene.ScreenLayer.Scale;
         Hud.Layout(scene.ScreenLayer.Size,
             (layout.Portrait ? TableLayout.PortraitHudTop : TableLayout.LandscapeHudTop) * unitsPerWorld,
-            (layout.Portrait ? TableLayout.PortraitHudBottom : TableLayout.LandscapeHudBottom) * unitsPerWorld);
+            (layout.Portrait ? TableLayout.PortraitHudBottom : TableLayout.LandscapeHudBottom) * unitsPerWorld,
+            layout.Rail * unitsPerWorld, layout.Portrait, Contains.IsRightHanded);
         Tableau.ColumnFloor = layout.ColumnFloor;
         background.Position = new Vector3(layout.CameraCentre, 0);
         background.Size = new Vector2(scene.Camera.VisibleWidth, scene.Camera.VisibleHeight) * 1.02f;

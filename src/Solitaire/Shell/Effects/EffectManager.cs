@@ -55,6 +55,8 @@ public sealed class EffectManager
     /// <summary>Plays the suit's effect at a world point with the first free burst of its pool; nothing when all are busy.</summary>
     public void ShowEffect(Vector3 pos, Enums.EffectType efType)
     {
+        if (Motion.IsReduced)
+            return;
         var pool = efType switch
         {
             Enums.EffectType.Spade => efSpade,

@@ -12,8 +12,8 @@ namespace Solitaire.Shell.Flow;
 /// <summary>The logo: four Aces fanned out under the game's name, faded in and out.</summary>
 public static class LogoScene
 {
-    public const float FadeTime = 0.35f;
-    public const float HoldTime = 0.6f;
+    public const float FadeTime = 0.1f;
+    public const float HoldTime = 0.2f;
 
     public static IEnumerator Show()
     {

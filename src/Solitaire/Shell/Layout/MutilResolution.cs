@@ -35,13 +35,23 @@ public sealed class MutilResolution : RegisterSystem
 
     public static int RatioFor(double width, double height) => ScreenShape.RatioFor(width, height);
 
+    // On the desktop the window's remembered shape wins: the stored orientation turns the window only when
+    // there is none (the first run), and a first run without a choice follows the shape it opened in.
     protected override void OnEnable()
     {
         base.OnEnable();
         if (!Engine.Loop.Window.SizeChosenForRun)
-            RequestOrientation(Contains.Orient);
+        {
+            if (Engine.Store.HasKey(StoredKeys.Orient.Name))
+                RequestOrientation(Contains.Orient);
+            else
+                Contains.Orient = Automatic;
+        }
         IsPortrait = IsPortraitView;
     }
+
+    /// <summary>The orientation value that lets the window take any shape.</summary>
+    public const int Automatic = 2;
 
     /// <summary>Stores the choice and turns the window: 0 tall, 1 wide, anything else as the player shapes it.</summary>
     public void ChangeOrientation(int orien)

@@ -13,9 +13,15 @@ public static class TableLayout
     public const float ColumnPitch = 1.5f;
     public const float SideMargin = 0.25f;
     public const float PortraitHudTop = 1.3f;
-    public const float PortraitHudBottom = 1.7f;
+    public const float PortraitHudBottom = 2.5f;
     public const float LandscapeHudTop = 1.0f;
-    public const float LandscapeHudBottom = 1.4f;
+    public const float LandscapeHudBottom = 0.2f;
+
+    /// <summary>The command rail down the playing hand's side in landscape.</summary>
+    public const float LandscapeRail = 1.9f;
+
+    /// <summary>The closest a face-up card may lie on the one before and still show its index.</summary>
+    public const float ReadableFan = 0.6f;
     private const float RowGap = 0.35f;
     private const float TopGap = 0.25f;
     private const int TypicalFaceDown = 6;
@@ -28,7 +34,7 @@ public static class TableLayout
         var portrait = width < height;
         var ratio = MutilResolution.RatioFor(width, height);
         var aspect = width / height;
-        return portrait ? Portrait(aspect, ratio, rightHanded) : Landscape(aspect, ratio);
+        return portrait ? Portrait(aspect, ratio, rightHanded) : Landscape(aspect, rightHanded);
     }
 
     private static float TypicalColumn(bool portrait, int ratio)
@@ -68,26 +74,38 @@ public static class TableLayout
         return new TablePositions(columns, foundations, stock, waste, Vector2.Zero, visible, floor, Portrait: true);
     }
 
-    private static TablePositions Landscape(float aspect, int ratio)
+    // Landscape: the foundations down the left, the columns, then the waste beside the stock on the top
+    // row; the cards are as large as the height allows while a King-to-Ace run fits at a readable fan.
+    private static TablePositions Landscape(float aspect, bool rightHanded)
     {
         var card = Helper.CardSize;
-        var sideGap = 0.55f;
+        var sideGap = 0.45f;
         var foundationX = ColumnX(0) - ColumnPitch / 2 - sideGap - card.X / 2;
         var wasteX = ColumnX(6) + ColumnPitch / 2 + sideGap + card.X / 2;
-        var wasteSpan = 2 * 1.1f;
+        var wasteFan = 2 * 1.1f;
+        var stockX = wasteX + wasteFan + ColumnPitch;
         var left = foundationX - card.X / 2 - SideMargin;
-        var right = wasteX + wasteSpan + card.X / 2 + SideMargin;
+        var right = stockX + card.X / 2 + SideMargin;
+        if (rightHanded)
+            right += LandscapeRail;
+        else
+            left -= LandscapeRail;
         var tableWidth = right - left;
-        var needed = LandscapeHudTop + TopGap + TypicalColumn(false, ratio) + LandscapeHudBottom;
+        var pitch = card.Y + 0.3f;
+        var run = card.Y + 12 * ReadableFan;
+        var foundationsTall = 3 * pitch + card.Y;
+        var needed = LandscapeHudTop + TopGap + Math.Max(run, foundationsTall) + LandscapeHudBottom;
         var visible = Math.Max(tableWidth / aspect, needed);
         var top = visible / 2;
         var rowY = top - LandscapeHudTop - TopGap - card.Y / 2;
         var columns = Enumerable.Range(0, 7).Select(c => new Vector3(ColumnX(c), rowY, 0)).ToArray();
-        var pitch = card.Y + 0.3f;
         var foundations = Enumerable.Range(0, 4).Select(i => new Vector3(foundationX, rowY - i * pitch, 0)).ToArray();
-        var stock = new Vector3(wasteX + wasteSpan, rowY, 0);
-        var waste = new Vector3(wasteX, rowY - pitch, 0);
+        var stock = new Vector3(stockX, rowY, 0);
+        var waste = new Vector3(wasteX, rowY, 0);
         var floor = -visible / 2 + LandscapeHudBottom;
-        return new TablePositions(columns, foundations, stock, waste, new Vector2((left + right) / 2, 0), visible, floor, Portrait: false);
+        return new TablePositions(columns, foundations, stock, waste, new Vector2((left + right) / 2, 0), visible, floor, Portrait: false)
+        {
+            Rail = LandscapeRail,
+        };
     }
 }

@@ -11,4 +11,8 @@ public sealed record TablePositions(
     Vector2 CameraCentre,
     float VisibleHeight,
     float ColumnFloor,
-    bool Portrait);
+    bool Portrait)
+{
+    /// <summary>The width of the HUD's command rail at the side, in world units; none in portrait.</summary>
+    public float Rail { get; init; }
+}

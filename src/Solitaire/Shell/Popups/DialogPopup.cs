@@ -62,7 +62,7 @@ public class DialogPopup
         root.Active = true;
         root.TakesInput = false;
         root.LocalPosition = root.LocalPosition with { Y = DialogLook.HiddenY };
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, DialogLook.SlideInSeconds)
+        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, Motion.Time(DialogLook.SlideInSeconds))
             .OnComplete(() => root.TakesInput = true);
     }
 
@@ -79,7 +79,7 @@ public class DialogPopup
         Clock.Release(this);
         backGround.Active = false;
         root.TakesInput = false;
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, DialogLook.SlideOutSeconds)
+        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, Motion.Time(DialogLook.SlideOutSeconds))
             .OnComplete(() =>
             {
                 root.Active = false;

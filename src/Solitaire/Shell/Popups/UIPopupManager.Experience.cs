@@ -8,9 +8,6 @@ public sealed partial class UIPopupManager
     public const string GiftTitle = "Reward!";
     public const string GiftMessage = "Congratulations! \nYou earn {0} exp";
 
-    public RateUs? cacheRateUS;
-    public bool isShowrateus;
-    public Action? CloseRateUs;
 
     [Collaborator] public LevelManager levelManager { get; set; } = null!;
 
@@ -38,38 +35,5 @@ public sealed partial class UIPopupManager
     {
         Clock.SetRunTime();
         Platform.Hosting.Engine.Log.Write("gift finish");
-    }
-
-    public void ShowRateUS(Action? _onButtonClick, Action? _onClose)
-    {
-        CloseRateUs = _onClose;
-        isShowrateus = true;
-        var rate = new RateUs { Clock = Clock, Popups = this, Sound = Sound };
-        cacheRateUS = rate;
-        rate.Open(() =>
-        {
-            isShowrateus = false;
-            _onButtonClick?.Invoke();
-        }, OnCloseRateUS);
-        Analytics.LogEvent("rate_us_srcn");
-    }
-
-    /// <summary>The prompt's close path: its slide-out ended, or the back key.</summary>
-    public void OnCloseRateUS()
-    {
-        var close = CloseRateUs;
-        CloseRateUs = null;
-        isShowrateus = false;
-        if (cacheRateUS != null)
-        {
-            var rate = cacheRateUS;
-            cacheRateUS = null;
-            // Closed before its slide-out (the back key): it must let go of the clock itself.
-            if (rate.IsOpen)
-                Clock.Release(rate);
-            shownOrder.Remove(rate);
-            rate.dialog.Destroy();
-        }
-        close?.Invoke();
     }
 }

@@ -161,8 +161,8 @@ public sealed partial class UIPopupManager
     {
         if (!IsProgressScreenOpen)
             return false;
-        if (cacheRateUS is { IsOpen: true } rate)
-            rate.OnHide();
+        if (isShowrateus)
+            OnCloseRateUS();
         else if (cachstatictic is { IsOpen: true } statistics)
             statistics.OnHide();
         else if (flatdata.IsOpen && flatdata.iscanhide)

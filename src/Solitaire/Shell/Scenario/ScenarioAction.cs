@@ -36,4 +36,7 @@ public sealed record ScenarioAction(int Line, ScenarioVerb Verb, string? Card = 
     public string? Text { get; init; }
 
     public bool Immediate { get; init; }
+
+    /// <summary>The key of a <c>key NAME</c> line.</summary>
+    public Platform.Input.KeyPress Key { get; init; }
 }

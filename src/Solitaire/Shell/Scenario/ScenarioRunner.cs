@@ -148,6 +148,10 @@ public sealed class ScenarioRunner
                 Loop.Input.Enqueue(new InputEvent(InputKind.Back));
                 quietFrames = 1;
                 break;
+            case ScenarioVerb.Key:
+                Loop.Input.Enqueue(InputEvent.ForKey(action.Key));
+                quietFrames = 1;
+                break;
             case ScenarioVerb.Wait:
                 waitUntil = Loop.Clock.Time + action.Seconds;
                 break;
@@ -165,10 +169,6 @@ public sealed class ScenarioRunner
                 break;
             case ScenarioVerb.Open:
                 ScenarioScreens.Open(action.Text!, game.Screen);
-                quietFrames = 1;
-                break;
-            case ScenarioVerb.Key:
-                Loop.Input.Enqueue(new InputEvent(InputKind.Key, Text: action.Text));
                 quietFrames = 1;
                 break;
             case ScenarioVerb.Type:

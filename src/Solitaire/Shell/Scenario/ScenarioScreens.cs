@@ -15,6 +15,9 @@ public static class ScenarioScreens
         ["screenshot"] = screen => screen.Share.onShareImage(),
         ["rate"] = screen => screen.StorePage.ShowApp(),
         ["leaderboard"] = screen => screen.Touch.ShowLeaderBoard("play"),
+        ["settings"] = screen => screen.Touch.TouchSetting(),
+        ["howtoplay"] = screen => screen.Popups.OnShowHowToPlay(),
+        ["rateus"] = screen => screen.Setting.OnRateUs(),
     };
 
     public static IEnumerable<string> Names => screens.Keys;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Platform.Input;
 
 namespace Solitaire.Shell.Scenario;
 
@@ -8,8 +9,8 @@ namespace Solitaire.Shell.Scenario;
 /// Parses scenario scripts: one action per line, '#' starts a comment.
 /// <code>
 /// tap CARD | tap stock | drag CARD to column N | drag CARD to foundation N | drop CARD at X Y
-/// undo | hint | autocomplete | key escape | wait SECONDS | dump FILE (- for standard output)
-/// press LABEL | open SCREEN | kill | key ctrl+y (ctrl+shift+z, ctrl+z, backspace, enter) | type TEXT
+/// undo | hint | autocomplete | key NAME (escape, left, enter, ctrl+z, ctrl+y, backspace, f1...) | wait SECONDS
+/// dump FILE (- for standard output) | press LABEL | open SCREEN | kill | type TEXT
 /// wait until SECONDS (since the deal started) | first lines only: mode NAME | draw 1|3 | deal CODE
 /// </code>
 /// Columns are numbered 0..6 and foundations 0..3; cards by picture name, e.g. Q_Hearts. A line that starts
@@ -65,10 +66,12 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.Hint);
             case "autocomplete" when w.Length == 1:
                 return new(line, ScenarioVerb.AutoComplete);
-            case "key" when w.Length == 2 && Lower(1) == "escape":
+            case "key" when w.Length == 2 && Lower(1) is "escape" or "esc":
                 return new(line, ScenarioVerb.KeyEscape);
-            case "key" when w.Length == 2 && KeyNames.Contains(Lower(1)):
-                return new(line, ScenarioVerb.Key) { Text = Lower(1) };
+            case "key" when w.Length == 2:
+                return KeyPress.TryParse(w[1], out var press)
+                    ? new(line, ScenarioVerb.Key) { Key = press }
+                    : throw new ScenarioException(line, "no key is named '" + w[1] + "' (keys: " + KeyPress.KnownNames + ", with ctrl+ or shift+).");
             case "type" when w.Length >= 2:
                 return new(line, ScenarioVerb.Type) { Text = string.Join(' ', w[1..]) };
             case "wait" when w.Length == 3 && Lower(1) == "until":
@@ -109,7 +112,6 @@ public static class ScenarioScript
     public static readonly string[] ModeNames = ["random", "winning", "vegas", "daily", "level"];
 
     /// <summary>The keys a script can press by name, besides escape.</summary>
-    public static readonly string[] KeyNames = ["ctrl+y", "ctrl+shift+z", "ctrl+z", "backspace", "enter"];
 
     private static string Card(int line, string name) =>
         CardNumbers.FromSpriteName(name) >= 0 ? name : throw new ScenarioException(line, "no card is named '" + name + "' (names look like Q_Hearts, 1_Spade, 10_Clubs).");

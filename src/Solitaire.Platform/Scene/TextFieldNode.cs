@@ -71,8 +71,11 @@ public class TextFieldNode : Node, ITextTarget
                 Blur();
                 return true;
             default:
-                // Plain keys arrive as typed text too; only Ctrl combinations (redo, say) go on to the game.
-                return !key.StartsWith("ctrl+", StringComparison.Ordinal);
+                // Plain keys arrive as typed text too; Ctrl combinations (redo, say) and the keys that move
+                // about the screen go on to the game, so the keyboard can leave the field.
+                var plain = key.StartsWith("shift+", StringComparison.Ordinal) ? key["shift+".Length..] : key;
+                return !key.StartsWith("ctrl+", StringComparison.Ordinal)
+                       && plain is not ("tab" or "left" or "right" or "up" or "down" or "f1" or "escape");
         }
     }
 

@@ -127,10 +127,12 @@ public sealed class ReplayRecorder
             return;
         var column = (int)Tableau.ReturnEnumHolder(card);
         var foundation = (int)Foundations.ReturnEnumHolder(card);
+        // The runner's drag takes two frames (the press, then the moves and the release), so its stamp is one frame
+        // earlier than a tap's: played back, the card lands in the frame it landed in.
         if (PlayingCardsManager.IsColumn(column))
-            Note("drag " + card + " to column " + column);
+            Note("drag " + card + " to column " + column, framesQueued: 2);
         else if (ResultCardsManager.IsFoundation(foundation))
-            Note("drag " + card + " to foundation " + foundation);
+            Note("drag " + card + " to foundation " + foundation, framesQueued: 2);
     }
 
     private void OnKey(KeyPress key)
@@ -140,14 +142,14 @@ public sealed class ReplayRecorder
     }
 
     // Only what changed the game is kept, unless the action shows something by itself (a hint, a dialog's button).
-    private void Note(string action, bool always = false)
+    private void Note(string action, bool always = false, int framesQueued = 1)
     {
         var now = Stamp.Of(Contains.Moves, Undo, Redo, Play);
         if (written || (!always && now == stamp))
             return;
         stamp = now;
         // The input was queued in the frame before the one that handled it, as the runner queues it.
-        var at = loop.Clock.Time - loop.Clock.DeltaTime - dealStart;
+        var at = loop.Clock.Time - framesQueued * loop.Clock.DeltaTime - dealStart;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"wait until {Math.Max(at, 0):0.0000}"));
         lines.Add(action);
     }

@@ -22,6 +22,7 @@ public class HudCommandTests
         touch.TouchHintGame();
         touch.TouchPlayButton();
         Assert.Equal(0, touch.hintCount);
+        Assert.False(game.Game.Play.IsShowHint);
         Assert.False(touch.IsShowingPlay());
 
         manager.UpdateState(Enums.StateGame.Playing);
@@ -29,7 +30,8 @@ public class HudCommandTests
         touch.TouchHintGame();
         Assert.Equal(1, touch.hintCount);
         Assert.False(AutoHint.Instance.autohint);
-        Assert.NotEmpty(game.Game.Play.hintCards);
+        // The solver's winning line leads the hint; on this deal it is a draw, so the stock blinks and no card is marked.
+        Assert.True(game.Game.Play.IsShowHint);
 
         touch.TouchPlayButton();
         Assert.True(touch.IsShowingPlay());
@@ -101,17 +103,27 @@ public class HudCommandTests
     }
 
     [Fact]
-    public void Level_map_and_missions_show_their_buttons_only_once_their_screens_are_bound()
+    public void Level_map_and_missions_show_their_buttons_only_while_their_screens_are_bound()
     {
         using var game = TestGame.Dealt();
         var screen = game.Game.Screen;
+        // The composed game binds both to the progress screens.
+        Assert.True(screen.Hud.LevelButton.Active);
+        Assert.True(screen.Hud.MissionButton.Active);
+        screen.Touch.TouchLevelBtn();
+        game.RunSeconds(1);
+        Assert.NotEmpty(screen.Popups.OpenDialogNames());
+
+        screen.Touch.OpenLevelMap = null;
+        screen.Touch.OpenMissions = null;
+        screen.RefreshCommands();
         Assert.False(screen.Hud.LevelButton.Active);
         Assert.False(screen.Hud.MissionButton.Active);
+
         var opened = new List<string>();
         screen.Touch.OpenLevelMap = () => opened.Add("map");
         screen.Touch.OpenMissions = () => opened.Add("missions");
         screen.RefreshCommands();
-
         Assert.True(screen.Hud.LevelButton.Active);
         Assert.True(screen.Hud.MissionButton.Active);
         screen.Touch.TouchLevelBtn();

@@ -124,7 +124,9 @@ public class KeyboardPlayTests
         // Over a dialog the letters do nothing and the mark walks its buttons.
         Key(game, GameKey.D);
         Assert.Empty(game.Stock.cardUsingUnlock);
+        // The deal code field has the typing as the dialog opens; Tab takes the mark to the buttons all the same.
         Key(game, GameKey.Tab);
+        Assert.Null(game.Game.Loop.Input.Focus);
         Assert.Equal(FocusKind.Button, Keys(game).Focus!.Kind);
         Assert.Contains(Keys(game).Focus!.Button!, game.Game.Screen.PlayDialog.root.Children.SelectMany(Descendants));
     }

@@ -11,9 +11,23 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
 {
     private readonly object gate = new();
     private WebApplication? app;
+    private Task? starting;
     private bool disposed;
 
-    public async Task<Uri> StartAsync(string dataFolder, CancellationToken cancel)
+    public Task<Uri> StartAsync(string dataFolder, CancellationToken cancel)
+    {
+        lock (gate)
+        {
+            // The game closed, or asked twice.
+            if (disposed || starting != null)
+                return Task.FromException<Uri>(new ObjectDisposedException(nameof(InProcessLeaderboardService)));
+            var start = Task.Run(() => Start(dataFolder, cancel), CancellationToken.None);
+            starting = start;
+            return start;
+        }
+    }
+
+    private async Task<Uri> Start(string dataFolder, CancellationToken cancel)
     {
         var created = await ServerApp.CreateAsync(
         [
@@ -24,13 +38,13 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
         var kept = false;
         lock (gate)
         {
-            if (!disposed && app == null)
+            if (!disposed)
             {
                 app = created;
                 kept = true;
             }
         }
-        // The game closed (or asked twice) while the service was being made.
+        // The game closed while the service was being made.
         if (!kept)
         {
             await created.DisposeAsync().ConfigureAwait(false);
@@ -42,10 +56,28 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
 
     public async ValueTask DisposeAsync()
     {
-        WebApplication? running;
+        Task? start;
         lock (gate)
         {
             disposed = true;
+            start = starting;
+        }
+        // Stopping the server while it still starts tears down what its start is using (its heartbeat thread
+        // then dies on a disposed event and takes the game with it): the start ends first.
+        if (start != null)
+        {
+            try
+            {
+                await start.ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                // A start that failed or was cancelled leaves only the stopping to do.
+            }
+        }
+        WebApplication? running;
+        lock (gate)
+        {
             running = app;
             app = null;
         }

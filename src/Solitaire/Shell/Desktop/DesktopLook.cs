@@ -28,6 +28,9 @@ public sealed class DesktopLook : RegisterSystem
 
     public DesktopLook()
     {
+        // Hover and lift follow the pointer and what a frame changed: a late step, no frames of its own.
+        IsRegisterUpdateSystem = false;
+        IsReigisterLateUpdateSystem = true;
         Engine.Scene.World.Add(hoverMark);
     }
 
@@ -55,7 +58,9 @@ public sealed class DesktopLook : RegisterSystem
         IdleHint.rootArrow.Size *= 1.6f;
     }
 
-    public override void OnUpdate()
+    public override double SecondsUntilDue => double.PositiveInfinity;
+
+    public override void OnLateUpdate()
     {
         var input = Engine.Input;
         var hovered = input.Hovered;

@@ -15,7 +15,8 @@ namespace Solitaire.Shell.Keyboard;
 /// and Shift+Tab step through them in order; Enter or Space picks up the marked card with the cards on it
 /// and drops it on the next pile chosen (on the same card again: the one-touch move), or presses the
 /// marked button. Over a dialog the mark moves among the dialog's buttons. Shortcuts: Space or D draw,
-/// Ctrl+Z or U undo, H hint, N new game, A auto-complete, F1 how to play; Escape stays the back key.
+/// Ctrl+Z or U undo (Ctrl+Y or Shift+Ctrl+Z redo, bound with the redo), H hint, N new game, A auto-complete,
+/// F1 how to play; Escape stays the back key.
 /// </summary>
 public sealed class KeyboardPlay : RegisterSystem
 {
@@ -28,6 +29,9 @@ public sealed class KeyboardPlay : RegisterSystem
 
     public KeyboardPlay()
     {
+        // The mark follows what a frame changed, so it steps late and asks for no frames of its own.
+        IsRegisterUpdateSystem = false;
+        IsReigisterLateUpdateSystem = true;
         var scene = Engine.Scene;
         points = new ScreenPoints(scene);
         scene.World.Add(tableMark);
@@ -95,6 +99,9 @@ public sealed class KeyboardPlay : RegisterSystem
         var targets = Targets();
         if (focus == null || !targets.Any(t => t.IsSame(focus)))
             focus = Nearest(targets, focus) ?? targets.FirstOrDefault();
+        // Moving the mark takes the typing from a text field, so Enter then presses what the mark is on.
+        if (press.Key is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab)
+            Engine.Input.SetFocus(null);
         switch (press.Key)
         {
             case GameKey.Left:
@@ -127,7 +134,8 @@ public sealed class KeyboardPlay : RegisterSystem
             case GameKey.D:
                 Touch.TouchShowHintCards();
                 break;
-            case GameKey.Z when press.Ctrl:
+            // Shift+Ctrl+Z is redo, which the redo answers itself.
+            case GameKey.Z when press.Ctrl && !press.Shift:
             case GameKey.U:
                 DropHeld();
                 Touch.TouchUndo();
@@ -286,7 +294,9 @@ public sealed class KeyboardPlay : RegisterSystem
         };
     }
 
-    public override void OnUpdate()
+    public override double SecondsUntilDue => double.PositiveInfinity;
+
+    public override void OnLateUpdate()
     {
         tableMark.Active = heldMark.Active = buttonMark.Active = false;
         if (!IsShown)

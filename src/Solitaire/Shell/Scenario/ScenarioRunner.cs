@@ -65,19 +65,29 @@ public sealed class ScenarioRunner
 
     private void Advance()
     {
+        // A replay's "wait until" and its first lines take no frame of their own: the action after them goes in the
+        // frame its stamp names, not one later each time, or the replay falls behind the game it recorded.
+        while (AdvanceOnce() is { Verb: ScenarioVerb.WaitUntil or ScenarioVerb.SetMode or ScenarioVerb.SetDraw or ScenarioVerb.SetDeal } && !IsFinished)
+        {
+        }
+    }
+
+    // Carries out the next action if its time has come; returns it, or null when it had to wait.
+    private ScenarioAction? AdvanceOnce()
+    {
         if (secondPhase != null)
         {
             var phase = secondPhase;
             secondPhase = null;
             phase();
             quietFrames = 1;
-            return;
+            return null;
         }
         var now = Loop.Clock.Time;
         if (waitUntil >= 0)
         {
             if (now + 1e-9 < waitUntil)
-                return;
+                return null;
             waitUntil = -1;
         }
         if (actions.TryPeek(out var next) && next.Immediate)
@@ -89,23 +99,24 @@ public sealed class ScenarioRunner
             if (quietFrames > 0)
             {
                 quietFrames--;
-                return;
+                return null;
             }
             if (!IsSettled())
             {
                 if (settleStart < 0)
                     settleStart = now;
                 if (now - settleStart < MaxSettleSeconds)
-                    return;
+                    return null;
             }
         }
         settleStart = -1;
         if (!actions.TryDequeue(out var action))
         {
             Finish();
-            return;
+            return null;
         }
         Execute(action);
+        return action;
     }
 
     private void Finish()

@@ -28,6 +28,13 @@ public sealed partial class GameScreen
         PlayDialog.OpenLevelMap = () => Popups.TouchLevelMap();
         PlayDialog.ShowOnlyLevel = Popups.ShowOnlyLevel;
         PlayDialog.HideLevel = Popups.HideLevel;
+        // The win dialog's and the calendar's leaderboard buttons open the real boards; the calendar's
+        // board follows the day it shows.
+        WinPopup.OpenLeaderboard = hide => Touch.DisPlayLeaderBoard("play", hide);
+        Popups.flatdata.OpenLeaderboard = hide => Touch.DisPlayLeaderBoard("daily", hide);
+        LeaderBoards.CalendarDateOnShow = () => Popups.flatdata.IsOpen && Popups.flatdata.currentTime is { } shown
+            ? new DateOnly(shown.year, shown.month, shown.day)
+            : null;
         RefreshCommands();
         // The progress screens name their events as text; the ones the analytics table knows are sent on.
         ProgressEvents.Logged += (name, parameter) =>

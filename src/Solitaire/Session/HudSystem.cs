@@ -57,6 +57,8 @@ public sealed partial class HudSystem
         LeaderBoardButton = Button(secondary, "LeaderBoard", "Leaderboard", HudIcons.Leaderboard, Secondary, "The best scores online");
         LevelButton = Button(secondary, "LevelMap", "Level map", HudIcons.LevelMap, Secondary, "Play the numbered levels");
         MissionButton = Button(secondary, "Missions", "Missions", HudIcons.Missions, Secondary, "Today's missions and achievements");
+        RedoButton = Button(secondary, "Redo", "Redo", HudIcons.Redo, Secondary, "Take forward again what undo took back (Ctrl+Y)");
+        RedoButton.Interactable = false;
         AutoCompleteButton = Button(hud, "AutoComplete", "Auto", HudIcons.Auto, Accent, "Put every card up (A)");
         AutoCompleteButton.LabelColour = Colour.FromRgb(0x212121);
         AutoCompleteButton.Active = false;
@@ -95,6 +97,9 @@ public sealed partial class HudSystem
 
     public HudButton MissionButton { get; }
 
+    /// <summary>Takes forward again what undo took back; pressable only while there is something to redo.</summary>
+    public HudButton RedoButton { get; }
+
     public HudButton AutoCompleteButton { get; }
 
     /// <summary>The toggle of the collapsible bar that holds the secondary commands.</summary>
@@ -103,7 +108,7 @@ public sealed partial class HudSystem
     public OnOffBar Bar { get; }
 
     /// <summary>Every command button, main ones first; a button whose screen is missing is inactive.</summary>
-    public IEnumerable<HudButton> Commands => new[] { playButton, undoButton, hintButton, themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton };
+    public IEnumerable<HudButton> Commands => new[] { playButton, undoButton, hintButton, themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton, RedoButton };
 
     public string ScoreText => stats[0].Value.Text;
 
@@ -153,7 +158,7 @@ public sealed partial class HudSystem
         topBar.LocalPosition = new Vector3(0, top - topBand / 2, 0);
         LayoutFigures(screen, topBand, railWidth, rightHanded, pixel);
         var main = new[] { playButton, undoButton, hintButton }.Where(b => b.Active).ToArray();
-        var extra = new HudButton[] { themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton }.Where(b => b.Active).ToArray();
+        var extra = new HudButton[] { RedoButton, themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton }.Where(b => b.Active).ToArray();
         if (portrait)
             LayoutBottom(screen, bottomBand, main, extra, rightHanded, pixel);
         else
@@ -245,7 +250,8 @@ public sealed partial class HudSystem
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var node = items[i];
-            var itemSize = node == barToggle ? size with { Y = size.Y * 0.6f } : size;
+            // The toggle is slimmer than a command, but never too small to hit in a small window.
+            var itemSize = node == barToggle ? size with { Y = Math.Min(size.Y, Math.Max(size.Y * 0.6f, 26 * pixel)) } : size;
             Place(node, itemSize, new Vector3(railX, y, 0), pixel, iconOnly: false);
             y += pitch;
         }

@@ -50,6 +50,22 @@ public class RedoTests
     }
 
     [Fact]
+    public void TheHudsRedoButtonIsPressableOnlyWithSomethingToRedoAndRedoesIt()
+    {
+        using var game = TestGame.WithBoard(Board());
+        var redo = game.Game.Screen.Hud.RedoButton;
+        game.Run("drag 6_Clubs to column 1");
+        var made = Piles(Dump(game));
+        Assert.False(redo.Interactable);
+        game.Run("undo");
+        Assert.True(redo.Interactable);
+        game.Click(redo);
+        game.RunUntilSettled();
+        Assert.Equal(made, Piles(Dump(game)));
+        Assert.False(redo.Interactable);
+    }
+
+    [Fact]
     public void SeveralUndosAreRedoneInTurnAndShiftCtrlZRedoesToo()
     {
         using var game = TestGame.WithBoard(Board());

@@ -19,6 +19,7 @@ public static class HudIcons
     public static readonly Sprite LevelMap = Icon("hud_levelmap", PaintLevelMap);
     public static readonly Sprite Missions = Icon("hud_missions", PaintMissions);
     public static readonly Sprite Undo = Icon("hud_undo", PaintUndo);
+    public static readonly Sprite Redo = Icon("hud_redo", PaintRedo);
     public static readonly Sprite Hint = Icon("hud_hint", PaintHint);
     public static readonly Sprite Auto = Icon("hud_auto", PaintAuto);
     public static readonly Sprite ArrowUp = Icon("hud_arrow_up", (c, r, t) => PaintArrow(c, r, t, up: true));
@@ -128,6 +129,16 @@ public static class HudIcons
         Arc(canvas, f.P(0.08f, -0.1f), f.Unit * 0.52f, -MathF.PI * 0.55f, MathF.PI * 0.62f, thick, ink);
         var tip = f.P(-0.58f, 0.36f);
         canvas.FillPolygon(new[] { tip, f.P(-0.08f, 0.78f), f.P(-0.08f, -0.02f) }, ink);
+    }
+
+    // The undo arrow seen in a mirror: an arc turning on to the right.
+    private static void PaintRedo(ICanvas canvas, RectangleF r, Colour ink)
+    {
+        var f = new Frame(r);
+        var thick = f.Unit * 0.2f;
+        Arc(canvas, f.P(-0.08f, -0.1f), f.Unit * 0.52f, MathF.PI * 0.38f, MathF.PI * 1.55f, thick, ink);
+        var tip = f.P(0.58f, 0.36f);
+        canvas.FillPolygon(new[] { tip, f.P(0.08f, -0.02f), f.P(0.08f, 0.78f) }, ink);
     }
 
     private static void PaintHint(ICanvas canvas, RectangleF r, Colour ink)

@@ -25,6 +25,8 @@ public sealed partial class GameScreen
         Touch.Redo = Redo;
         Wiring.Check(new object[] { Redo });
         Redo.Start();
+        Hud.RedoButton.Click += _ => Touch.TouchRedo();
+        Redo.RedoAvailable += available => Hud.RedoButton.Interactable = available;
         Engine.Input.KeyPressed += key =>
         {
             if (key.Name is "ctrl+y" or "ctrl+shift+z")

@@ -18,14 +18,26 @@ public static partial class BoardNames
     public static bool IsValid(string name)
     {
         if (name.Length == 0)
+        {
             return true;
+        }
+
         if (name.Length > MaxLength)
+        {
             return false;
+        }
+
         if (WinningDeal().IsMatch(name))
+        {
             return true;
+        }
+
         var day = DailyDay().Match(name);
         if (!day.Success)
+        {
             return false;
+        }
+
         int d = int.Parse(day.Groups[1].ValueSpan, CultureInfo.InvariantCulture);
         int m = int.Parse(day.Groups[2].ValueSpan, CultureInfo.InvariantCulture);
         int y = int.Parse(day.Groups[3].ValueSpan, CultureInfo.InvariantCulture);

@@ -25,11 +25,20 @@ public sealed class LeaderboardClient(HttpClient http)
     {
         var query = new List<string>();
         if (orderBy != null)
+        {
             query.Add("orderBy=" + Uri.EscapeDataString(orderBy));
+        }
+
         if (limitToFirst is int first)
+        {
             query.Add("limitToFirst=" + first.ToString(CultureInfo.InvariantCulture));
+        }
+
         if (limitToLast is int last)
+        {
             query.Add("limitToLast=" + last.ToString(CultureInfo.InvariantCulture));
+        }
+
         var uri = "db/" + path + (query.Count > 0 ? "?" + string.Join('&', query) : "");
         using var answer = await http.GetAsync(uri, cancel);
         return await ReadAsync(answer, OnlineJson.Default.DictionaryStringUser, cancel) ?? [];

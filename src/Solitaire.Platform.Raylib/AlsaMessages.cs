@@ -16,12 +16,19 @@ internal static unsafe class AlsaMessages
     {
         target = log;
         if (!OperatingSystem.IsLinux() || library != IntPtr.Zero)
+        {
             return;
+        }
         // Held for the whole run, so the handler stays set when the audio layer loads the library itself.
         if (!NativeLibrary.TryLoad("libasound.so.2", out library))
+        {
             return;
+        }
+
         if (NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+        {
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)setHandler)(&OnError);
+        }
     }
 
     // The C handler is variadic; the arguments after the format are left unread, so the format is logged as it is.

@@ -22,7 +22,9 @@ public sealed class CapturedImage : IDisposable
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         if (!RL.ExportImage(image, full))
+        {
             throw new IOException("Could not write " + full);
+        }
     }
 
     /// <summary>The pixels of a region, row by row, as 0xRRGGBB.</summary>
@@ -43,7 +45,10 @@ public sealed class CapturedImage : IDisposable
     public void Dispose()
     {
         if (image.Width > 0)
+        {
             RL.UnloadImage(image);
+        }
+
         image = default;
     }
 }

@@ -39,9 +39,15 @@ public static class DisplayCheck
     private static bool? CanConnect(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
             return null;
+        }
+
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+        {
             return null;
+        }
+
         return Connect(open, close, display);
     }
 
@@ -52,7 +58,10 @@ public static class DisplayCheck
         {
             var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
             if (connection == IntPtr.Zero)
+            {
                 return false;
+            }
+
             ((delegate* unmanaged<IntPtr, int>)close)(connection);
             return true;
         }

@@ -54,10 +54,15 @@ public sealed class FontSet : IDisposable
         {
             var ext = System.Text.Encoding.ASCII.GetBytes(extension + "\0");
             fixed (byte* e = ext)
+            {
                 result = RL.LoadFontFromMemory((sbyte*)e, data, bytes.Length, RasterSize, points, codepoints.Length);
+            }
         }
         if (result.Texture.Id == 0 || result.GlyphCount == 0)
+        {
             return false;
+        }
+
         RL.GenTextureMipmaps(ref result.Texture);
         RL.SetTextureFilter(result.Texture, TextureFilter.Trilinear);
         return true;
@@ -68,7 +73,9 @@ public sealed class FontSet : IDisposable
         foreach (var candidate in Candidates())
         {
             if (!string.IsNullOrEmpty(candidate) && File.Exists(candidate))
+            {
                 return candidate;
+            }
         }
         return null;
     }
@@ -76,7 +83,10 @@ public sealed class FontSet : IDisposable
     private static IEnumerable<string?> Candidates()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
             yield return FontConfigMatch("sans-serif:style=Bold");
+        }
+
         if (OperatingSystem.IsWindows())
         {
             var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
@@ -102,7 +112,10 @@ public sealed class FontSet : IDisposable
                 UseShellExecute = false,
             });
             if (process == null)
+            {
                 return null;
+            }
+
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit(2000);
             return process.ExitCode == 0 ? output.Trim() : null;
@@ -116,6 +129,8 @@ public sealed class FontSet : IDisposable
     public void Dispose()
     {
         if (loaded)
+        {
             RL.UnloadFont(font);
+        }
     }
 }

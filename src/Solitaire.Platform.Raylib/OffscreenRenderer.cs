@@ -36,7 +36,10 @@ public sealed class OffscreenRenderer : IDisposable
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(320, 240, title);
         if (!RL.IsWindowReady())
+        {
             throw new InvalidOperationException("Could not open a hidden raylib window to draw with (is the display working?).");
+        }
+
         Rlgl.DisableBackfaceCulling();
         return new OffscreenRenderer(log);
     }
@@ -61,7 +64,10 @@ public sealed class OffscreenRenderer : IDisposable
             RL.ImageFlipVertical(ref image);
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (supersample > 1)
+            {
                 RL.ImageResize(ref image, width, height);
+            }
+
             return new CapturedImage(image);
         }
         finally
@@ -79,10 +85,15 @@ public sealed class OffscreenRenderer : IDisposable
     public void Dispose()
     {
         if (disposed)
+        {
             return;
+        }
+
         disposed = true;
         fonts.Dispose();
         if (RL.IsWindowReady())
+        {
             RL.CloseWindow();
+        }
     }
 }

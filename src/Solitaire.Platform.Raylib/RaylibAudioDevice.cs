@@ -30,7 +30,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         // Music is refilled once a frame; sub-buffers of this many frames ride out a slow frame without a gap.
         RL.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         if (!IsAvailable)
+        {
             log.Notice("[Audio] No audio device could be opened; the game plays without sound.");
+        }
     }
 
     public bool IsAvailable { get; private set; }
@@ -39,7 +41,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         var clip = new AudioClip(++next, name);
         if (!IsAvailable)
+        {
             return clip;
+        }
+
         var wave = RL.LoadWaveFromMemory(".wav", wav);
         if (!RL.IsWaveValid(wave))
         {
@@ -51,7 +56,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         var voices = new Sound[VoicesPerClip];
         voices[0] = sound;
         for (var i = 1; i < voices.Length; i++)
+        {
             voices[i] = RL.LoadSoundAlias(sound);
+        }
+
         clips[clip.Id] = new RaylibClipVoices(voices);
         return clip;
     }
@@ -59,7 +67,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void PlayClip(AudioClip clip, float volume)
     {
         if (!clips.TryGetValue(clip.Id, out var voices))
+        {
             return;
+        }
+
         var voice = voices.Next();
         RL.SetSoundVolume(voice, Math.Clamp(volume, 0, 1));
         RL.PlaySound(voice);
@@ -69,13 +80,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         var track = new MusicTrack(++next, name);
         if (!IsAvailable)
+        {
             return track;
+        }
         // The stream reads its samples from this memory for as long as it lives, so it must not move or go.
         var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>(data, wav.Length));
         Music music;
         fixed (byte* type = ".wav\0"u8)
+        {
             music = RL.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        }
+
         if (!RL.IsMusicValid(music))
         {
             NativeMemory.Free(data);
@@ -89,7 +105,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void PlayMusic(MusicTrack track, bool loop)
     {
         if (!tracks.TryGetValue(track.Id, out var streamed))
+        {
             return;
+        }
+
         var music = streamed.Music;
         music.Looping = loop;
         streamed.Music = music;
@@ -101,7 +120,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void StopMusic(MusicTrack track)
     {
         if (!tracks.TryGetValue(track.Id, out var streamed))
+        {
             return;
+        }
+
         RL.StopMusicStream(streamed.Music);
         playing.Remove(track.Id);
     }
@@ -109,24 +131,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void SetMusicVolume(MusicTrack track, float volume)
     {
         if (tracks.TryGetValue(track.Id, out var streamed))
+        {
             RL.SetMusicVolume(streamed.Music, Math.Clamp(volume, 0, 1));
+        }
     }
 
     public void Update()
     {
         foreach (var id in playing)
+        {
             RL.UpdateMusicStream(tracks[id].Music);
+        }
     }
 
     public void Dispose()
     {
         if (disposed)
+        {
             return;
+        }
+
         disposed = true;
         if (!IsAvailable)
+        {
             return;
+        }
+
         foreach (var voices in clips.Values)
+        {
             voices.Unload();
+        }
+
         foreach (var streamed in tracks.Values)
         {
             RL.UnloadMusicStream(streamed.Music);

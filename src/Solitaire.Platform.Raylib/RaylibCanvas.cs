@@ -46,7 +46,10 @@ public sealed class RaylibCanvas : ICanvas
     {
         Straight();
         if (pushed)
+        {
             Rlgl.PopMatrix();
+        }
+
         pushed = false;
         cache.EndFrame();
     }
@@ -57,7 +60,10 @@ public sealed class RaylibCanvas : ICanvas
     private unsafe void Apply(Matrix3x2 m)
     {
         if (pushed)
+        {
             Rlgl.PopMatrix();
+        }
+
         Rlgl.PushMatrix();
         pushed = true;
         // Row-major row-vector numbers are exactly rlgl's column-major column-vector layout.
@@ -112,7 +118,10 @@ public sealed class RaylibCanvas : ICanvas
         var savedBlend = blend;
         Straight();
         if (pushed)
+        {
             Rlgl.PopMatrix();
+        }
+
         pushed = false;
         RL.BeginTextureMode(target);
         RL.ClearBackground(new Color((byte)0, (byte)0, (byte)0, (byte)0));
@@ -123,7 +132,10 @@ public sealed class RaylibCanvas : ICanvas
         sprite.Paint(this, rect, Colour.White);
         painting = false;
         if (pushed)
+        {
             Rlgl.PopMatrix();
+        }
+
         pushed = false;
         RL.EndBlendMode();
         RL.EndTextureMode();
@@ -131,7 +143,9 @@ public sealed class RaylibCanvas : ICanvas
         transform = saved;
         Apply(saved);
         if (savedBlend == Blend.Premultiplied)
+        {
             Premultiplied();
+        }
     }
 
     private const int GlOne = 1;
@@ -148,7 +162,10 @@ public sealed class RaylibCanvas : ICanvas
     private void Premultiplied()
     {
         if (blend == Blend.Premultiplied)
+        {
             return;
+        }
+
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         blend = Blend.Premultiplied;
     }
@@ -156,7 +173,10 @@ public sealed class RaylibCanvas : ICanvas
     private void Straight()
     {
         if (blend == Blend.Straight || painting)
+        {
             return;
+        }
+
         RL.EndBlendMode();
         blend = Blend.Straight;
     }
@@ -211,10 +231,15 @@ public sealed class RaylibCanvas : ICanvas
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Colour colour)
     {
         if (points.Length < 3)
+        {
             return;
+        }
+
         Straight();
         fixed (Vector2* first = points)
+        {
             RL.DrawTriangleFan(first, points.Length, ToRaylib(colour));
+        }
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Colour colour)

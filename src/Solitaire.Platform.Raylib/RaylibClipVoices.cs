@@ -18,7 +18,10 @@ internal sealed class RaylibClipVoices(Sound[] voices)
     public void Unload()
     {
         for (var i = 1; i < voices.Length; i++)
+        {
             RL.UnloadSoundAlias(voices[i]);
+        }
+
         RL.UnloadSound(voices[0]);
     }
 }

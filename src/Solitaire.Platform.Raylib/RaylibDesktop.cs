@@ -22,7 +22,9 @@ public sealed class RaylibDesktop : IClipboard, IScreenCapture
         set
         {
             if (RL.IsWindowReady())
+            {
                 RL.SetClipboardText(value);
+            }
         }
     }
 
@@ -31,12 +33,17 @@ public sealed class RaylibDesktop : IClipboard, IScreenCapture
     private void OnFrameDrawn()
     {
         if (pending.Count == 0)
+        {
             return;
+        }
+
         var waiting = pending.ToArray();
         pending.Clear();
         var png = Capture();
         foreach (var done in waiting)
+        {
             done(png);
+        }
     }
 
     private unsafe byte[]? Capture()
@@ -50,7 +57,10 @@ public sealed class RaylibDesktop : IClipboard, IScreenCapture
             var ext = ".png\0"u8.ToArray();
             byte* data;
             fixed (byte* e = ext)
+            {
                 data = RL.ExportImageToMemory(image, (sbyte*)e, &size);
+            }
+
             if (data == null || size <= 0)
             {
                 log.Write("[Window] Could not encode the screen capture.");

@@ -29,12 +29,19 @@ internal static unsafe class RaylibLogging
         {
             var log = target;
             if (log == null)
+            {
                 return;
+            }
+
             var line = "[raylib] " + LevelName(level) + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             if (level >= (int)TraceLogLevel.Error)
+            {
                 log.Notice(line);
+            }
             else
+            {
                 log.Write(line);
+            }
         }
         catch (Exception)
         {

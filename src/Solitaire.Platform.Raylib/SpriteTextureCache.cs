@@ -43,7 +43,10 @@ internal sealed class SpriteTextureCache : IDisposable
     public static int HeightFor(float pixelHeight)
     {
         if (pixelHeight < 6)
+        {
             return 0;
+        }
+
         return (int)MathF.Ceiling(pixelHeight / HeightStep) * HeightStep;
     }
 
@@ -70,7 +73,10 @@ internal sealed class SpriteTextureCache : IDisposable
         entry = new Entry { Target = Render(width, height, rect, render), LastUsed = frame };
         entries[key] = entry;
         if (sizes == null)
+        {
             sizesOf[sprite] = sizes = new List<Key>();
+        }
+
         sizes.Add(key);
         return entry.Target.Texture;
     }
@@ -91,9 +97,14 @@ internal sealed class SpriteTextureCache : IDisposable
         foreach (var size in sizes)
         {
             if (size.Height >= height && size.Width >= width && (above == null || size.Height < above.Value.Height))
+            {
                 above = size;
+            }
+
             if (size.Height > largest.Height)
+            {
                 largest = size;
+            }
         }
         return above ?? largest;
     }
@@ -114,11 +125,16 @@ internal sealed class SpriteTextureCache : IDisposable
         if (settling.Count > 0)
         {
             foreach (var key in settling.Where(s => s.Value.Last < frame).Select(s => s.Key).ToArray())
+            {
                 settling.Remove(key);
+            }
         }
         frame++;
         if (frame % EvictEvery != 0)
+        {
             return;
+        }
+
         foreach (var (key, entry) in entries.Where(e => frame - e.Value.LastUsed > EvictAfterFrames).ToArray())
         {
             RL.UnloadRenderTexture(entry.Target);
@@ -126,14 +142,19 @@ internal sealed class SpriteTextureCache : IDisposable
             var sizes = sizesOf[key.Sprite];
             sizes.Remove(key);
             if (sizes.Count == 0)
+            {
                 sizesOf.Remove(key.Sprite);
+            }
         }
     }
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
+        {
             RL.UnloadRenderTexture(entry.Target);
+        }
+
         entries.Clear();
         sizesOf.Clear();
         settling.Clear();

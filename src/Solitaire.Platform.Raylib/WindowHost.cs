@@ -85,12 +85,16 @@ public sealed class WindowHost : IWindowShape
         RL.SetTargetFPS(0);
         RL.SetWindowMinSize(320, 320);
         if (options.WindowSize is { } asked)
+        {
             OpenAt(asked);
+        }
         else
         {
             restored = Restore(remembered);
             if (!restored)
+            {
                 FitToScreen();
+            }
         }
         Rlgl.DisableBackfaceCulling();
         return true;
@@ -102,24 +106,37 @@ public sealed class WindowHost : IWindowShape
         var screen = new Vector2(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
         var size = WindowSizeLimit.Clamp(asked, screen);
         if (size != asked)
+        {
             notices.WriteLine(WindowSizeLimit.Notice(asked, screen, size));
+        }
+
         if (size == new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()))
+        {
             return;
+        }
+
         RL.SetWindowSize((int)size.X, (int)size.Y);
         if (screen.X > 0 && screen.Y > 0)
+        {
             RL.SetWindowPosition((int)Math.Max((screen.X - size.X) / 2, 0), (int)Math.Max((screen.Y - size.Y) / 2, 0));
+        }
     }
 
     private static bool Restore(string remembered)
     {
         var parts = remembered.Split(',');
         if (parts.Length != 4)
+        {
             return false;
+        }
+
         var numbers = new int[4];
         for (var i = 0; i < 4; i++)
         {
             if (!int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out numbers[i]))
+            {
                 return false;
+            }
         }
         var (x, y, width, height) = (numbers[0], numbers[1], numbers[2], numbers[3]);
         var monitor = RL.GetCurrentMonitor();
@@ -127,7 +144,10 @@ public sealed class WindowHost : IWindowShape
         var screenHeight = RL.GetMonitorHeight(monitor);
         // A place from a screen that is no longer there falls back to the default.
         if (width < 320 || height < 320 || (screenWidth > 0 && (width > screenWidth || height > screenHeight || x < -width / 2 || y < 0 || x > screenWidth - 40 || y > screenHeight - 40)))
+        {
             return false;
+        }
+
         RL.SetWindowSize(width, height);
         RL.SetWindowPosition(x, y);
         return true;
@@ -147,7 +167,10 @@ public sealed class WindowHost : IWindowShape
         var screenWidth = RL.GetMonitorWidth(monitor);
         var screenHeight = RL.GetMonitorHeight(monitor);
         if (screenWidth <= 0 || screenHeight <= 0)
+        {
             return;
+        }
+
         int width, height;
         if (screenWidth >= screenHeight)
         {
@@ -188,7 +211,10 @@ public sealed class WindowHost : IWindowShape
             game.Resize(Size);
             var nowFocused = RL.IsWindowFocused();
             if (nowFocused && !focused)
+            {
                 game.OnFocusRegained();
+            }
+
             focused = nowFocused;
 
             RL.BeginDrawing();
@@ -204,20 +230,29 @@ public sealed class WindowHost : IWindowShape
             frame++;
             var last = (options.Frames is int limit && frame >= limit) || game.ExitRequested;
             if (last && options.Screenshot != null)
+            {
                 SaveScreenshot(options.Screenshot);
+            }
+
             PollInput();
             RL.EndDrawing();
             ReadInput();
             afterFrame?.Invoke(frame);
             if (last)
+            {
                 break;
+            }
 
             var due = mayWait && !canvas.WantsFrame ? loop.SecondsUntilDue() : 0;
             var sinceStart = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (due - sinceStart > FrameSeconds)
+            {
                 loop.Clock.AllowWait(WaitIdle(loop, Math.Min(due, LongestWait) - sinceStart));
+            }
             else
+            {
                 WaitForNextFrame(frameStart);
+            }
         }
         canvas.ReleaseTextures();
     }
@@ -244,7 +279,9 @@ public sealed class WindowHost : IWindowShape
             Thread.Sleep(PollInterval);
             loop.StepAudio();
             if (PollInput() || closeRequested || Size != size || (bool)RL.IsWindowFocused() != focused)
+            {
                 break;
+            }
         }
         return Math.Min(Stopwatch.GetElapsedTime(start).TotalSeconds, seconds);
     }
@@ -266,7 +303,10 @@ public sealed class WindowHost : IWindowShape
             RL.IsMouseButtonDown(MouseButton.Left),
             RL.IsKeyPressed(KeyboardKey.Escape));
         if (input == null)
+        {
             return false;
+        }
+
         var typed = ReadKeys(input, clipboard!);
         return translator.Read(poll, input.Enqueue) || typed;
     }
@@ -276,7 +316,10 @@ public sealed class WindowHost : IWindowShape
     private void ShowCursor(bool wantsHand)
     {
         if (wantsHand == hand)
+        {
             return;
+        }
+
         hand = wantsHand;
         RL.SetMouseCursor(wantsHand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
@@ -306,11 +349,19 @@ public sealed class WindowHost : IWindowShape
         {
             var repeats = gameKey is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab or GameKey.Backspace;
             if (!RL.IsKeyPressed(key) && !(repeats && RL.IsKeyPressedRepeat(key)))
+            {
                 continue;
+            }
+
             if (ctrl && gameKey == GameKey.V)
+            {
                 input.Enqueue(new InputEvent(InputKind.Text, Text: clipboard.Text));
+            }
             else
+            {
                 input.Enqueue(InputEvent.ForKey(new KeyPress(gameKey, ctrl, shift)));
+            }
+
             any = true;
         }
         return any;
@@ -325,7 +376,10 @@ public sealed class WindowHost : IWindowShape
             var ext = ".png\0"u8.ToArray();
             byte* data;
             fixed (byte* e = ext)
+            {
                 data = RL.ExportImageToMemory(image, (sbyte*)e, &size);
+            }
+
             if (data == null || size <= 0)
             {
                 log.Notice("[Window] Could not encode the screenshot.");
@@ -356,6 +410,8 @@ public sealed class WindowHost : IWindowShape
     public void Close()
     {
         if (RL.IsWindowReady())
+        {
             RL.CloseWindow();
+        }
     }
 }

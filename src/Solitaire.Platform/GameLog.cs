@@ -61,7 +61,9 @@ public sealed class GameLog : ILog, IDisposable
     public void Write(string line)
     {
         lock (gate)
+        {
             ToFile(line);
+        }
     }
 
     public void Notice(string line)
@@ -85,7 +87,10 @@ public sealed class GameLog : ILog, IDisposable
     private void ToFile(string line)
     {
         if (file == null)
+        {
             return;
+        }
+
         try
         {
             written += Encoding.UTF8.GetByteCount(line) + 1;
@@ -113,7 +118,9 @@ public sealed class GameLog : ILog, IDisposable
         {
             var from = PathOf(folder, age);
             if (File.Exists(from))
+            {
                 File.Move(from, PathOf(folder, age + 1), overwrite: true);
+            }
         }
     }
 }

@@ -3,9 +3,15 @@ using Solitaire.Server.Bench;
 using Solitaire.Server.Services;
 
 if (args.Length > 0 && args[0] == "bench")
+{
     return await BenchCommand.RunAsync(args[1..], Console.Out);
+}
+
 if (args.Length > 0 && args[0] == "events")
+{
     return await EventsCommand.RunAsync(args[1..], Console.Out, Console.Error);
+}
+
 try
 {
     await using var app = await ServerApp.CreateAsync(args);

@@ -39,13 +39,24 @@ public static class ServerApp
             throw new ServerSetupException("The data folder " + dataDir + " cannot be used: " + e.Message);
         }
         if (settings.Store.ToLowerInvariant() is not ("sqlite" or "postgres"))
+        {
             throw new ServerSetupException("--store must be sqlite or postgres, not \"" + settings.Store + "\".");
+        }
+
         if (settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase) && string.IsNullOrWhiteSpace(settings.Connection))
+        {
             throw new ServerSetupException("--store postgres needs --connection \"Host=...;Username=...;Password=...;Database=...\".");
+        }
+
         if (settings.Auth.TokenLifetimeDays < 1)
+        {
             throw new ServerSetupException("Auth:TokenLifetimeDays must be at least 1.");
+        }
+
         if (settings.Limits.MaxBodyBytes < 64)
+        {
             throw new ServerSetupException("Limits:MaxBodyBytes must be at least 64.");
+        }
 
         builder.Logging.AddSimpleConsole(o =>
         {

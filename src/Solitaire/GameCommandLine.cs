@@ -65,13 +65,18 @@ internal static class GameCommandLine
         if (problems.Count > 0)
         {
             foreach (var problem in problems)
+            {
                 error.WriteLine(problem);
+            }
+
             error.WriteLine();
             error.WriteLine(Usage);
             return BadUsage;
         }
         if (parsed.Action is not null && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
 
         var host = new HostOptions
         {
@@ -110,9 +115,14 @@ internal static class GameCommandLine
         foreach (var error in parsed.Errors)
         {
             if (error.SymbolResult is { } symbol && repeated.Any(r => r == symbol || symbol.Parent == r))
+            {
                 continue;
+            }
+
             if (!problems.Contains(error.Message))
+            {
                 problems.Add(error.Message);
+            }
         }
         return problems;
     }
@@ -257,16 +267,30 @@ internal static class GameCommandLine
         private void Validate(CommandResult r)
         {
             if (r.GetResult(PlaybackStep) != null && !r.GetValue(Playback))
+            {
                 r.AddError("--playback-step goes with --playback.");
+            }
+
             if (r.GetResult(Level) != null && r.GetResult(Daily) != null)
+            {
                 r.AddError("--level and --daily each choose the mode; give only one of them.");
+            }
+
             var chosen = r.GetResult(Mode)?.Tokens.FirstOrDefault()?.Value;
             if (chosen == null || !ModeNames.Contains(chosen))
+            {
                 return;
+            }
+
             if (r.GetResult(Level) != null && chosen != "level")
+            {
                 r.AddError("--level plays level mode; it cannot go with --mode " + chosen + ".");
+            }
+
             if (r.GetResult(Daily) != null && chosen != "daily")
+            {
                 r.AddError("--daily plays daily mode; it cannot go with --mode " + chosen + ".");
+            }
         }
     }
 
@@ -274,7 +298,10 @@ internal static class GameCommandLine
     private static T? Value<T>(ArgumentResult result, string message, Func<string, T?> parse) where T : struct
     {
         if (result.Tokens.Count == 1 && parse(result.Tokens[0].Value) is T value)
+        {
             return value;
+        }
+
         result.AddError(message);
         return null;
     }
@@ -282,7 +309,10 @@ internal static class GameCommandLine
     private static string? Text(ArgumentResult result, string message, Func<string, bool> accept)
     {
         if (result.Tokens.Count == 1 && accept(result.Tokens[0].Value))
+        {
             return result.Tokens[0].Value;
+        }
+
         result.AddError(message);
         return null;
     }
@@ -303,7 +333,10 @@ internal static class GameCommandLine
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             || w < 200 || h < 200 || w > 10000 || h > 10000)
+        {
             return null;
+        }
+
         return new Vector2(w, h);
     }
 
@@ -319,7 +352,10 @@ internal static class GameCommandLine
         if (!text.Contains(','))
         {
             if (Solver.DealCode.TryDecode(text, out var decoded, out var problem))
+            {
                 return decoded.ToList();
+            }
+
             result.AddError("--deal takes a deal code or the 52 card numbers, comma separated: " + problem);
             return null;
         }

@@ -2,20 +2,23 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Solitaire;
+using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Raylib;
-using Solitaire.Cards;
 using Solitaire.Platform.Storage;
-using Solitaire.Services;
 using Solitaire.Progress.Leaderboard;
+using Solitaire.Services;
 using Solitaire.Services.Leaderboard;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
 
 if (GameCommandLine.Read(args, Console.Out, Console.Error, out var choices) is int finished)
+{
     return finished;
+}
+
 var line = choices!;
 IReadOnlyList<ScenarioAction>? actions = null;
 if (line.ScriptPath is string scriptPath)
@@ -81,13 +84,18 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     if (line.Reminders)
     {
         foreach (var reminder in Solitaire.Services.Reminders.NotificationManager.Describe(store, DateTimeOffset.Now))
+        {
             Console.Out.WriteLine(reminder);
+        }
+
         store.Dispose();
         return 0;
     }
     // Like --draw, --server is stored: the setting is the one place the service's address is read from.
     if (line.Server is { } server)
+    {
         store.SetString(StoredKeys.LeaderboardServer.Name, server == "local" ? "" : LeaderboardSetup.ParseServer(server)!.ToString());
+    }
 
     WindowHost? window = null;
     if (!options.Headless)
@@ -117,30 +125,45 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     game.Play.DealStarted += () =>
     {
         if (reported)
+        {
             return;
+        }
+
         reported = true;
         var sinceStart = (DateTime.Now - processStart).TotalMilliseconds;
         var timing = string.Create(CultureInfo.InvariantCulture, $"[Timing] First deal complete {sinceStart:0} ms after process start ({startup.ElapsedMilliseconds} ms after the game was created).");
         if (options.FrameStats)
+        {
             log.Notice(timing);
+        }
         else
+        {
             log.Write(timing);
+        }
     };
     // Runs for a fixed number of frames are captures or measurements: they skip the logo and loading screens.
     var intro = window != null && options.Frames == null && start.Script == null;
     game.Start(() => start.Apply(), intro);
     var runner = start.Script == null ? null : new ScenarioRunner(game, start.Script, Console.Out);
     if (runner != null && options.Frames == null)
+    {
         options = options with { Frames = int.MaxValue };
+    }
+
     if (start.Playback is { } player && options.Headless)
     {
         // Without a window the run lasts as long as the line, unless --frames says otherwise.
         if (options.Frames == null)
+        {
             options = options with { Frames = int.MaxValue };
+        }
+
         game.Loop.LateUpdate += () =>
         {
             if (player.IsFinished)
+            {
                 game.ExitRequested = true;
+            }
         };
     }
 
@@ -153,7 +176,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     else
     {
         if (options.Screenshot != null)
+        {
             log.Notice("[Headless] --screenshot needs a window; no picture was taken.");
+        }
+
         var host = new HeadlessHost();
         host.Run(game, options);
         stats = host.Stats;
@@ -181,7 +207,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         status = 1;
     }
     if (dumpPath != null && !WriteDump(game.DumpState(), dumpPath))
+    {
         status = 1;
+    }
+
     if (options.FrameStats)
     {
         Console.Error.WriteLine("[Timing] " + stats);
@@ -194,7 +223,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
             $"[Timing] Still-winnable answers: {answers.Count}, median {Share(0.5):0.000} ms, 95th percentile {Share(0.95):0.000} ms."));
     }
     if (window != null && options.WindowSize == null)
+    {
         store.SetString(StoredKeys.WindowRect.Name, window.Describe());
+    }
+
     window?.Close();
     return status;
 }
@@ -240,7 +272,10 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
         // A start that names its deal or its rules plays that, not the game left in progress.
         screen.Keeper.FreshStart = Mode != null || Level != null || Daily != null || Draw != null || Deal != null || PlaybackStep != null;
         if (Mode is { } mode)
+        {
             manager.ModeGamePlay = mode;
+        }
+
         if (Level is { } level)
         {
             Contains.Set(StoredKeys.LevelChoose, level);
@@ -252,11 +287,19 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
             manager.ModeGamePlay = Enums.ModePlay.Daily;
         }
         if (Draw is { } draw)
+        {
             manager.SetDrawThree(draw == 3);
+        }
+
         if (Deal != null)
+        {
             screen.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
+        }
+
         if (PlaybackStep is { } step)
+        {
             Playback = AutoPlay.WhenDealStarts(step);
+        }
     }
 }
 

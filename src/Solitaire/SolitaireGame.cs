@@ -9,8 +9,8 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
-using Solitaire.Services;
 using Solitaire.Platform.Timing;
+using Solitaire.Services;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
@@ -29,7 +29,10 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         audio ??= new NullAudioDevice();
         Loop = new FrameLoop(scene, log, audio);
         if (window != null)
+        {
             Loop.Window = window;
+        }
+
         Loop.GaveUp += message =>
         {
             GaveUpMessage = message;
@@ -85,9 +88,13 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     public void Start(Action? beforeFirstDeal = null, bool intro = false)
     {
         if (intro)
+        {
             Loop.Routines.Start(Intro(beforeFirstDeal));
+        }
         else
+        {
             Screen.Start(beforeFirstDeal);
+        }
     }
 
     // The table and the HUD stay hidden until the loading screen hands over, so no frame shows them half made.

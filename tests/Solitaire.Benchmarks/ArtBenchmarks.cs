@@ -38,6 +38,8 @@ public class ArtBenchmarks
     {
         var rect = new RectangleF(-0.7f, -0.98f, 1.4f, 1.96f);
         foreach (var sprite in sprites)
+        {
             sprite.Paint(canvas, rect, Solitaire.Platform.Colour.White);
+        }
     }
 }

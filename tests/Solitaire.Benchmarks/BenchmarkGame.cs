@@ -16,7 +16,10 @@ internal static class BenchmarkGame
         while (!game.IsSettled)
         {
             if (frames == 10_000)
+            {
                 throw new InvalidOperationException("The deal never settled.");
+            }
+
             game.RunFrame(Step, Canvas);
             frames++;
         }

@@ -30,7 +30,9 @@ public class WinAnimationBenchmarks
         won = new BoardSetup();
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < suits.Length; f++)
+        {
             won.Foundations[f] = Enumerable.Range(1, 13).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+        }
     }
 
     [GlobalCleanup]
@@ -44,9 +46,14 @@ public class WinAnimationBenchmarks
         won.Apply();
         game.Play.DoCheckWiningCondition();
         if (!WinAnimationControl.Instance!.IsShowing)
+        {
             throw new InvalidOperationException("The win animation did not start.");
+        }
+
         for (var i = 0; i < 60; i++)
+        {
             game.RunFrame(BenchmarkGame.Step, BenchmarkGame.Canvas);
+        }
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerIteration)]
@@ -54,6 +61,8 @@ public class WinAnimationBenchmarks
     public void FrameWithWinAnimation()
     {
         for (var i = 0; i < FramesPerIteration; i++)
+        {
             game.RunFrame(BenchmarkGame.Step, BenchmarkGame.Canvas);
+        }
     }
 }

@@ -54,7 +54,9 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
             var player = await Service.Client.SignInAnonymouslyAsync();
             uids[player.uid] = name;
             foreach (var kind in Enum.GetValues<BoardKind>())
+            {
                 await Service.Client.WriteAsync(BoardPaths.Record(kind, board, player.uid), Record(player.uid, score, time, moves, name), player.token);
+            }
         }
         var byMovesTies = rows.Where(r => r.Moves == 100).Select(r => uids.First(u => u.Value == r.Name).Key).Order(StringComparer.Ordinal)
             .Select(uid => uids[uid]).ToArray();
@@ -94,7 +96,9 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
         await Task.WhenAll(players.Select(async player =>
         {
             for (int score = 1; score <= 5; score++)
+            {
                 await Service.Client.WriteAsync(BoardPaths.Record(BoardKind.HeighScore, board, player.uid), Record(player.uid, score, 9, 9), player.token);
+            }
         }));
 
         var children = await Service.Client.ReadChildrenAsync(BoardPaths.Users(BoardKind.HeighScore, board), "score", limitToFirst: 1000);
@@ -165,7 +169,9 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
         Assert.True(status == (int)answer.StatusCode, @case + ": " + answer.StatusCode + " " + await answer.Content.ReadAsStringAsync());
         Assert.Contains("\"error\":", await answer.Content.ReadAsStringAsync());
         foreach (var kind in Enum.GetValues<BoardKind>())
+        {
             Assert.Equal("{}", await ReadRawAsync("/db/" + BoardPaths.Users(kind, board)));
+        }
     }
 
     [StoreTheory]

@@ -62,7 +62,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void StopMusic(MusicTrack track)
     {
         if (PlayingMusic == track)
+        {
             PlayingMusic = null;
+        }
     }
 
     public void SetMusicVolume(MusicTrack track, float volume)
@@ -80,6 +82,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private void Heard()
     {
         if (PlayingMusic != null)
+        {
             LoudestMusic = Math.Max(LoudestMusic, MusicVolume);
+        }
     }
 }

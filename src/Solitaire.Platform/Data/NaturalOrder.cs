@@ -8,7 +8,9 @@ internal sealed class NaturalOrder : IComparer<string>
     public int Compare(string? x, string? y)
     {
         if (x is null || y is null)
+        {
             return x is null ? (y is null ? 0 : -1) : 1;
+        }
 
         int i = 0, j = 0;
         while (i < x.Length && j < y.Length)
@@ -17,13 +19,18 @@ internal sealed class NaturalOrder : IComparer<string>
             {
                 var result = CompareNumbers(x, ref i, y, ref j);
                 if (result != 0)
+                {
                     return result;
+                }
             }
             else
             {
                 var result = x[i].CompareTo(y[j]);
                 if (result != 0)
+                {
                     return result;
+                }
+
                 i++;
                 j++;
             }
@@ -41,7 +48,10 @@ internal sealed class NaturalOrder : IComparer<string>
         var yEnd = EndOfDigits(y, yStart);
         var result = (xEnd - xStart).CompareTo(yEnd - yStart);
         if (result == 0)
+        {
             result = string.CompareOrdinal(x, xStart, y, yStart, xEnd - xStart);
+        }
+
         i = xEnd;
         j = yEnd;
         return result;
@@ -50,14 +60,20 @@ internal sealed class NaturalOrder : IComparer<string>
     private static int SkipZeros(string s, int start)
     {
         while (start < s.Length - 1 && s[start] == '0' && char.IsAsciiDigit(s[start + 1]))
+        {
             start++;
+        }
+
         return start;
     }
 
     private static int EndOfDigits(string s, int start)
     {
         while (start < s.Length && char.IsAsciiDigit(s[start]))
+        {
             start++;
+        }
+
         return start;
     }
 }

@@ -35,7 +35,10 @@ public sealed class ResourceStore
     {
         var file = FindFile(path);
         if (file is null)
+        {
             return null;
+        }
+
         try
         {
             // Reading with the UTF-8 encoding drops a leading BOM.
@@ -60,7 +63,9 @@ public sealed class ResourceStore
         var trimmed = folder.TrimEnd('/');
         var directory = trimmed.Length == 0 ? root : Resolve(trimmed);
         if (directory is null || !Directory.Exists(directory))
+        {
             return [];
+        }
 
         var prefix = trimmed.Length == 0 ? "" : trimmed + "/";
         try
@@ -89,11 +94,16 @@ public sealed class ResourceStore
     {
         var resolved = Resolve(path);
         if (resolved is null)
+        {
             return null;
+        }
+
         foreach (var extension in Extensions)
         {
             if (File.Exists(resolved + extension))
+            {
                 return resolved + extension;
+            }
         }
         return null;
     }
@@ -106,7 +116,10 @@ public sealed class ResourceStore
         {
             var full = Path.GetFullPath(Path.Combine(root, path));
             if (full.StartsWith(rootPrefix, StringComparison.Ordinal))
+            {
                 return full;
+            }
+
             reason = "it leaves the resource folder";
         }
         log.Notice($"Resource path \"{path}\" refused: {reason}.");
@@ -116,15 +129,26 @@ public sealed class ResourceStore
     private static string? FindUnsafePart(string path)
     {
         if (path.Length == 0)
+        {
             return "it is empty";
+        }
+
         if (path.IndexOfAny(['\\', ':', '\0']) >= 0)
+        {
             return "only '/' separated relative paths are allowed";
+        }
+
         if (Path.IsPathRooted(path))
+        {
             return "it is absolute";
+        }
+
         foreach (var segment in path.Split('/'))
         {
             if (segment is "" or "." or "..")
+            {
                 return $"it has a \"{segment}\" part";
+            }
         }
         return null;
     }

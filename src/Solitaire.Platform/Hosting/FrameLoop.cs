@@ -74,7 +74,9 @@ public sealed class FrameLoop
     public void Attach(IFrameClient client)
     {
         if (!clients.Contains(client))
+        {
             clients.Add(client);
+        }
     }
 
     public void Detach(IFrameClient client) => clients.Remove(client);
@@ -87,10 +89,16 @@ public sealed class FrameLoop
     public double SecondsUntilDue()
     {
         if (Input.PendingCount > 0 || Tweens.Count > 0 || Update != null || LateUpdate != null)
+        {
             return 0;
+        }
+
         var due = Math.Min(Routines.SecondsUntilDue(), Timers.SecondsUntilDue());
         foreach (var client in clients)
+        {
             due = Math.Min(due, client.SecondsUntilDue);
+        }
+
         return Math.Max(0, due);
     }
 
@@ -115,13 +123,19 @@ public sealed class FrameLoop
         Guard(FramePhase.Update, () =>
         {
             foreach (var client in clients.ToArray())
+            {
                 client.Update();
+            }
+
             Update?.Invoke();
         });
         Guard(FramePhase.LateUpdate, () =>
         {
             foreach (var client in clients.ToArray())
+            {
                 client.LateUpdate();
+            }
+
             FrameSettled?.Invoke();
             LateUpdate?.Invoke();
         });
@@ -154,7 +168,9 @@ public sealed class FrameLoop
             Log.Write($"[Frame] {phase} failed: {ex}");
             // The console hears of the first fault only; the log file keeps every one with its stack.
             if (FaultCount == 1)
+            {
                 Log.Notice($"[Frame] {phase} failed: {ex.GetType().Name}: {ex.Message} (details in the log file)");
+            }
         }
     }
 }

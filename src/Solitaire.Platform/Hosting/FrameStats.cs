@@ -38,14 +38,19 @@ public sealed class FrameStats
     public double Percentile(double percent)
     {
         if (Frames == 0)
+        {
             return 0;
+        }
+
         var rank = Math.Max(1, (long)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100 * Frames));
         long seen = 0;
         for (var b = 0; b < buckets.Length; b++)
         {
             seen += buckets[b];
             if (seen >= rank)
+            {
                 return Math.Min(UpperEdge(b), WorstMilliseconds);
+            }
         }
         return WorstMilliseconds;
     }

@@ -28,21 +28,33 @@ public sealed class GameContext : IDisposable
     public void Set(Type type, object? instance)
     {
         if (instance == null)
+        {
             instances.Remove(type);
+        }
         else
+        {
             instances[type] = instance;
+        }
     }
 
     public void Dispose()
     {
         if (IsDisposed)
+        {
             return;
+        }
+
         IsDisposed = true;
         foreach (var disposable in instances.Values.OfType<IDisposable>().ToArray())
+        {
             disposable.Dispose();
+        }
+
         instances.Clear();
         Services.Store.Dispose();
         if (current.Value == this)
+        {
             current.Value = previous;
+        }
     }
 }

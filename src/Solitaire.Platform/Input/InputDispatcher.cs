@@ -47,7 +47,10 @@ public sealed class InputDispatcher
     public void SetFocus(ITextTarget? target)
     {
         if (Focus == target)
+        {
             return;
+        }
+
         var old = Focus;
         Focus = target;
         old?.FocusLost();
@@ -83,7 +86,9 @@ public sealed class InputDispatcher
     public void Process()
     {
         while (pending.TryDequeue(out var e))
+        {
             Handle(e);
+        }
     }
 
     private void Handle(InputEvent e)
@@ -96,15 +101,23 @@ public sealed class InputDispatcher
         if (e.Kind == InputKind.Key)
         {
             if (Focus?.TakeKey(e.Key.Name) != true)
+            {
                 KeyPressed?.Invoke(e.Key);
+            }
+
             return;
         }
         if (e.Kind == InputKind.Text)
         {
             if (Focus is Node node && !Alive(node))
+            {
                 SetFocus(null);
+            }
             else
+            {
                 Focus?.TakeText(e.Text ?? "");
+            }
+
             return;
         }
         PointerScreen = e.Position;
@@ -114,7 +127,10 @@ public sealed class InputDispatcher
                 PointerPressed?.Invoke(e.Position);
                 pressed = FindHandler(scene.HitTest(e.Position)?.Node);
                 if (Focus != null && !ReferenceEquals(pressed, Focus))
+                {
                     SetFocus(null);
+                }
+
                 pressPosition = e.Position;
                 dragging = false;
                 break;
@@ -123,16 +139,24 @@ public sealed class InputDispatcher
                 {
                     dragging = true;
                     if (Alive(pressed))
+                    {
                         pressed.RaiseDragBegin(EventFor(pressed, e.Position));
+                    }
                 }
                 if (dragging && Alive(pressed))
+                {
                     pressed.RaiseDrag(EventFor(pressed, e.Position));
+                }
+
                 break;
             case InputKind.PointerUp when pressed != null:
                 var node = pressed;
                 pressed = null;
                 if (!Alive(node))
+                {
                     break;
+                }
+
                 var wasDragging = dragging;
                 dragging = false;
                 if (FindHandler(scene.HitTest(e.Position)?.Node) == node)
@@ -155,12 +179,20 @@ public sealed class InputDispatcher
     {
         var over = pressed ?? FindHandler(scene.HitTest(screen)?.Node);
         if (over == Hovered)
+        {
             return;
+        }
+
         if (Hovered != null)
+        {
             Hovered.IsHovered = false;
+        }
+
         Hovered = over;
         if (over != null)
+        {
             over.IsHovered = true;
+        }
     }
 
     private PointerEvent EventFor(Node node, Vector2 screen) => new(screen, scene.ToLayer(node, screen));
@@ -173,7 +205,9 @@ public sealed class InputDispatcher
         for (var n = hit; n != null; n = n.Parent)
         {
             if (n.HasPointerHandlers)
+            {
                 return n;
+            }
         }
         return null;
     }

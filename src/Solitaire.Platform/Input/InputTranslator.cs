@@ -25,13 +25,19 @@ public sealed class InputTranslator
         {
             // The first poll only says where the pointer starts.
             if (pointer != null)
+            {
                 Emit(InputKind.PointerMove);
+            }
+
             pointer = poll.Pointer;
         }
         if (poll.Pressed)
         {
             if (down)
+            {
                 Emit(InputKind.PointerUp);
+            }
+
             Emit(InputKind.PointerDown);
             down = true;
         }

@@ -57,7 +57,10 @@ public readonly record struct KeyPress(GameKey Key, bool Ctrl = false, bool Shif
             var other => other,
         };
         if (!Enum.TryParse<GameKey>(name, ignoreCase: true, out var key) || key == GameKey.None || int.TryParse(name, out _))
+        {
             return false;
+        }
+
         press = new KeyPress(key, ctrl, shift);
         return true;
     }

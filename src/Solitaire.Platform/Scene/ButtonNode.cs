@@ -26,7 +26,9 @@ public class ButtonNode : ImageNode
         var dim = Interactable ? 1f : 0.45f;
         base.Render(canvas, opacity * dim);
         if (Label.Length > 0)
+        {
             canvas.DrawText(Label, default, LabelSize, LabelColour with { A = LabelColour.A * opacity * dim });
+        }
     }
 
     protected override Node CloneSelf() =>

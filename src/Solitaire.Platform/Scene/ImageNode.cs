@@ -22,12 +22,19 @@ public class ImageNode : Node
     {
         var colour = Colour with { A = Colour.A * opacity };
         if (colour.A <= 0 || Size.X <= 0 || Size.Y <= 0)
+        {
             return;
+        }
+
         var rect = RectangleF.Centred(default, Size);
         if (Picture != null)
+        {
             canvas.DrawSprite(Picture, rect, colour);
+        }
         else if (FillWhenEmpty)
+        {
             canvas.FillRoundedRect(rect, CornerRadius, colour);
+        }
     }
 
     protected override Node CloneSelf() =>

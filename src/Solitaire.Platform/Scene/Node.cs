@@ -87,7 +87,10 @@ public class Node
         get
         {
             if (Parent == null)
+            {
                 return localPosition;
+            }
+
             var xy = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.WorldMatrix);
             return new Vector3(xy, Parent.Position.Z + localPosition.Z);
         }
@@ -125,25 +128,35 @@ public class Node
     public void SetParent(Node? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent)
+        {
             return;
+        }
+
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this)
+            {
                 throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+            }
         }
         var world = Position;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPosition)
+        {
             Position = world;
+        }
     }
 
     /// <summary>Draws this node after all its siblings.</summary>
     public void BringToFront()
     {
         if (Parent == null)
+        {
             return;
+        }
+
         Parent.children.Remove(this);
         Parent.children.Add(this);
     }
@@ -152,7 +165,10 @@ public class Node
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
+        {
             return;
+        }
+
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -177,7 +193,10 @@ public class Node
         copy.localScale = localScale;
         copy.rotation = rotation;
         foreach (var child in children)
+        {
             copy.Add(child.Clone()).LocalPosition = child.LocalPosition;
+        }
+
         return copy;
     }
 
@@ -188,7 +207,10 @@ public class Node
     public void Destroy()
     {
         if (IsDestroyed)
+        {
             return;
+        }
+
         Parent?.children.Remove(this);
         Parent = null;
         MarkDestroyed();
@@ -198,7 +220,10 @@ public class Node
     {
         IsDestroyed = true;
         foreach (var child in children.ToArray())
+        {
             child.MarkDestroyed();
+        }
+
         Destroyed?.Invoke(this);
         Destroyed = null;
         DragBegin = Drag = DragEnd = Click = null;
@@ -208,9 +233,15 @@ public class Node
     public bool Contains(Vector2 point)
     {
         if (Size == Vector2.Zero)
+        {
             return false;
+        }
+
         if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
             return false;
+        }
+
         var local = Vector2.Transform(point, inverse);
         return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
     }

@@ -36,16 +36,24 @@ public sealed class SceneGraph
     private static void RenderTree(ICanvas canvas, Node node, Matrix3x2 parentToScreen, float parentOpacity)
     {
         if (!node.Active)
+        {
             return;
+        }
+
         var matrix = node.LocalMatrix * parentToScreen;
         var opacity = parentOpacity * node.Opacity;
         if (opacity <= 0)
+        {
             return;
+        }
+
         canvas.Transform = matrix;
         node.Render(canvas, opacity);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
+        {
             RenderTree(canvas, children[i], matrix, opacity);
+        }
     }
 
     /// <summary>The topmost active hit target under a screen point, panels before the table.</summary>
@@ -54,7 +62,10 @@ public sealed class SceneGraph
         var layerPoint = ScreenLayer.ScreenToLayer(screen);
         var hit = HitTestTree(Screen, layerPoint);
         if (hit != null)
+        {
             return (hit, layerPoint);
+        }
+
         var worldPoint = Camera.ScreenToWorld(screen);
         hit = HitTestTree(World, worldPoint);
         return hit == null ? null : (hit, worldPoint);
@@ -63,13 +74,18 @@ public sealed class SceneGraph
     private static Node? HitTestTree(Node node, Vector2 point)
     {
         if (!node.Active || node.IsDestroyed || !node.TakesInput)
+        {
             return null;
+        }
+
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = HitTestTree(children[i], point);
             if (hit != null)
+            {
                 return hit;
+            }
         }
         return node.HitTarget && node.Contains(point) && IsInteractable(node) ? node : null;
     }
@@ -82,7 +98,9 @@ public sealed class SceneGraph
         for (var n = node; n != null; n = n.Parent)
         {
             if (n == Screen)
+            {
                 return true;
+            }
         }
         return false;
     }

@@ -54,7 +54,9 @@ public class TextFieldNode : Node, ITextTarget
         foreach (var c in typed)
         {
             if (Accepts(c) && Text.Length < MaxLength)
+            {
                 Text += c;
+            }
         }
     }
 
@@ -64,7 +66,10 @@ public class TextFieldNode : Node, ITextTarget
         {
             case "backspace":
                 if (Text.Length > 0)
+                {
                     Text = Text[..^1];
+                }
+
                 return true;
             case "enter":
                 Submitted?.Invoke();
@@ -83,7 +88,9 @@ public class TextFieldNode : Node, ITextTarget
     public void Blur()
     {
         if (IsFocused)
+        {
             input.SetFocus(null);
+        }
     }
 
     void ITextTarget.FocusLost() => EditFinished?.Invoke(Text);
@@ -96,9 +103,14 @@ public class TextFieldNode : Node, ITextTarget
         var colour = TextColour with { A = TextColour.A * opacity };
         var left = -Size.X / 2 + FontSize * 0.4f;
         if (Text.Length > 0)
+        {
             canvas.DrawText(Text, new Vector2(left, 0), FontSize, colour, TextAlign.Left);
+        }
         else if (Placeholder.Length > 0 && !IsFocused)
+        {
             canvas.DrawText(Placeholder, new Vector2(left, 0), FontSize, colour with { A = colour.A * 0.5f }, TextAlign.Left);
+        }
+
         if (IsFocused)
         {
             var x = left + (Text.Length > 0 ? canvas.MeasureText(Text, FontSize).X : 0) + FontSize * 0.08f;

@@ -21,7 +21,10 @@ public class TextNode : Node
     {
         var colour = Colour with { A = Colour.A * opacity };
         if (colour.A <= 0 || Text.Length == 0)
+        {
             return;
+        }
+
         var x = Align switch
         {
             TextAlign.Left => -Size.X / 2,

@@ -18,13 +18,17 @@ internal static class CorruptFile
         var baseName = $"{path}.corrupt-{stamp}";
         var target = baseName;
         for (var counter = 1; AnyExists(target); counter++)
+        {
             target = $"{baseName}-{counter}";
+        }
 
         try
         {
             Move(path, target);
             foreach (var suffix in Companions)
+            {
                 Move(path + suffix, target + suffix);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -41,8 +45,12 @@ internal static class CorruptFile
     private static void Move(string from, string to)
     {
         if (File.Exists(from))
+        {
             File.Move(from, to);
+        }
         else if (Directory.Exists(from))
+        {
             Directory.Move(from, to);
+        }
     }
 }

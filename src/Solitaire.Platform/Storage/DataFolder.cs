@@ -14,7 +14,10 @@ public static class DataFolder
     public static string Resolve(string? overrideDir, DataFolderEnvironment environment)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
+        {
             return Path.GetFullPath(overrideDir);
+        }
+
         return environment.FollowsXdg ? ResolveXdg(environment) : ResolveApplicationData(environment);
     }
 
@@ -25,13 +28,21 @@ public static class DataFolder
         // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
         var xdg = environment.GetVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+        {
             return Path.Combine(xdg, AppFolderName);
+        }
 
         var home = environment.GetVariable("HOME");
         if (string.IsNullOrEmpty(home))
+        {
             home = environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
         if (string.IsNullOrEmpty(home))
+        {
             throw new DataFolderException("~/.local/share", "no home folder is set (HOME is empty)");
+        }
+
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
@@ -39,7 +50,10 @@ public static class DataFolder
     {
         var appData = environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         if (string.IsNullOrEmpty(appData))
+        {
             throw new DataFolderException(AppFolderName, "the system has no application data folder for this user");
+        }
+
         return Path.Combine(appData, AppFolderName);
     }
 }

@@ -28,7 +28,10 @@ internal sealed class KeyValueCache
     {
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old == value)
+        {
             return false;
+        }
+
         values[key] = value;
         return true;
     }

@@ -75,16 +75,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? fullPath;
         if (StoreFileKind.NotAPlainFile(fullPath) is { } kind)
+        {
             throw new DataFolderException(folder, $"\"{fullPath}\" is {kind}, not a settings file; move it out of the way");
+        }
 
         if (File.Exists(fullPath))
         {
             if (whyNotWritable(fullPath) is { } reason)
+            {
                 return OpenReadOnly(fullPath, folder, reason, log);
+            }
+
             StoreFolder.EnsureWritable(folder);
             var problem = TryOpenExisting(fullPath, folder, log, out var existing);
             if (existing is not null)
+            {
                 return existing;
+            }
+
             var movedTo = CorruptFile.MoveAside(fullPath, time);
             log.Notice($"Settings file {fullPath} could not be used ({problem}); moved it to {movedTo} and started with empty settings.");
         }
@@ -163,7 +171,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void Dispose()
     {
         if (disposed)
+        {
             return;
+        }
+
         disposed = true;
         upsert?.Dispose();
         connection?.Dispose();
@@ -173,7 +184,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!cache.Set(key, value) || upsert is null)
+        {
             return;
+        }
 
         keyParameter!.Value = key;
         kindParameter!.Value = value.IsText ? StoreSchema.TextKind : StoreSchema.IntKind;
@@ -202,7 +215,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         try
         {
             if (!StoreSchema.HasSqliteHeader(path, FileAccess.ReadWrite))
+            {
                 return "it is not an SQLite database";
+            }
+
             connection = OpenConnection(path, SqliteOpenMode.ReadWrite);
             var problem = StoreSchema.FindProblem(connection);
             if (problem is not null)
@@ -244,7 +260,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                 connection = OpenReadOnlyConnection(path);
                 problem = StoreSchema.FindProblem(connection);
                 if (problem is null && StoreSchema.HasTable(connection))
+                {
                     values = StoreSchema.Load(connection, log);
+                }
             }
         }
         catch (SqliteException ex) when (!IsFolderProblem(ex) || ex.SqliteErrorCode == SqliteReadOnly)
@@ -282,7 +300,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         var immutable = new Uri(path).AbsoluteUri + "?immutable=1";
         var wal = new FileInfo(path + "-wal");
         if (!wal.Exists || wal.Length == 0)
+        {
             return OpenConnection(immutable, SqliteOpenMode.ReadOnly);
+        }
+
         var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
         try
         {

@@ -17,9 +17,15 @@ internal static class StoreFileKind
     public static string? NotAPlainFile(string path)
     {
         if (Directory.Exists(path))
+        {
             return "a folder";
+        }
+
         if (!File.Exists(path) || !OperatingSystem.IsLinux())
+        {
             return null;
+        }
+
         return TypeBits(path) switch
         {
             0x1000 => "a named pipe (FIFO)",
@@ -37,7 +43,10 @@ internal static class StoreFileKind
         {
             var buffer = new byte[256];
             if (Statx(AtCurrentFolder, path, 0, StatxType, ref buffer[0]) != 0)
+            {
                 return null;
+            }
+
             return BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
         }
         catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)

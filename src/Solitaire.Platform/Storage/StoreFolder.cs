@@ -7,7 +7,9 @@ internal static class StoreFolder
     {
         var blocker = FindFileInTheWay(folder);
         if (blocker is not null)
+        {
             throw new DataFolderException(folder, $"\"{blocker}\" is a file, not a folder");
+        }
 
         try
         {
@@ -39,9 +41,14 @@ internal static class StoreFolder
         for (var current = folder; !string.IsNullOrEmpty(current); current = Path.GetDirectoryName(current))
         {
             if (File.Exists(current))
+            {
                 return current;
+            }
+
             if (Directory.Exists(current))
+            {
                 return null;
+            }
         }
         return null;
     }

@@ -29,7 +29,10 @@ internal static class StoreSchema
     {
         using var stream = new FileStream(path, FileMode.Open, access, FileShare.ReadWrite);
         if (stream.Length == 0)
+        {
             return true;
+        }
+
         Span<byte> start = stackalloc byte[Header.Length];
         return stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length
             && start.SequenceEqual(Header);
@@ -40,18 +43,28 @@ internal static class StoreSchema
     {
         var integrity = ReadColumn(connection, "PRAGMA integrity_check");
         if (integrity is not ["ok"])
+        {
             return "it fails the integrity check: " + string.Join("; ", integrity.Take(3));
+        }
 
         var version = ReadInt(connection, "PRAGMA user_version");
         var objects = ReadInt(connection, "SELECT count(*) FROM sqlite_master");
         if (version == 0 && objects == 0)
+        {
             return null;
+        }
+
         if (version != Version)
+        {
             return $"it has schema version {version}, not {Version}";
+        }
 
         var columns = ReadColumn(connection, "SELECT name FROM pragma_table_info('entries') ORDER BY cid");
         if (!columns.SequenceEqual(Columns))
+        {
             return "its entries table has unexpected columns";
+        }
+
         return null;
     }
 
@@ -64,11 +77,17 @@ internal static class StoreSchema
         // so the one sync per write costs nothing that matters.
         var mode = ReadColumn(connection, "PRAGMA journal_mode=WAL");
         if (mode is not ["wal"])
+        {
             log.Write($"Settings database stays in journal mode {string.Join("", mode)}; WAL is not available here.");
+        }
+
         Execute(connection, "PRAGMA synchronous=FULL");
 
         if (ReadInt(connection, "PRAGMA user_version") == Version)
+        {
             return;
+        }
+
         using var transaction = connection.BeginTransaction();
         Execute(connection, """
             CREATE TABLE entries (
@@ -97,11 +116,17 @@ internal static class StoreSchema
             var key = reader.GetString(0);
             var kind = reader.GetInt64(1);
             if (kind == IntKind && !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
+            {
                 values[key] = StoredValue.OfInt((int)reader.GetInt64(2));
+            }
             else if (kind == TextKind && !reader.IsDBNull(3))
+            {
                 values[key] = StoredValue.OfText(reader.GetString(3));
+            }
             else
+            {
                 log.Write($"Settings entry \"{key}\" skipped: its stored value does not fit its kind.");
+            }
         }
         return values;
     }
@@ -127,7 +152,10 @@ internal static class StoreSchema
         using var reader = command.ExecuteReader();
         var rows = new List<string>();
         while (reader.Read())
+        {
             rows.Add(reader.GetValue(0)?.ToString() ?? "");
+        }
+
         return rows;
     }
 }

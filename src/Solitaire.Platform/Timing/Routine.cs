@@ -57,7 +57,10 @@ public sealed class Routine : IAwaitable
                 {
                     (frames.Pop() as IDisposable)?.Dispose();
                     if (frames.Count == 0)
+                    {
                         runner.Stop(this);
+                    }
+
                     continue;
                 }
                 if (top.Current is IEnumerator nested)
@@ -77,7 +80,9 @@ public sealed class Routine : IAwaitable
         {
             executing = false;
             if (!IsRunning)
+            {
                 DisposeFrames();
+            }
         }
     }
 
@@ -86,7 +91,9 @@ public sealed class Routine : IAwaitable
         IsRunning = false;
         ready = null;
         if (!executing)
+        {
             DisposeFrames();
+        }
     }
 
     private void WaitFor(object? value)
@@ -128,6 +135,8 @@ public sealed class Routine : IAwaitable
     private void DisposeFrames()
     {
         while (frames.Count > 0)
+        {
             (frames.Pop() as IDisposable)?.Dispose();
+        }
     }
 }

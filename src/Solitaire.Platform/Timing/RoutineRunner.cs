@@ -40,7 +40,9 @@ public sealed class RoutineRunner
         foreach (var routine in routines.ToArray())
         {
             if (routine.IsRunning && !routine.WaitsForEndOfFrame && routine.IsReady() && routine.IsRunning)
+            {
                 routine.Resume();
+            }
         }
     }
 
@@ -50,7 +52,9 @@ public sealed class RoutineRunner
         foreach (var routine in routines.ToArray())
         {
             if (routine.IsRunning && routine.WaitsForEndOfFrame)
+            {
                 routine.Resume();
+            }
         }
     }
 
@@ -64,7 +68,10 @@ public sealed class RoutineRunner
         foreach (var routine in routines)
         {
             if (routine.WaitsForEndOfFrame || double.IsNegativeInfinity(routine.ResumeAt))
+            {
                 return 0;
+            }
+
             due = Math.Min(due, routine.ResumeAt - Clock.Time);
         }
         return Math.Max(0, due);
@@ -73,7 +80,10 @@ public sealed class RoutineRunner
     public void Stop(Routine routine)
     {
         if (!routine.IsRunning || !routines.Remove(routine))
+        {
             return;
+        }
+
         routine.MarkStopped();
     }
 
@@ -83,6 +93,8 @@ public sealed class RoutineRunner
         var stopping = routines.ToArray();
         routines.Clear();
         foreach (var routine in stopping)
+        {
             routine.MarkStopped();
+        }
     }
 }

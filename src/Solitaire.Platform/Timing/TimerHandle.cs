@@ -24,9 +24,14 @@ public sealed class TimerHandle
     internal void Fire()
     {
         if (Interval > 0)
+        {
             Due += Interval;
+        }
         else
+        {
             IsActive = false;
+        }
+
         action();
     }
 

@@ -25,7 +25,10 @@ public sealed class TimerScheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         if (!(interval > 0))
+        {
             throw new ArgumentOutOfRangeException(nameof(interval), interval, "A repeating timer needs a positive interval.");
+        }
+
         var timer = new TimerHandle(clock.Time, interval, action);
         timers.Add(timer);
         timer.Fire();
@@ -48,7 +51,9 @@ public sealed class TimerScheduler
         foreach (var timer in timers)
         {
             if (timer.IsActive)
+            {
                 due = Math.Min(due, timer.Due - clock.Time);
+            }
         }
         return Math.Max(0, due);
     }
@@ -56,7 +61,10 @@ public sealed class TimerScheduler
     public void CancelAll()
     {
         foreach (var timer in timers)
+        {
             timer.Cancel();
+        }
+
         timers.Clear();
     }
 
@@ -67,9 +75,14 @@ public sealed class TimerScheduler
         foreach (var timer in timers.ToArray())
         {
             for (var fired = 0; fired < MaxFiringsPerStep && timer.IsActive && GameTime.Reached(now, timer.Due); fired++)
+            {
                 timer.Fire();
+            }
+
             if (timer.IsActive && GameTime.Reached(now, timer.Due))
+            {
                 timer.SkipMissed(now);
+            }
         }
         timers.RemoveAll(timer => !timer.IsActive);
     }

@@ -10,10 +10,16 @@ internal static class Punch
     public static float Offset(float t, int vibrato, float elasticity)
     {
         if (t <= 0 || t >= 1)
+        {
             return 0;
+        }
+
         var swing = MathF.Sin(MathF.PI * Math.Max(1, vibrato) * t);
         if (swing < 0)
+        {
             swing *= Math.Clamp(elasticity, 0, 1);
+        }
+
         return swing * (1 - t);
     }
 }

@@ -59,10 +59,15 @@ public sealed class Sequence : Tween
             {
                 Seek(IsForward(this.cycle) ? Duration : 0, callbacks);
                 if (IsStopped)
+                {
                     return;
+                }
             }
             if (LoopType == LoopType.Restart)
+            {
                 Rewind();
+            }
+
             this.cycle = cycle;
         }
         Seek((IsForward(cycle) ? progress : 1 - progress) * Duration, callbacks);
@@ -84,15 +89,23 @@ public sealed class Sequence : Tween
     {
         base.Stop();
         foreach (var child in Children)
+        {
             child.Stop();
+        }
     }
 
     private Sequence Insert(double at, Tween tween)
     {
         if (tween == this || tween.Parent != null || tween.IsStopped || tween.System != System)
+        {
             throw new ArgumentException("Only a free, live tween of the same system can join a sequence.", nameof(tween));
+        }
+
         if (double.IsPositiveInfinity(tween.Length))
+        {
             throw new ArgumentException("An endless tween cannot be part of a sequence.", nameof(tween));
+        }
+
         System.Adopt(this, tween);
         items.Add(new SequenceItem(at, tween, null));
         Duration = (float)Math.Max(Duration, at + tween.Length);
@@ -111,16 +124,22 @@ public sealed class Sequence : Tween
         {
             var item = items[backward ? items.Count - 1 - n : n];
             if (item.Tween != null)
+            {
                 SeekChild(item, item.Tween, time, backward, callbacks);
+            }
             else if (!backward && item.At > from + GameTime.Epsilon && GameTime.Reached(time, item.At))
             {
                 // A callback that completes this sequence seeks again from here, not from the start of this pass.
                 position = item.At;
                 if (callbacks)
+                {
                     item.Callback!();
+                }
             }
             if (IsStopped)
+            {
                 return;
+            }
         }
         position = time;
     }
@@ -128,7 +147,10 @@ public sealed class Sequence : Tween
     private static void SeekChild(SequenceItem item, Tween child, double time, bool backward, bool callbacks)
     {
         if (child.IsStopped)
+        {
             return;
+        }
+
         if (child.Target is Node { IsDestroyed: true })
         {
             child.Stop();
@@ -136,18 +158,31 @@ public sealed class Sequence : Tween
         }
         var local = time - item.At;
         if (local < -GameTime.Epsilon && item.Shown == null)
+        {
             return;
+        }
+
         var length = child.Length;
         var shown = GameTime.Reached(local, length) ? length : Math.Clamp(local, 0, length);
         if (item.Shown == shown)
+        {
             return;
+        }
+
         item.Shown = shown;
         child.ApplyAt(shown, callbacks);
         if (child.IsStopped)
+        {
             return;
+        }
+
         if (!backward && shown == length)
+        {
             child.ReachEnd(callbacks);
+        }
         else
+        {
             child.MarkPlaying();
+        }
     }
 }

@@ -98,11 +98,16 @@ public class Tween : IAwaitable
     public void Complete(bool withCallbacks = true)
     {
         if (IsStopped)
+        {
             return;
+        }
+
         var cycle = Loops < 0 ? CycleAt(lastElapsed) : Loops - 1;
         ApplyCycle(cycle, 1, withCallbacks);
         if (!IsStopped)
+        {
             Finish(withCallbacks);
+        }
     }
 
     /// <summary>Shows the tween at <paramref name="elapsed"/> seconds after its start, delay included.</summary>
@@ -111,7 +116,10 @@ public class Tween : IAwaitable
         lastElapsed = elapsed;
         var t = elapsed - Delay;
         if (t < -GameTime.Epsilon)
+        {
             return;
+        }
+
         if (Duration <= 0)
         {
             ApplyCycle(0, 1, callbacks);
@@ -120,7 +128,10 @@ public class Tween : IAwaitable
         var cycle = CycleAt(elapsed);
         var progress = Math.Clamp(t / Duration - cycle, 0, 1);
         if (Loops >= 0 && cycle >= Loops)
+        {
             (cycle, progress) = (Loops - 1, 1);
+        }
+
         ApplyCycle(cycle, progress, callbacks);
     }
 
@@ -128,7 +139,10 @@ public class Tween : IAwaitable
     private protected virtual void ApplyCycle(long cycle, double progress, bool callbacks)
     {
         if (!captured)
+        {
             Capture();
+        }
+
         apply?.Invoke(Easing.Apply(Ease, (float)(IsForward(cycle) ? progress : 1 - progress)));
     }
 
@@ -153,7 +167,9 @@ public class Tween : IAwaitable
     {
         Stop();
         if (callbacks)
+        {
             FireComplete();
+        }
     }
 
     /// <summary>A sequence played this tween to its end; it may play it again on a later loop.</summary>
@@ -161,7 +177,9 @@ public class Tween : IAwaitable
     {
         reachedEnd = true;
         if (callbacks)
+        {
             FireComplete();
+        }
     }
 
     internal void MarkPlaying() => reachedEnd = false;
@@ -172,7 +190,10 @@ public class Tween : IAwaitable
     internal virtual void Stop()
     {
         if (IsStopped)
+        {
             return;
+        }
+
         IsStopped = true;
         System.Forget(this);
     }
@@ -180,7 +201,10 @@ public class Tween : IAwaitable
     private void FireComplete()
     {
         if (callbackFired)
+        {
             return;
+        }
+
         callbackFired = true;
         onComplete?.Invoke();
     }

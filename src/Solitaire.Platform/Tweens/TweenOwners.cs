@@ -9,19 +9,30 @@ internal sealed class TweenOwners
     public void Claim(Tween tween)
     {
         if (tween.Target == null || tween.Property == null)
+        {
             return;
+        }
+
         var key = (tween.Target, tween.Property);
         if (owners.TryGetValue(key, out var owner) && owner != tween && owner.Root != tween.Root)
+        {
             owner.Kill();
+        }
+
         owners[key] = tween;
     }
 
     public void Release(Tween tween)
     {
         if (tween.Target == null || tween.Property == null)
+        {
             return;
+        }
+
         var key = (tween.Target, tween.Property);
         if (owners.TryGetValue(key, out var owner) && owner == tween)
+        {
             owners.Remove(key);
+        }
     }
 }

@@ -109,24 +109,33 @@ public sealed class TweenSystem
     public void Complete(object target, bool withCallbacks = true)
     {
         foreach (var tween in TweensOf(target))
+        {
             tween.Complete(withCallbacks);
+        }
     }
 
     public void Kill(object target)
     {
         foreach (var tween in TweensOf(target))
+        {
             tween.Kill();
+        }
     }
 
     /// <summary>Whether a tween still playing animates <paramref name="target"/>; a look-up, no scan and no allocation.</summary>
     public bool IsTweening(object target)
     {
         if (!byTarget.TryGetValue(target, out var tweens))
+        {
             return false;
+        }
+
         foreach (var tween in tweens)
         {
             if (!tween.IsDone)
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -141,7 +150,10 @@ public sealed class TweenSystem
         foreach (var tween in running.ToArray())
         {
             if (tween.IsStopped)
+            {
                 continue;
+            }
+
             if (tween.Target is Node { IsDestroyed: true })
             {
                 tween.Kill();
@@ -155,7 +167,9 @@ public sealed class TweenSystem
             }
             tween.ApplyAt(tween.Length, callbacks: true);
             if (!tween.IsStopped)
+            {
                 tween.Finish(callbacks: true);
+            }
         }
     }
 
@@ -176,7 +190,9 @@ public sealed class TweenSystem
         {
             tweens.Remove(tween);
             if (tweens.Count == 0)
+            {
                 byTarget.Remove(tween.Target);
+            }
         }
     }
 
@@ -193,9 +209,15 @@ public sealed class TweenSystem
         tween.StartTime = clock.Time;
         running.Add(tween);
         if (tween.Target == null)
+        {
             return;
+        }
+
         if (!byTarget.TryGetValue(tween.Target, out var tweens))
+        {
             byTarget[tween.Target] = tweens = new List<Tween>(1);
+        }
+
         tweens.Add(tween);
     }
 
@@ -203,12 +225,17 @@ public sealed class TweenSystem
     private Tween[] TweensOf(object target)
     {
         if (!byTarget.TryGetValue(target, out var tweens))
+        {
             return Array.Empty<Tween>();
+        }
+
         scratch.Clear();
         foreach (var tween in tweens)
         {
             if (!tween.IsDone)
+            {
                 scratch.Add(tween);
+            }
         }
         return scratch.Count == 0 ? Array.Empty<Tween>() : scratch.ToArray();
     }

@@ -37,9 +37,13 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
                 await AnswerAsync(http, writer =>
                 {
                     if (record == null)
+                    {
                         writer.WriteNullValue();
+                    }
                     else
+                    {
                         JsonSerializer.Serialize(writer, record, OnlineJson.Default.User);
+                    }
                 });
                 return;
             }
@@ -125,9 +129,15 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
         var target = http.Features.Get<IHttpRequestFeature>()?.RawTarget ?? http.Request.Path.Value ?? "";
         var query = target.IndexOf('?');
         if (query >= 0)
+        {
             target = target[..query];
+        }
+
         if (target.StartsWith(Prefix, StringComparison.Ordinal))
+        {
             return DbPath.Parse(target[Prefix.Length..], out problem);
+        }
+
         problem = "Paths start with /db/.";
         return null;
     }
@@ -163,9 +173,14 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
                         return null;
                     }
                     if (name == "limitToFirst")
+                    {
                         first = limit;
+                    }
                     else
+                    {
                         last = limit;
+                    }
+
                     break;
                 default:
                     problem = "Unknown query parameter " + (name.Length > 20 ? name[..20] + "..." : name) + "; use orderBy with limitToFirst or limitToLast.";
@@ -184,7 +199,10 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
     private static BoardOrder? ParseOrder(string value)
     {
         if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
+        {
             value = value[1..^1];
+        }
+
         return value switch
         {
             "$key" or "uID" => BoardOrder.Key,
@@ -200,14 +218,20 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
     private async Task<byte[]?> ReadBodyAsync(HttpContext http)
     {
         if (http.Request.ContentLength > limits.MaxBodyBytes)
+        {
             return null;
+        }
+
         var buffer = new byte[limits.MaxBodyBytes + 1];
         int length = 0;
         while (length < buffer.Length)
         {
             int read = await http.Request.Body.ReadAsync(buffer.AsMemory(length), http.RequestAborted);
             if (read == 0)
+            {
                 return buffer[..length];
+            }
+
             length += read;
         }
         return null;
@@ -218,7 +242,10 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
         http.Response.ContentType = "application/json; charset=utf-8";
         var output = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(output))
+        {
             write(writer);
+        }
+
         await http.Response.Body.WriteAsync(output.WrittenMemory, http.RequestAborted);
     }
 

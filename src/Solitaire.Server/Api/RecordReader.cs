@@ -93,33 +93,54 @@ public static class RecordReader
         {
             case "uID":
                 if (reader.TokenType != JsonTokenType.String || reader.GetString() != uid)
+                {
                     return "uID must be the id of the signed-in player, the last part of the path.";
+                }
+
                 user.uID = uid;
                 return null;
             case "username":
                 if (reader.TokenType != JsonTokenType.String)
+                {
                     return "username must be text.";
+                }
+
                 var text = reader.GetString()!;
                 if (text.Length == 0 || text.Length > MaxNameLength)
+                {
                     return "username must have 1 to " + MaxNameLength + " characters.";
+                }
+
                 if (text.Any(char.IsControl) || !IsWellFormed(text))
+                {
                     return "username holds a control character or a broken character.";
+                }
+
                 user.username = text;
                 return null;
             case "score":
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out user.score)
                     || user.score < MinScore || user.score > MaxScore)
+                {
                     return "score must be a whole number from " + MinScore + " to " + MaxScore + ".";
+                }
+
                 return null;
             case "moves":
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out user.moves)
                     || user.moves < 1 || user.moves > MaxMoves)
+                {
                     return "moves must be a whole number from 1 to " + MaxMoves + ".";
+                }
+
                 return null;
             default:
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out user.time)
                     || !double.IsFinite(user.time) || user.time <= 0 || user.time > MaxTime)
+                {
                     return "time must be a number of seconds above 0 and at most " + MaxTime + ".";
+                }
+
                 return null;
         }
     }
@@ -132,11 +153,16 @@ public static class RecordReader
             if (char.IsHighSurrogate(text[i]))
             {
                 if (i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]))
+                {
                     return false;
+                }
+
                 i++;
             }
             else if (char.IsLowSurrogate(text[i]))
+            {
                 return false;
+            }
         }
         return true;
     }

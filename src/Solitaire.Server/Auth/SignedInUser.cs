@@ -12,13 +12,20 @@ public sealed record SignedInUser(string? Uid, string? Problem)
     public static void Attach(HttpContext http, TokenService tokens)
     {
         if (!HttpMethods.IsPut(http.Request.Method))
+        {
             return;
+        }
+
         var header = http.Request.Headers.Authorization.ToString();
         SignedInUser user;
         if (header.Length == 0)
+        {
             user = new SignedInUser(null, "Sign in first: send the token as Authorization: Bearer TOKEN.");
+        }
         else if (!header.StartsWith("Bearer ", StringComparison.Ordinal))
+        {
             user = new SignedInUser(null, "The Authorization header must be Bearer TOKEN.");
+        }
         else
         {
             var uid = tokens.Check(header["Bearer ".Length..].Trim(), out var reason);

@@ -14,10 +14,16 @@ public static class SigningKey
     public static byte[] Load(AuthSettings settings, string dataDir)
     {
         if (!string.IsNullOrWhiteSpace(settings.SigningKey))
+        {
             return Decode(settings.SigningKey, "the Auth:SigningKey setting");
+        }
+
         var path = Path.Combine(dataDir, FileName);
         if (!File.Exists(path))
+        {
             Create(path);
+        }
+
         return Decode(File.ReadAllText(path), path);
     }
 
@@ -27,9 +33,15 @@ public static class SigningKey
         var temporary = path + "." + Environment.ProcessId + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
+        {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
         using (var file = new StreamWriter(temporary, System.Text.Encoding.ASCII, options))
+        {
             file.Write(Convert.ToBase64String(RandomNumberGenerator.GetBytes(Bytes)));
+        }
+
         try
         {
             File.Move(temporary, path, overwrite: false);
@@ -52,7 +64,10 @@ public static class SigningKey
             throw new InvalidOperationException("The token key in " + source + " is not base64.");
         }
         if (key.Length < Bytes)
+        {
             throw new InvalidOperationException("The token key in " + source + " is shorter than " + Bytes + " bytes.");
+        }
+
         return key;
     }
 }

@@ -29,15 +29,27 @@ public sealed class TokenService(byte[] key, TimeProvider clock, TimeSpan lifeti
     {
         reason = "The token is not a valid sign-in token.";
         if (token.Length > MaxTokenLength)
+        {
             return null;
+        }
+
         var parts = token.Split('.');
         if (parts.Length != 3 || parts[0] != EncodedHeader)
+        {
             return null;
+        }
+
         Span<byte> signature = stackalloc byte[64];
         if (!Base64Url.TryDecodeFromChars(parts[2], signature, out int length) || length != 32)
+        {
             return null;
+        }
+
         if (!CryptographicOperations.FixedTimeEquals(signature[..length], Sign(parts[0] + "." + parts[1])))
+        {
             return null;
+        }
+
         TokenClaims? claims;
         try
         {
@@ -48,7 +60,10 @@ public sealed class TokenService(byte[] key, TimeProvider clock, TimeSpan lifeti
             return null;
         }
         if (claims == null || !UserIds.IsValid(claims.sub))
+        {
             return null;
+        }
+
         if (claims.exp <= clock.GetUtcNow().ToUnixTimeSeconds())
         {
             reason = "The token has expired; sign in again.";

@@ -14,11 +14,16 @@ public static class UserIds
     public static bool IsValid(string? uid)
     {
         if (string.IsNullOrEmpty(uid) || uid.Length > MaxLength)
+        {
             return false;
+        }
+
         foreach (var c in uid)
         {
             if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_')
+            {
                 return false;
+            }
         }
         return true;
     }

@@ -53,7 +53,10 @@ public static class BenchCommand
             }
         }));
         for (int i = 0; i < players.Length; i++)
+        {
             players[i] = new Player(i, clients[i % clients.Length], signIns[i]);
+        }
+
         if (signIns.Any(s => s == null))
         {
             output.WriteLine("Not every player could sign in; no load was sent.");
@@ -83,8 +86,11 @@ public static class BenchCommand
         var lost = (await Task.WhenAll(players.Select(p => p.CountLostAsync(check)))).Sum();
         output.WriteLine($"lost {lost}");
         if (options.Json)
+        {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"requests\":{requests},\"rps\":{rps:0.0},\"readP99Ms\":{Percentile(reads, 0.99):0.00},\"writeP99Ms\":{Percentile(writes, 0.99):0.00},\"errors\":{errors},\"accepted\":{accepted},\"lost\":{lost}}}"));
+        }
+
         return errors == 0 && lost == 0 ? 0 : 1;
     }
 
@@ -96,7 +102,10 @@ public static class BenchCommand
     internal static double Percentile(double[] times, double share)
     {
         if (times.Length == 0)
+        {
             return 0;
+        }
+
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         var rank = (int)Math.Ceiling(share * sorted.Length) - 1;
@@ -169,7 +178,9 @@ public static class BenchCommand
                 }
                 if (stored == null || stored.score < sent.score
                     || stored.score == sent.score && (stored.moves != sent.moves || stored.time != sent.time || stored.username != sent.username))
+                {
                     lost++;
+                }
             }
             return lost;
         }
@@ -187,13 +198,21 @@ public static class BenchCommand
                 ok = false;
                 Errors++;
                 if (e is LeaderboardRequestException { Status: >= HttpStatusCode.InternalServerError })
+                {
                     ServerErrors++;
+                }
+
                 if (ErrorSamples.Count < 3)
+                {
                     ErrorSamples.Add(e.Message);
+                }
             }
             var end = clock.Elapsed;
             if (start >= measureFrom && end <= until)
+            {
                 times.Add((end - start).TotalMilliseconds);
+            }
+
             return ok;
         }
     }

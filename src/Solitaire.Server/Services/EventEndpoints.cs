@@ -48,7 +48,10 @@ public static class EventEndpoints
             return;
         }
         if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+        {
             size.MaxRequestBodySize = EventRules.MaxBodyBytes;
+        }
+
         EventBatch? batch;
         try
         {

@@ -22,23 +22,46 @@ public static partial class EventRules
     public static string? Problem(AnalyticsEvent? e)
     {
         if (e == null)
+        {
             return "an event is null";
+        }
+
         if (e.id == null || !Id().IsMatch(e.id))
+        {
             return "an event's id must be 8 to 64 letters, digits or dashes";
+        }
+
         if (e.name == null || !Name().IsMatch(e.name))
+        {
             return "an event's name must be 1 to 64 letters, digits or underscores";
+        }
+
         if (ParseTime(e.time) == null)
+        {
             return "an event's time must be an ISO 8601 date and time";
+        }
+
         if (e.parameters == null || e.parameters.Count > MaxParameters)
+        {
             return "an event has more than " + MaxParameters + " parameters";
+        }
+
         foreach (var p in e.parameters)
         {
             if (p == null || p.name == null || !Name().IsMatch(p.name))
+            {
                 return "a parameter's name must be 1 to 64 letters, digits or underscores";
+            }
+
             if ((p.text == null) == (p.number == null))
+            {
                 return "a parameter has exactly one of text and number";
+            }
+
             if (p.text is { Length: > MaxTextLength })
+            {
                 return "a parameter's text is longer than " + MaxTextLength + " characters";
+            }
         }
         return null;
     }

@@ -72,7 +72,10 @@ public static class EventsCommand
         }
         var width = Math.Max(5, counts.Count == 0 ? 0 : counts.Max(c => c.Name.Length));
         foreach (var (name, count) in counts)
+        {
             output.WriteLine(name.PadRight(width) + "  " + count.ToString(CultureInfo.InvariantCulture));
+        }
+
         output.WriteLine("total".PadRight(width) + "  " + counts.Sum(c => c.Count).ToString(CultureInfo.InvariantCulture));
         return 0;
     }

@@ -49,7 +49,10 @@ public sealed class PostgresEventStore(string connection) : IEventStore
         var counts = new List<(string, long)>();
         await using var rows = await command.ExecuteReaderAsync(cancel);
         while (await rows.ReadAsync(cancel))
+        {
             counts.Add((rows.GetString(0), rows.GetInt64(1)));
+        }
+
         return counts;
     }
 

@@ -72,7 +72,10 @@ public sealed class SqliteEventStore(string dataDir) : IEventStore
         var counts = new List<(string, long)>();
         await using var rows = await query.ExecuteReaderAsync(cancel);
         while (await rows.ReadAsync(cancel))
+        {
             counts.Add((rows.GetString(0), rows.GetInt64(1)));
+        }
+
         return counts;
     }
 

@@ -35,7 +35,10 @@ public sealed class GroupCommitWriter : IAsyncDisposable
     {
         var write = new PendingWrite(kind, board, record);
         if (!queue.Writer.TryWrite(write))
+        {
             write.Done.SetException(new StoreUnavailableException(new ObjectDisposedException(nameof(GroupCommitWriter))));
+        }
+
         return write.Done.Task;
     }
 
@@ -48,7 +51,9 @@ public sealed class GroupCommitWriter : IAsyncDisposable
         {
             batch.Clear();
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
+            {
                 batch.Add(write);
+            }
             // A user's later write to the same path replaces the earlier one within the batch.
             latest.Clear();
             distinct.Clear();
@@ -56,7 +61,9 @@ public sealed class GroupCommitWriter : IAsyncDisposable
             {
                 var key = (write.Kind, write.Board, write.Record.uID);
                 if (latest.TryGetValue(key, out int at))
+                {
                     distinct[at] = write;
+                }
                 else
                 {
                     latest[key] = distinct.Count;
@@ -67,14 +74,18 @@ public sealed class GroupCommitWriter : IAsyncDisposable
             {
                 await commit(distinct);
                 foreach (var write in batch)
+                {
                     write.Done.TrySetResult();
+                }
             }
             catch (Exception e)
             {
                 log.LogError(e, "A commit of {Count} writes failed; they were refused", batch.Count);
                 var failure = new StoreUnavailableException(e);
                 foreach (var write in batch)
+                {
                     write.Done.TrySetException(failure);
+                }
             }
         }
     }

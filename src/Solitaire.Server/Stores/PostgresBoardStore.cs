@@ -21,7 +21,10 @@ public sealed class PostgresBoardStore : IBoardStore
         // The same few statements run all the time: prepared once per connection they skip parsing and planning.
         var settings = new NpgsqlConnectionStringBuilder(connection);
         if (settings.MaxAutoPrepare == 0)
+        {
             settings.MaxAutoPrepare = 16;
+        }
+
         source = NpgsqlDataSource.Create(settings.ConnectionString);
         this.log = log;
     }
@@ -67,10 +70,15 @@ public sealed class PostgresBoardStore : IBoardStore
         await using (var rows = await command.ExecuteReaderAsync(cancel))
         {
             while (await rows.ReadAsync(cancel))
+            {
                 records.Add(ReadUser(rows));
+            }
         }
         if (query.FromEnd)
+        {
             records.Reverse();
+        }
+
         return records;
     }
 
@@ -141,7 +149,10 @@ public sealed class PostgresBoardStore : IBoardStore
     public async ValueTask DisposeAsync()
     {
         if (commits != null)
+        {
             await commits.DisposeAsync();
+        }
+
         await source.DisposeAsync();
     }
 }

@@ -54,7 +54,10 @@ public sealed class SqliteBoardStore : IBoardStore
                 username = excluded.username, score = excluded.score, time = excluded.time, moves = excluded.moves
             """;
         foreach (var name in new[] { "$kind", "$board", "$uid", "$username", "$score", "$time", "$moves" })
+        {
             upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
         upsert.Prepare();
         commits = new GroupCommitWriter(CommitAsync, log);
         log.LogInformation("SQLite store at {Path}", writer.DataSource);
@@ -75,7 +78,10 @@ public sealed class SqliteBoardStore : IBoardStore
     private T WithReader<T>(Func<SqliteReader, T> read)
     {
         if (!readers.TryTake(out var reader))
+        {
             reader = new SqliteReader(connectionString);
+        }
+
         try
         {
             var result = read(reader);
@@ -119,13 +125,24 @@ public sealed class SqliteBoardStore : IBoardStore
     public async ValueTask DisposeAsync()
     {
         if (commits != null)
+        {
             await commits.DisposeAsync();
+        }
+
         upsert?.Dispose();
         while (readers.TryTake(out var reader))
+        {
             reader.Dispose();
+        }
+
         if (writer != null)
+        {
             await writer.DisposeAsync();
+        }
+
         using (var pooled = new SqliteConnection(connectionString))
+        {
             SqliteConnection.ClearPool(pooled);
+        }
     }
 }

@@ -39,10 +39,15 @@ internal sealed class SqliteReader : IDisposable
         using (var rows = command.ExecuteReader())
         {
             while (rows.Read())
+            {
                 records.Add(ReadUser(rows));
+            }
         }
         if (query.FromEnd)
+        {
             records.Reverse();
+        }
+
         return records;
     }
 
@@ -76,7 +81,10 @@ internal sealed class SqliteReader : IDisposable
         var command = connection.CreateCommand();
         command.CommandText = sql;
         foreach (var name in parameters)
+        {
             command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
         command.Prepare();
         return command;
     }
@@ -84,7 +92,10 @@ internal sealed class SqliteReader : IDisposable
     public void Dispose()
     {
         foreach (var command in boards.Values)
+        {
             command.Dispose();
+        }
+
         record.Dispose();
         connection.Dispose();
     }

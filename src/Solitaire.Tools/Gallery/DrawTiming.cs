@@ -25,7 +25,9 @@ internal static class DrawTiming
         var art = Measure(() =>
         {
             foreach (var sprite in sprites)
+            {
                 sprite.Paint(idle, local, Colour.White);
+            }
         });
         var raylib = 0.0;
         using var _ = renderer.Capture(13 * 72, 4 * 100, 1, Colour.Black, (canvas, scale) =>
@@ -34,7 +36,10 @@ internal static class DrawTiming
             raylib = Measure(() =>
             {
                 for (var n = 0; n < sprites.Length; n++)
+                {
                     sheet.Sprite(sprites[n], n % 13 * 72, n / 13 * 100, CardPixels, CardPixels * 1.4f);
+                }
+
                 OffscreenRenderer.Flush();
             });
         });
@@ -46,7 +51,10 @@ internal static class DrawTiming
         draw();
         var start = Stopwatch.GetTimestamp();
         for (var round = 0; round < Rounds; round++)
+        {
             draw();
+        }
+
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / Rounds;
     }
 }

@@ -28,7 +28,10 @@ public static class GalleryCommand
             try
             {
                 foreach (var line in Run(folder))
+                {
                     Console.WriteLine(line);
+                }
+
                 return 0;
             }
             catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -76,7 +79,9 @@ public static class GalleryCommand
         Save(TableShots.RenderThemeScreen(renderer, landscape, Seed), "theme_screen_landscape");
         var packs = CardArt.Packs(images);
         foreach (var id in new[] { 1, 5, 6 })
+        {
             Save(TableShots.Render(renderer, portrait, rightHanded: true, Seed, packs[id]), "table_pack_" + id);
+        }
 
         for (var set = 0; set < CardArt.FaceSetCount; set++)
         {
@@ -84,7 +89,10 @@ public static class GalleryCommand
             report.Add(Timing("52 faces of set " + set, DrawTiming.Deck(renderer, images, faces)));
         }
         for (var back = 0; back < CardArt.BackCount; back++)
+        {
             report.Add(Timing("52 of back " + back, DrawTiming.Deck(renderer, images, new[] { CardArt.BackPath(back) })));
+        }
+
         return report;
     }
 

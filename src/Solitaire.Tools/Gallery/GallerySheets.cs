@@ -42,9 +42,14 @@ internal static class GallerySheets
             var lastRow = TitleHeight + Margin + 4 * (cardHeight + gap);
             var extras = new List<string> { CardArt.BackPath(0), CardArt.SpotPath, CardArt.FoundationSpotPath, CardArt.StockSpotPath };
             for (var back = 1; back < CardArt.BackCount; back++)
+            {
                 extras.Add(CardArt.BackPath(back));
+            }
+
             for (var i = 0; i < extras.Count && i < 13; i++)
+            {
                 sheet.Sprite(CardArt.Required(images, extras[i]), Margin + i * (cardWidth + gap), lastRow, cardWidth, cardHeight);
+            }
         });
     }
 
@@ -123,7 +128,10 @@ internal static class GallerySheets
                 var row = y + 40;
                 string[] marks = { CardArt.FoundationSpotPath, CardArt.FoundationSpotPath, CardArt.SpotPath, CardArt.SpotPath, CardArt.SpotPath, CardArt.StockSpotPath, CardArt.BackPath(0) };
                 for (var i = 0; i < marks.Length; i++)
+                {
                     sheet.Sprite(CardArt.Required(images, marks[i]), x + 10 + i * pitch, row, card, card * 1.4f);
+                }
+
                 for (var i = 0; i < 3; i++)
                 {
                     var name = CardNumbers.SpriteName(RowSuits[i], (Enums.CardVariables)(13 - i));
@@ -148,7 +156,10 @@ internal static class GallerySheets
             var sheet = new SheetPainter(canvas, scale);
             sheet.Label("Theme icons: face sets, then packs", width / 2f, Margin + 10, 22, LabelColour);
             for (var i = 0; i < faces.Count; i++)
+            {
                 Tile(sheet, faces[i].themIcon!, "face " + i + (faces[i].LevelUnlock > 0 ? ", level " + faces[i].LevelUnlock : ", free"), Margin + i * (tile + gap), TitleHeight + Margin, tile);
+            }
+
             for (var i = 0; i < packs.Count; i++)
             {
                 var x = Margin + i % perRow * (tile + gap);

@@ -29,7 +29,9 @@ internal static class TableShots
             game.Screen.Touch.TouchThemeButton();
             var idle = new NullCanvas();
             for (var frame = 0; frame < 60; frame++)
+            {
                 game.RunFrame(1 / 60.0, idle);
+            }
         });
 
     private static CapturedImage Render(OffscreenRenderer renderer, Vector2 size, bool rightHanded, int seed, ThemeData? pack, int supersample, Action<SolitaireGame>? before)
@@ -40,11 +42,20 @@ internal static class TableShots
         game.Start();
         var idle = new NullCanvas();
         for (var frame = 0; frame < MaxFrames && !game.IsSettled; frame++)
+        {
             game.RunFrame(1 / 60.0, idle);
+        }
+
         if (!game.IsSettled)
+        {
             throw new InvalidOperationException("The deal did not settle within " + MaxFrames + " frames.");
+        }
+
         if (pack != null)
+        {
             Dress(game.Loop.Scene.World, game.Context.Services.Images, pack);
+        }
+
         before?.Invoke(game);
         return renderer.Capture((int)size.X, (int)size.Y, supersample, game.Loop.Scene.ClearColour, (canvas, _) => game.RunFrame(1 / 60.0, canvas));
     }
@@ -54,13 +65,21 @@ internal static class TableShots
         if (node is ImageNode image && image.Picture is { } picture)
         {
             if (node.Name == "Background")
+            {
                 image.Picture = images.Get(CardArt.BackgroundPath(pack.themeID));
+            }
             else if (picture.Name.StartsWith("back_", StringComparison.Ordinal))
+            {
                 image.Picture = images.Get(CardArt.BackPath(pack.CardBackID));
+            }
             else if (images.Get(CardArt.FacePath(pack.cardFaceID, picture.Name)) is { } face)
+            {
                 image.Picture = face;
+            }
         }
         foreach (var child in node.Children)
+        {
             Dress(child, images, pack);
+        }
     }
 }

@@ -41,7 +41,10 @@ public static class ProgressBenchCommand
             using var game = SolitaireGame.CreateForTest(seed: run + 1, store: store);
             game.Start();
             for (var i = 0; i < 120; i++)
+            {
                 game.RunFrame(Step, canvas);
+            }
+
             var popups = game.Screen.Popups;
 
             plainWorst.Add(Enumerable.Range(0, 30).Max(_ => Time(() => game.RunFrame(Step, canvas))));
@@ -61,7 +64,9 @@ public static class ProgressBenchCommand
             mapTotal.Add(total);
             popups.levelMap.OnHide();
             for (var i = 0; i < 60; i++)
+            {
                 game.RunFrame(Step, canvas);
+            }
 
             calendar.Add(Time(() =>
             {
@@ -70,7 +75,9 @@ public static class ProgressBenchCommand
             }));
             popups.flatdata.Hide();
             for (var i = 0; i < 60; i++)
+            {
                 game.RunFrame(Step, canvas);
+            }
 
             game.Manager.ModeGamePlay = Enums.ModePlay.Level;
             game.Manager.UpdateState(Enums.StateGame.GameOver);

@@ -41,7 +41,10 @@ public static class OutboxBenchCommand
             var record = Enumerable.Range(0, 15).Select(i => i % 3 == 0 ? Parameter.Of("text_" + i, "WiningMode") : Parameter.Of("number_" + i, i * 7L)).ToArray();
             var filling = Stopwatch.StartNew();
             for (var i = 0; i < count; i++)
+            {
                 analytics.LogEvent(EventName.EVName.display_end_game_scrn, record);
+            }
+
             filling.Stop();
 
             using var http = new HttpClient { BaseAddress = root, Timeout = TimeSpan.FromSeconds(30) };
@@ -50,7 +53,10 @@ public static class OutboxBenchCommand
             var delivered = delivery.DeliverAsync().GetAwaiter().GetResult();
             sending.Stop();
             foreach (var line in log.Lines)
+            {
                 Console.Error.WriteLine(line);
+            }
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"logged {count} events in {filling.Elapsed.TotalMilliseconds:0} ms ({filling.Elapsed.TotalMicroseconds / count:0.0} µs each); delivered {delivered} in {sending.Elapsed.TotalMilliseconds:0} ms ({delivered / sending.Elapsed.TotalSeconds:0} events/s); {outbox.Count} left"));
             return delivered == count && outbox.Count == 0 ? 0 : 1;

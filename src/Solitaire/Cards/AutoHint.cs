@@ -48,7 +48,10 @@ public sealed class AutoHint : RegisterSystem
         rootAutohint = HintCardsManager.Layer().Add(new Node("AutoHint") { Active = false });
         Cards = rootAutohint.Add(new ImageNode("AutoHintCard") { Size = Helper.CardSize });
         for (var i = 0; i < HintCardsManager.FollowerCount; i++)
+        {
             CardsFollow.Add(rootAutohint.Add(new ImageNode("AutoHintFollow" + i) { Size = Helper.CardSize, Active = false }));
+        }
+
         rootArrow = rootAutohint.Add(new ImageNode("AutoHintArrow")
         {
             Picture = ArrowPicture,
@@ -77,18 +80,26 @@ public sealed class AutoHint : RegisterSystem
     {
         var play = Play;
         if (!Counting)
+        {
             return;
+        }
+
         var delta = clock.DeltaTime;
         if (autohint)
         {
             timeTurnoff -= delta;
             if (timeTurnoff <= 0)
+            {
                 DisAbleAutoHint();
+            }
+
             return;
         }
         timeCounting -= delta;
         if (timeCounting < 0)
+        {
             play.ShowAutoHint();
+        }
     }
 
     public void ResetTime()
@@ -133,7 +144,9 @@ public sealed class AutoHint : RegisterSystem
             var image = CardsFollow[i];
             image.Active = i < cardFollow.Count;
             if (image.Active)
+            {
                 image.Picture = cardFollow[i].GetDataCard().GetCardSprite();
+            }
         }
         CardsFollow[0].LocalPosition = new Vector3(0, -Helper.GetDistanceSortUnlock(), 0);
         Helper.SortHintCards(CardsFollow[0].Position, CardsFollow);
@@ -142,7 +155,9 @@ public sealed class AutoHint : RegisterSystem
     public void DisAbleCardFollow()
     {
         foreach (var image in CardsFollow)
+        {
             image.Active = false;
+        }
     }
 
     private static void PaintArrow(ICanvas canvas, RectangleF rect, Colour colour)

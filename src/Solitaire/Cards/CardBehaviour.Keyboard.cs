@@ -12,7 +12,10 @@ public sealed partial class CardBehaviour
         StartClock();
         SettleTable();
         if (IsBlocked())
+        {
             return false;
+        }
+
         DisableOutline();
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
@@ -22,7 +25,10 @@ public sealed partial class CardBehaviour
             if (DoCheckOnResultCards(foundation, fromWaste))
             {
                 if (fromWaste)
+                {
                     Stock.RefreshCards();
+                }
+
                 Tableau.UnlockLastCards();
                 return true;
             }
@@ -34,7 +40,10 @@ public sealed partial class CardBehaviour
         DoErrorChoise(true);
         var from = (int)Tableau.ReturnEnumHolder(this);
         foreach (var follower in Tableau.GetCardAfterThis(from, this))
+        {
             follower.DoErrorChoise(false);
+        }
+
         return false;
     }
 }

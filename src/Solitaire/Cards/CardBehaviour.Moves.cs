@@ -65,7 +65,10 @@ public sealed partial class CardBehaviour
         IsDrag = true;
         SettleTable();
         if (IsBlocked())
+        {
             return;
+        }
+
         Play.DisableHintGame();
         var position = transform.Position;
         var world = Helper.GetWorldPosition();
@@ -73,13 +76,18 @@ public sealed partial class CardBehaviour
         Lift();
         var column = (int)Tableau.ReturnEnumHolder(this);
         if (PlayingCardsManager.IsColumn(column))
+        {
             GatherFollowers(column);
+        }
     }
 
     public void OnDrag()
     {
         if (IsBlocked() || !IsDrag || parentHolder == null)
+        {
             return;
+        }
+
         var world = Helper.GetWorldPosition();
         positionUpdate = new Vector3(world.X + pointer.X, world.Y + pointer.Y, 0);
         transform.Position = positionUpdate;
@@ -91,7 +99,10 @@ public sealed partial class CardBehaviour
         // elsewhere must not swallow the next tap.
         IsDrag = false;
         if (parentHolder == null)
+        {
             return;
+        }
+
         if (!IsBlocked())
         {
             DisableOutline();
@@ -99,12 +110,16 @@ public sealed partial class CardBehaviour
             for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
             {
                 if (DoCheckOnPlayingCards(h, p))
+                {
                     return;
+                }
             }
             for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
             {
                 if (DoCheckOnResultCards(h, p))
+                {
                     return;
+                }
             }
         }
         ReturnAfterRefusedDrop();
@@ -133,20 +148,32 @@ public sealed partial class CardBehaviour
         Events.RaiseCardTouched(this);
         StartClock();
         if (!Contains.IscanOneTouch)
+        {
             return;
+        }
+
         SettleTable();
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         DisableOutline();
         if (!IsUnlocked())
+        {
             return;
+        }
+
         if (IsDrag)
         {
             IsDrag = false;
             return;
         }
         if ((IsFromWaste && !Stock.IsThatLastCardsShowing(this)) || IsBuriedOnFoundation())
+        {
             return;
+        }
+
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
         var fromWaste = IsFromWaste;
@@ -155,7 +182,10 @@ public sealed partial class CardBehaviour
             if (DoCheckOnResultCards(h, fromWaste))
             {
                 if (fromWaste)
+                {
                     Stock.RefreshCards();
+                }
+
                 Tableau.UnlockLastCards();
                 return;
             }
@@ -163,12 +193,16 @@ public sealed partial class CardBehaviour
         for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
         {
             if (DoCheckOnPlayingCards(h))
+            {
                 return;
+            }
         }
         DoErrorChoise(true);
         var column = (int)Tableau.ReturnEnumHolder(this);
         foreach (var follower in Tableau.GetCardAfterThis(column, this))
+        {
             follower.DoErrorChoise(false);
+        }
     }
 
     // A move starts from a table at rest: an undo under way is finished and every card still flying has
@@ -177,7 +211,9 @@ public sealed partial class CardBehaviour
     {
         table.Undo.FinishUndo();
         if (Manager.IsGameReady())
+        {
             Group.SettleMoves();
+        }
     }
 
     private void StartClock() => table.Clock.isStart = true;
@@ -206,7 +242,10 @@ public sealed partial class CardBehaviour
     public bool DoCheckOnPlayingCards(int holder, Vector3 positionCard)
     {
         if (!InDropZone(positionCard, Tableau.GetLastPositionInHolder(holder)) || !Tableau.CanPlace(this, holder))
+        {
             return false;
+        }
+
         MakeMove(countMove: true, toFoundation: false);
         DoingUpdatePlayingRegions(holder);
         return true;
@@ -218,12 +257,18 @@ public sealed partial class CardBehaviour
         if (!InDropZone(positionCard, Foundations.GetLastPositionInHolder(holder))
             || !Foundations.CanPlace(this, holder)
             || Group.IsExistsAnyCardsInTheHolder())
+        {
             return false;
+        }
+
         var fromWaste = IsFromWaste;
         MakeMove(countMove: true, toFoundation: true);
         DoUpdateResultRegions(holder);
         if (fromWaste)
+        {
             Stock.RefreshCards();
+        }
+
         return true;
     }
 
@@ -231,12 +276,18 @@ public sealed partial class CardBehaviour
     public bool DoCheckOnPlayingCards(int holder)
     {
         if (!Tableau.CanPlace(this, holder))
+        {
             return false;
+        }
+
         var column = (int)Tableau.ReturnEnumHolder(this);
         // A King alone at the base of its column only shifts to an empty column: no move is counted.
         var onlyShifts = GetDataCard().cardValue == Enums.CardVariables.King && Tableau.IsThisFirstCard(this);
         if (PlayingCardsManager.IsColumn(column))
+        {
             GatherFollowers(column);
+        }
+
         MakeMove(countMove: !onlyShifts, toFoundation: false);
         DoingUpdatePlayingRegions(holder);
         return true;
@@ -246,9 +297,15 @@ public sealed partial class CardBehaviour
     public bool DoCheckOnResultCards(int holder, bool IsFromHolderHint)
     {
         if (!IsFromHolderHint && !Tableau.IsThisLastCard(this))
+        {
             return false;
+        }
+
         if (!Foundations.CanPlace(this, holder) || Group.IsExistsAnyCardsInTheHolder())
+        {
             return false;
+        }
+
         MakeMove(countMove: true, toFoundation: true);
         DoUpdateResultRegions(holder);
         return true;
@@ -260,7 +317,9 @@ public sealed partial class CardBehaviour
         for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
         {
             if (DoCheckOnResultCards(h, IsFromHolderHint))
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -278,11 +337,17 @@ public sealed partial class CardBehaviour
         table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, Contains.Score, false);
 
         if (fromWaste)
+        {
             Stock.OutOfHolder(this);
+        }
         else if (foundation != Enums.ResultManager.None)
+        {
             Foundations.OutOfHolder(this);
+        }
         else
+        {
             Tableau.RemoveThisCard(this);
+        }
 
         var isKing = GetDataCard().cardValue == Enums.CardVariables.King;
         var scoreEvent = ScoreTable.ForMove(fromWaste, column != Enums.CardPlayingEnums.None, foundation != Enums.ResultManager.None, toFoundation, isKing);
@@ -290,7 +355,9 @@ public sealed partial class CardBehaviour
         Events.RaiseMoveMade(this, toFoundation);
 
         if (fromWaste && !toFoundation)
+        {
             Stock.RefreshCards();
+        }
     }
 
     /// <summary>Sends the card to column <paramref name="holder"/>; the follow-ups run when it arrives.</summary>
@@ -327,7 +394,10 @@ public sealed partial class CardBehaviour
         foreach (var card in Group.cardsMemoryTemp)
         {
             if (Tableau.IsExistsThisCard(card, holder))
+            {
                 continue;
+            }
+
             Tableau.RemoveThisCard(card);
             card.targetPositionCards = Tableau.GetLastPositionInHolder(holder);
             Tableau.UpdateNewCardToHolder(card, holder);
@@ -377,7 +447,9 @@ public sealed partial class CardBehaviour
         parentHolder = null;
         Play.DoCheckWiningCondition();
         if (!Stock.IsExistAnyCards())
+        {
             Play.CheckIsConditionLose();
+        }
     }
 
     /// <summary>Hands the cards that travelled with this one to the column that now holds it.</summary>
@@ -385,7 +457,10 @@ public sealed partial class CardBehaviour
     {
         var group = Group.cardsMemoryTemp;
         if (group.Count == 0)
+        {
             return;
+        }
+
         var holder = (int)Tableau.ReturnEnumHolder(this);
         var container = transform.Parent;
         foreach (var card in group.ToArray())
@@ -395,7 +470,10 @@ public sealed partial class CardBehaviour
             if (resetPosition && PlayingCardsManager.IsColumn(holder))
             {
                 if (!placed)
+                {
                     card.targetPositionCards = Tableau.GetLastPositionInHolder(holder);
+                }
+
                 card.transform.Position = card.targetPositionCards;
             }
             if (!placed)
@@ -413,7 +491,10 @@ public sealed partial class CardBehaviour
     public void DoErrorChoise(bool isSound)
     {
         if (isSound)
+        {
             Events.RaiseMoveRefused(this);
+        }
+
         IsRotation = true;
         table.Tweens.PunchPosition(cardUI.UICards, new Vector3(0.09f, 0, 0), 0.3f, vibrato: 6, elasticity: 0.6f);
         turnOffError?.Cancel();
@@ -425,7 +506,9 @@ public sealed partial class CardBehaviour
     public void AnimFollowCard()
     {
         foreach (var card in Group.cardsMemoryTemp)
+        {
             card.DoErrorChoise(false);
+        }
     }
 
     public void DisableOutline() => Play.DisableHintGame();

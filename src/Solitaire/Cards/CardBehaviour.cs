@@ -33,7 +33,10 @@ public sealed partial class CardBehaviour
         if (node.FindChild(FaceName) is not ImageNode face
             || node.FindChild(ShadowName) is not ImageNode shadow
             || node.FindChild(HintName) is not { } hint)
+        {
             return null;
+        }
+
         var card = new CardBehaviour(node, new CardUI(face, shadow, hint), table);
         card.HookInput();
         return card;
@@ -42,7 +45,10 @@ public sealed partial class CardBehaviour
     public void Init(CardDataProperties dataProperties, Enums.CardBoard cardOnBoard, bool IsUnlocked)
     {
         if (properties == null)
+        {
             throw new InvalidOperationException("Cards was not found the properties.");
+        }
+
         properties.InitCard(dataProperties, cardOnBoard);
         IsDrag = false;
         transform.Name = dataProperties.GetSpriteName();
@@ -95,7 +101,9 @@ public sealed partial class CardBehaviour
             ? tweens.MoveLocalTo(transform, position, Motion.Time(Contains.DurationMoving))
             : tweens.MoveTo(transform, position, Motion.Time(Contains.DurationMoving));
         if (OnCompletedMoving != null)
+        {
             tween.OnComplete(OnCompletedMoving);
+        }
     }
 
     private CardProperties Properties =>

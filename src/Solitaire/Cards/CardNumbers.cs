@@ -34,7 +34,9 @@ public static class CardNumbers
         for (var n = 0; n < Count; n++)
         {
             if (SpriteName(n) == name)
+            {
                 return n;
+            }
         }
         return -1;
     }

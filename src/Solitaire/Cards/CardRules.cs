@@ -10,9 +10,15 @@ public static class CardRules
     public static bool IsSameColour(Enums.CardType suit, Enums.CardType other)
     {
         if (IsRed(other))
+        {
             return IsRed(suit);
+        }
+
         if (IsBlack(other))
+        {
             return IsBlack(suit);
+        }
+
         return false;
     }
 }

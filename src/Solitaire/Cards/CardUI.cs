@@ -28,7 +28,10 @@ public sealed class CardUI
     public void UpdateImageCard(Sprite? picture)
     {
         if (picture == null)
+        {
             return;
+        }
+
         UICards.Picture = picture;
         UICardsParrent.Picture = picture;
         var tweens = Engine.Tweens;

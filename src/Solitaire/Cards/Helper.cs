@@ -37,7 +37,10 @@ public static partial class Helper
     {
         var score = Session.Contains.Score + param;
         if (mode != Enums.ModePlay.VegasMode)
+        {
             score = Math.Clamp(score, 0, Session.ScoreTable.MaximumScore);
+        }
+
         Session.Contains.Score = score;
     }
 
@@ -56,7 +59,10 @@ public static partial class Helper
     public static Vector3 GetPositionInTheHolderCards(IReadOnlyList<CardBehaviour> CardsHolder, Enums.Direction direction, float spacingScale = 1f)
     {
         if (CardsHolder.Count == 0)
+        {
             return Vector3.Zero;
+        }
+
         var last = CardsHolder[^1];
         return Step(last.targetPositionCards, direction, SpacingAfter(last) * spacingScale);
     }
@@ -89,7 +95,9 @@ public static partial class Helper
     {
         var spacing = GetDistanceSortUnlock();
         for (var i = 0; i < listObj.Count; i++)
+        {
             listObj[i].Position = PositionStart with { Y = PositionStart.Y - i * spacing };
+        }
     }
 
     /// <summary>A uniformly shuffled copy, drawing from the game's random source.</summary>
@@ -117,8 +125,12 @@ public static partial class Helper
         }
         card.targetPositionCards = point;
         if (animate)
+        {
             card.MovingToPosition(point, false, null);
+        }
         else
+        {
             card.transform.Position = point;
+        }
     }
 }

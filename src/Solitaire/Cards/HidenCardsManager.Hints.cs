@@ -13,7 +13,10 @@ public sealed partial class HidenCardsManager
     {
         var positions = new List<int>();
         if (drawCount < 1)
+        {
             return positions;
+        }
+
         for (var p = count; p >= 1;)
         {
             positions.Add(p - 1);
@@ -37,12 +40,16 @@ public sealed partial class HidenCardsManager
         foreach (var i in ReachablePositions(cardsUsingLock.Count, DrawCount))
         {
             if (PlayingCardsManager.Fits(cardsUsingLock[i].GetDataCard(), on))
+            {
                 return true;
+            }
         }
         for (var i = cardUsingUnlock.Count - 1; i >= 0; i--)
         {
             if (PlayingCardsManager.Fits(cardUsingUnlock[i].GetDataCard(), on))
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -55,9 +62,14 @@ public sealed partial class HidenCardsManager
         foreach (var card in ReachableWaste())
         {
             if (emptyColumn && card.GetDataCard().cardValue == Enums.CardVariables.King)
+            {
                 return true;
+            }
+
             if (tableau.GetCardResult(-1, card, null) != null)
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -89,7 +101,10 @@ public sealed partial class HidenCardsManager
         }
         if (cardUsingUnlock.Count > 0 && cardUsingUnlock[^1].GetDataCard().cardValue == Enums.CardVariables.King
             && tableau.GetHolderNull() != Enums.CardPlayingEnums.None)
+        {
             return new List<CardBehaviour> { cardUsingUnlock[^1] };
+        }
+
         return result;
     }
 

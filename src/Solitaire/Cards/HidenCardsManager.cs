@@ -72,7 +72,10 @@ public sealed partial class HidenCardsManager
     private void TapStock(bool tracked)
     {
         if (IsWaitingAnimation)
+        {
             return;
+        }
+
         var play = Play;
         if (tracked)
         {
@@ -81,9 +84,14 @@ public sealed partial class HidenCardsManager
             play.DisableHintGame();
         }
         if (cardsUsingLock.Count > 0)
+        {
             Draw(tracked);
+        }
         else if (!Recycle(tracked))
+        {
             return;
+        }
+
         play.DoCheckWiningCondition();
     }
 
@@ -108,7 +116,10 @@ public sealed partial class HidenCardsManager
         if (cardsUsingLock.Count == 0)
         {
             if (tracked)
+            {
                 Play.CheckIsConditionLose();
+            }
+
             var vegas = Manager.ModeGamePlay == Enums.ModePlay.VegasMode;
             Events.RaiseVegasPassesShown(vegas && (DrawCount == 1 || countVegas == 3));
         }
@@ -137,7 +148,10 @@ public sealed partial class HidenCardsManager
         }
         Contains.Moves += 1;
         if (cardUsingUnlock.Count == 0)
+        {
             return true;
+        }
+
         ScoreTable.Apply(ScoreEvent.Recycle, manager.Scoring);
         IsWaitingAnimation = true;
         var undo = Undo;
@@ -167,7 +181,9 @@ public sealed partial class HidenCardsManager
                 return true;
             }
             if (!IsCanCheckCardCanGoToResult())
+            {
                 return false;
+            }
         }
         DoShowingLockedCards();
         return true;
@@ -201,7 +217,10 @@ public sealed partial class HidenCardsManager
     private static CardBehaviour? TakeLast(List<CardBehaviour> pile)
     {
         if (pile.Count == 0)
+        {
             return null;
+        }
+
         var card = pile[^1];
         pile.RemoveAt(pile.Count - 1);
         return card;
@@ -212,7 +231,9 @@ public sealed partial class HidenCardsManager
     {
         ResetDealState();
         foreach (var card in cardsUsingLock)
+        {
             card.UpdateStateCard(Enums.CardBoard.CardHint);
+        }
     }
 
     /// <summary>Restart of a deal: the waste goes back onto the stock, top first, face down.</summary>

@@ -57,7 +57,10 @@ public sealed class HintCardsManager
         });
         Cards = HolderHintCards.Add(new ImageNode("HintCard") { Size = Helper.CardSize });
         for (var i = 0; i < FollowerCount; i++)
+        {
             CardsFollow.Add(Cards.Add(new ImageNode("HintFollow" + i) { Size = Helper.CardSize, Active = false }));
+        }
+
         Singleton<HintCardsManager>.Register(this);
     }
 
@@ -100,7 +103,9 @@ public sealed class HintCardsManager
             image.Active = i < cardFollow.Count;
             image.LocalPosition = new Vector3(0, -(i + 1) * spacing, 0);
             if (image.Active)
+            {
                 image.Picture = cardFollow[i].GetDataCard().GetCardSprite();
+            }
         }
     }
 
@@ -120,7 +125,9 @@ public sealed class HintCardsManager
     public void DisAbleCardFollow()
     {
         foreach (var image in CardsFollow)
+        {
             image.Active = false;
+        }
     }
 
     /// <summary>Whether the ghost or its blink is under way.</summary>
@@ -130,7 +137,10 @@ public sealed class HintCardsManager
     {
         IsBreak = true;
         if (handleHideAnim != null)
+        {
             routines.Stop(handleHideAnim);
+        }
+
         tweens.Complete(Cards);
         Cards.Position = start;
         HolderHintCards.Active = true;
@@ -160,8 +170,13 @@ public sealed class HintCardsManager
     private void StopRoutines()
     {
         if (handle != null)
+        {
             routines.Stop(handle);
+        }
+
         if (handleHideAnim != null)
+        {
             routines.Stop(handleHideAnim);
+        }
     }
 }

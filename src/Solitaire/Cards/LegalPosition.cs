@@ -44,19 +44,31 @@ public sealed class LegalPosition
         seen.Clear();
         var total = 0;
         for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        {
             total += Count(tableau.GetCardHolder(c));
+        }
+
         for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        {
             total += Count(foundations.GetCardHolder(f));
+        }
+
         total += Count(stock.cardsUsingLock) + Count(stock.cardUsingUnlock);
         if (total != seen.Count)
+        {
             return (total - seen.Count) + " card(s) lie in two places";
+        }
+
         return total is 0 or Contains.NumberCards ? null : total + " cards on the table, not 52";
     }
 
     private int Count(List<CardBehaviour> pile)
     {
         foreach (var card in pile)
+        {
             seen.Add(card);
+        }
+
         return pile.Count;
     }
 
@@ -72,11 +84,16 @@ public sealed class LegalPosition
                 if (!card.IsUnlocked())
                 {
                     if (below.IsUnlocked())
+                    {
                         return "column " + c + ": " + card + " lies face down on the face-up " + below;
+                    }
+
                     continue;
                 }
                 if (below.IsUnlocked() && !PlayingCardsManager.Fits(card.GetDataCard(), below.GetDataCard()))
+                {
                     return "column " + c + ": " + card + " lies on " + below;
+                }
             }
         }
         return null;
@@ -91,7 +108,9 @@ public sealed class LegalPosition
             {
                 var data = pile[i].GetDataCard();
                 if (!pile[i].IsUnlocked() || (int)data.cardValue != i + 1 || data.cardType != pile[0].GetDataCard().cardType)
+                {
                     return "foundation " + f + ": " + pile[i] + " at height " + (i + 1);
+                }
             }
         }
         return null;
@@ -103,24 +122,32 @@ public sealed class LegalPosition
         foreach (var card in stock.cardsUsingLock)
         {
             if (card.IsUnlocked())
+            {
                 return "the stock holds the face-up " + card;
+            }
         }
         foreach (var card in stock.cardUsingUnlock)
         {
             if (!card.IsUnlocked())
+            {
                 return "the waste holds the face-down " + card;
+            }
         }
         IndexDeal();
         var last = int.MaxValue;
         foreach (var card in stock.cardUsingUnlock)
         {
             if (!TryOrder(card, ref last))
+            {
                 return "the waste holds " + card + " out of its drawing order";
+            }
         }
         for (var i = stock.cardsUsingLock.Count - 1; i >= 0; i--)
         {
             if (!TryOrder(stock.cardsUsingLock[i], ref last))
+            {
                 return "the stock holds " + stock.cardsUsingLock[i] + " out of its drawing order";
+            }
         }
         return null;
     }
@@ -129,7 +156,10 @@ public sealed class LegalPosition
     private bool TryOrder(CardBehaviour card, ref int last)
     {
         if (!dealIndex.TryGetValue(card, out var index) || index >= last)
+        {
             return false;
+        }
+
         last = index;
         return true;
     }
@@ -138,22 +168,32 @@ public sealed class LegalPosition
     {
         var deal = play.cardGet;
         if (IsIndexed(deal))
+        {
             return;
+        }
+
         indexedDeal.Clear();
         indexedDeal.AddRange(deal);
         dealIndex.Clear();
         for (var i = 0; i < deal.Count; i++)
+        {
             dealIndex[deal[i]] = i;
+        }
     }
 
     private bool IsIndexed(List<CardBehaviour> deal)
     {
         if (deal.Count != indexedDeal.Count)
+        {
             return false;
+        }
+
         for (var i = 0; i < deal.Count; i++)
         {
             if (deal[i] != indexedDeal[i])
+            {
                 return false;
+            }
         }
         return true;
     }
@@ -161,17 +201,28 @@ public sealed class LegalPosition
     private string? CheckAtRest()
     {
         if (group.IsExistsAnyCardsInTheHolder())
+        {
             return "the moving group still holds " + string.Join(" ", group.cardsMemoryTemp);
+        }
+
         if (undo.states.Count == 0)
+        {
             return null;
+        }
+
         foreach (var entry in undo.states[^1])
         {
             if (entry.cardsFollow == null)
+            {
                 continue;
+            }
+
             var column = (int)tableau.ReturnEnumHolder(entry.card);
             if (!tableau.GetCardAfterThis(column, entry.card).SequenceEqual(entry.cardsFollow))
+            {
                 return "the last move of " + entry.card + " recorded " + string.Join(" ", entry.cardsFollow)
                        + " as its run, but " + string.Join(" ", tableau.GetCardAfterThis(column, entry.card)) + " lie on it";
+            }
         }
         return null;
     }

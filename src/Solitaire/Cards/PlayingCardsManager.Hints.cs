@@ -13,12 +13,20 @@ public sealed partial class PlayingCardsManager
         for (var k = 0; k < ColumnCount; k++)
         {
             if (k == except)
+            {
                 continue;
+            }
+
             var last = GetLastCard(k);
             if (last == null || !Fits(data, last.GetDataCard()))
+            {
                 continue;
+            }
+
             if (cardBefore == null || cardBefore.GetDataCard().cardValue != last.GetDataCard().cardValue || !cardBefore.IsUnlocked())
+            {
                 return last;
+            }
         }
         return null;
     }
@@ -30,15 +38,23 @@ public sealed partial class PlayingCardsManager
         {
             var column = columns[k];
             if (column.Count == 0 || !column[^1].IsUnlocked())
+            {
                 continue;
+            }
+
             var up = FoundationMove(column[^1]);
             if (up.Count > 0)
+            {
                 return up;
+            }
+
             for (var i = RunHeadIndex(column); i < column.Count; i++)
             {
                 var target = GetCardResult(k, column[i], i > 0 ? column[i - 1] : null);
                 if (target != null)
+                {
                     return new List<CardBehaviour> { column[i], target };
+                }
             }
         }
         return new List<CardBehaviour>();
@@ -51,25 +67,39 @@ public sealed partial class PlayingCardsManager
         {
             var column = columns[k];
             if (column.Count == 0)
+            {
                 continue;
+            }
+
             var exposed = column[^1];
             if (exposed.IsUnlocked() && IsRank(exposed, Enums.CardVariables.One))
+            {
                 return new List<CardBehaviour> { exposed };
+            }
+
             if (GetHolderNull() != Enums.CardPlayingEnums.None)
             {
                 for (var i = column.Count - 1; i > 0; i--)
                 {
                     if (column[i].IsUnlocked() && IsRank(column[i], Enums.CardVariables.King))
+                    {
                         return new List<CardBehaviour> { column[i] };
+                    }
                 }
             }
             for (var i = 0; i + 1 < column.Count; i++)
             {
                 if (column[i].IsUnlocked() || !column[i + 1].IsUnlocked())
+                {
                     continue;
+                }
+
                 var target = GetCardResult(k, column[i + 1], column[i]);
                 if (target != null)
+                {
                     return new List<CardBehaviour> { column[i + 1], target };
+                }
+
                 break;
             }
         }
@@ -88,20 +118,31 @@ public sealed partial class PlayingCardsManager
         {
             var column = columns[k];
             if (column.Count == 0 || !column[^1].IsUnlocked())
+            {
                 continue;
+            }
+
             var up = FoundationMove(column[^1]);
             if (up.Count > 0)
+            {
                 return up;
+            }
+
             for (var i = Math.Max(RunHeadIndex(column), 2); i < column.Count; i++)
             {
                 var target = GetCardResult(k, column[i], null);
                 if (target == null)
+                {
                     continue;
+                }
+
                 var left = column[i - 1];
                 if (GetCardResult((int)ReturnEnumHolder(target), left, column[i]) != null
                     || stock.IshaveStepMove(left)
                     || foundations.GetCardResult(-1, left) != null)
+                {
                     return new List<CardBehaviour> { column[i], target };
+                }
             }
         }
         return new List<CardBehaviour>();
@@ -114,12 +155,17 @@ public sealed partial class PlayingCardsManager
         for (var k = 0; k < ColumnCount; k++)
         {
             if (k == excepts)
+            {
                 continue;
+            }
+
             var column = columns[k];
             for (var i = 0; i + 1 < column.Count; i++)
             {
                 if (!column[i].IsUnlocked() && column[i + 1].IsUnlocked() && Fits(column[i + 1].GetDataCard(), on))
+                {
                     return true;
+                }
             }
         }
         return false;
@@ -132,7 +178,10 @@ public sealed partial class PlayingCardsManager
     public bool IsHaveEmptySpace()
     {
         if (GetHolderNull() == Enums.CardPlayingEnums.None)
+        {
             return false;
+        }
+
         foreach (var column in columns)
         {
             var rank = 0;
@@ -143,7 +192,9 @@ public sealed partial class PlayingCardsManager
                 if (rank == 0)
                 {
                     if (i > 0 && card.IsUnlocked() && value == (int)Enums.CardVariables.King)
+                    {
                         rank = value;
+                    }
                 }
                 else if (card.IsUnlocked() && value == rank - 1)
                 {
@@ -156,7 +207,9 @@ public sealed partial class PlayingCardsManager
                 }
             }
             if (rank > 0)
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -166,7 +219,10 @@ public sealed partial class PlayingCardsManager
     {
         var top = Foundations.GetCardResult(-1, exposed);
         if (top != null)
+        {
             return new List<CardBehaviour> { exposed, top };
+        }
+
         return IsRank(exposed, Enums.CardVariables.One) ? new List<CardBehaviour> { exposed } : new List<CardBehaviour>();
     }
 
@@ -175,7 +231,10 @@ public sealed partial class PlayingCardsManager
     {
         var head = column.Count - 1;
         while (head > 0 && column[head - 1].IsUnlocked() && Fits(column[head].GetDataCard(), column[head - 1].GetDataCard()))
+        {
             head--;
+        }
+
         return head;
     }
 

@@ -22,7 +22,10 @@ public sealed partial class PlayingCardsManager
     public PlayingCardsManager(IReadOnlyList<Node> anchors)
     {
         if (anchors.Count != ColumnCount)
+        {
             throw new ArgumentException($"The tableau needs {ColumnCount} anchors, got {anchors.Count}.", nameof(anchors));
+        }
+
         columns = new[] { ArrayOfCards_A, ArrayOfCards_B, ArrayOfCards_C, ArrayOfCards_D, ArrayOfCards_E, ArrayOfCards_G, ArrayOfCards_H };
         Anchors = anchors.ToArray();
         Singleton<PlayingCardsManager>.Register(this);
@@ -58,17 +61,25 @@ public sealed partial class PlayingCardsManager
     public void UpdateNewCardToHolder(CardBehaviour card, int holder)
     {
         if (IsColumn(holder))
+        {
             columns[holder].Add(card);
+        }
     }
 
     /// <summary>Where the next card of the column lies: below the exposed card, or the anchor when empty.</summary>
     public Vector3 GetLastPositionInHolder(int holder)
     {
         if (!IsColumn(holder))
+        {
             return Vector3.Zero;
+        }
+
         var column = columns[holder];
         if (column.Count == 0)
+        {
             return Anchors[holder].Position;
+        }
+
         return Helper.GetPositionInTheHolderCards(column, Enums.Direction.Down, SpacingScale(holder, extraCards: 1));
     }
 
@@ -77,7 +88,9 @@ public sealed partial class PlayingCardsManager
         for (var i = 0; i < ColumnCount; i++)
         {
             if (columns[i].Contains(card))
+            {
                 return (Enums.CardPlayingEnums)i;
+            }
         }
         return Enums.CardPlayingEnums.None;
     }
@@ -100,7 +113,10 @@ public sealed partial class PlayingCardsManager
     public CardBehaviour? GetLastCard(int holder)
     {
         if (!IsColumn(holder) || columns[holder].Count == 0)
+        {
             return null;
+        }
+
         var last = columns[holder][^1];
         return last.IsUnlocked() ? last : null;
     }
@@ -111,7 +127,9 @@ public sealed partial class PlayingCardsManager
         for (var i = 0; i < ColumnCount; i++)
         {
             if (columns[i].Count == 0)
+            {
                 return (Enums.CardPlayingEnums)i;
+            }
         }
         return Enums.CardPlayingEnums.None;
     }
@@ -120,7 +138,10 @@ public sealed partial class PlayingCardsManager
     public List<CardBehaviour> GetCardAfterThis(int holder, CardBehaviour card)
     {
         if (!IsColumn(holder))
+        {
             return new List<CardBehaviour>();
+        }
+
         var column = columns[holder];
         var index = column.IndexOf(card);
         return index < 0 ? new List<CardBehaviour>() : column.GetRange(index + 1, column.Count - index - 1);
@@ -145,10 +166,16 @@ public sealed partial class PlayingCardsManager
     public bool CanPlace(CardBehaviour card, int holder)
     {
         if (!IsColumn(holder) || columns[holder].Contains(card))
+        {
             return false;
+        }
+
         var last = GetLastCard(holder);
         if (last == null)
+        {
             return columns[holder].Count == 0 && card.GetDataCard().cardValue == Enums.CardVariables.King;
+        }
+
         return Fits(card.GetDataCard(), last.GetDataCard());
     }
 
@@ -163,7 +190,10 @@ public sealed partial class PlayingCardsManager
         {
             var column = columns[i];
             if (column.Count == 0 || column[^1].IsUnlocked())
+            {
                 continue;
+            }
+
             var card = column[^1];
             Undo.RecordState(card, card.targetPositionCards, false, Enums.CardPlayingEnums.None,
                 Enums.ResultManager.None, false, false, Contains.Score, true);
@@ -178,7 +208,9 @@ public sealed partial class PlayingCardsManager
         {
             var card = GetLastCard(i);
             if (card != null && card.DoUpdateResultRegions(false))
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -186,7 +218,9 @@ public sealed partial class PlayingCardsManager
     public void UpdateShowCardSpot(bool shown)
     {
         foreach (var anchor in Anchors)
+        {
             anchor.Colour = shown ? Platform.Colour.White : Platform.Colour.Clear;
+        }
     }
 
     public int CountCardHolder(int holder) => IsColumn(holder) ? columns[holder].Count : -1;
@@ -198,20 +232,26 @@ public sealed partial class PlayingCardsManager
     public void ResetPlayingCard()
     {
         foreach (var column in columns)
+        {
             column.Clear();
+        }
     }
 
     /// <summary>Lays out all seven columns at their anchors without animation, fanning down.</summary>
     public void SortCards()
     {
         for (var i = 0; i < ColumnCount; i++)
+        {
             SortColumn(i, animate: false);
+        }
     }
 
     public void SortColumn(int holder, bool animate)
     {
         if (IsColumn(holder))
+        {
             Helper.SortUnlockedCards(columns[holder], Anchors[holder], Enums.Direction.Down, animate, SpacingScale(holder));
+        }
     }
 
     /// <summary>
@@ -221,14 +261,23 @@ public sealed partial class PlayingCardsManager
     public float SpacingScale(int holder, int extraCards = 0)
     {
         if (!IsColumn(holder) || float.IsNegativeInfinity(ColumnFloor))
+        {
             return 1f;
+        }
+
         var column = columns[holder];
         var count = column.Count + extraCards;
         if (count <= 1)
+        {
             return 1f;
+        }
+
         var fan = 0f;
         for (var i = 0; i < count - 1; i++)
+        {
             fan += i < column.Count ? Helper.SpacingAfter(column[i]) : Helper.GetDistanceSortUnlock();
+        }
+
         var room = Anchors[holder].Position.Y - Helper.CardSize.Y / 2 - ColumnFloor;
         return fan <= room || fan <= 0 ? 1f : Math.Max(room, 0) / fan;
     }

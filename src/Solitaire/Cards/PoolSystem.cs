@@ -37,7 +37,10 @@ public sealed class PoolSystem
     public void ClearCards()
     {
         foreach (var card in ItemProperties)
+        {
             card.transform.Destroy();
+        }
+
         ItemProperties.Clear();
     }
 

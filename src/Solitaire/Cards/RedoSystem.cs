@@ -47,7 +47,9 @@ public sealed class RedoSystem
         {
             steps.Add(new Step(tableBeforeUndo!, state, scoreBeforeUndo - Contains.Score));
             if (steps.Count == 1)
+            {
                 RedoAvailable?.Invoke(true);
+            }
         };
         Undo.StateRecorded += Clear;
         Undo.Cleared += Clear;
@@ -57,31 +59,49 @@ public sealed class RedoSystem
     public void RedoState()
     {
         if (steps.Count == 0 || !Undo.IsReadyUndo || !Manager.IsGameReady())
+        {
             return;
+        }
+
         Drag.SettleMoves();
         if (!Manager.IsGameReady() || Snapshot().CardsByNumber() is not { } cards)
+        {
             return;
+        }
+
         var step = steps[^1];
         steps.RemoveAt(steps.Count - 1);
         Play.DisableHintGame();
         Snapshot().Apply(step.Table, cards, animate: true);
         while (Undo.states.Count >= UndoSystem.MaximumRecord)
+        {
             Undo.states.RemoveAt(0);
+        }
+
         Undo.states.Add(step.State);
         Undo.history = step.State;
         Events.RaiseUndoAvailable(true);
         Contains.Moves += 1;
         if (step.ScoreGain != 0)
+        {
             Helper.UpdateScore(step.ScoreGain, Manager.ModeGamePlay);
+        }
+
         if (steps.Count == 0)
+        {
             RedoAvailable?.Invoke(false);
+        }
+
         Play.DoCheckWiningCondition();
     }
 
     private void Clear()
     {
         if (steps.Count == 0)
+        {
             return;
+        }
+
         steps.Clear();
         RedoAvailable?.Invoke(false);
     }

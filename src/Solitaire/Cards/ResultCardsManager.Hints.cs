@@ -10,10 +10,15 @@ public sealed partial class ResultCardsManager
         {
             var top = GetLastCard(h);
             if (top == null)
+            {
                 continue;
+            }
+
             var target = tableau.GetCardResult(-1, top, null);
             if (target != null && CheckOther((int)tableau.ReturnEnumHolder(target), top))
+            {
                 return new List<CardBehaviour> { top, target };
+            }
         }
         return new List<CardBehaviour>();
     }

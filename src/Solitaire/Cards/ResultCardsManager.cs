@@ -19,7 +19,10 @@ public sealed partial class ResultCardsManager
     public ResultCardsManager(IReadOnlyList<Node> anchors)
     {
         if (anchors.Count != FoundationCount)
+        {
             throw new ArgumentException($"The foundations need {FoundationCount} anchors, got {anchors.Count}.", nameof(anchors));
+        }
+
         foundations = new[] { holdTheCardsOne, holdTheCardsTwo, holdTheCardsThree, holdTheCardsFour };
         Anchors = anchors.ToArray();
         Singleton<ResultCardsManager>.Register(this);
@@ -43,7 +46,10 @@ public sealed partial class ResultCardsManager
     public Vector3 GetLastPositionInHolder(int holder)
     {
         if (!IsFoundation(holder))
+        {
             return Vector3.Zero;
+        }
+
         var pile = foundations[holder];
         return pile.Count == 0 ? Anchors[holder].Position : Helper.GetPositionInTheHolderCards(pile, Enums.Direction.None);
     }
@@ -57,7 +63,9 @@ public sealed partial class ResultCardsManager
         for (var i = 0; i < FoundationCount; i++)
         {
             if (foundations[i].Contains(card))
+            {
                 return (Enums.ResultManager)i;
+            }
         }
         return Enums.ResultManager.None;
     }
@@ -66,7 +74,10 @@ public sealed partial class ResultCardsManager
     public CardBehaviour? GetLastCard(int holder)
     {
         if (!IsFoundation(holder) || foundations[holder].Count == 0)
+        {
             return null;
+        }
+
         var top = foundations[holder][^1];
         return top.IsUnlocked() ? top : null;
     }
@@ -76,14 +87,18 @@ public sealed partial class ResultCardsManager
     public void UpdateNewCardToHolder(CardBehaviour card, int holder)
     {
         if (IsFoundation(holder))
+        {
             foundations[holder].Add(card);
+        }
     }
 
     public void OutOfHolder(CardBehaviour card)
     {
         var holder = (int)ReturnEnumHolder(card);
         if (IsFoundation(holder))
+        {
             foundations[holder].Remove(card);
+        }
     }
 
     public bool IsHaveSameTypeCard(int holder, CardBehaviour param) =>
@@ -94,11 +109,17 @@ public sealed partial class ResultCardsManager
     public bool CanPlace(CardBehaviour card, int holder)
     {
         if (!IsFoundation(holder) || foundations[holder].Contains(card))
+        {
             return false;
+        }
+
         var top = GetLastCard(holder);
         var data = card.GetDataCard();
         if (top == null)
+        {
             return foundations[holder].Count == 0 && data.cardValue == Enums.CardVariables.One;
+        }
+
         return (int)data.cardValue - 1 == (int)top.GetDataCard().cardValue && data.cardType == top.GetDataCard().cardType;
     }
 
@@ -112,10 +133,15 @@ public sealed partial class ResultCardsManager
         for (var h = 0; h < FoundationCount; h++)
         {
             if (h == except)
+            {
                 continue;
+            }
+
             var top = GetLastCard(h);
             if (top != null && (int)data.cardValue - 1 == (int)top.GetDataCard().cardValue && data.cardType == top.GetDataCard().cardType)
+            {
                 return top;
+            }
         }
         return null;
     }
@@ -126,7 +152,9 @@ public sealed partial class ResultCardsManager
         for (var h = 0; h < FoundationCount; h++)
         {
             if (foundations[h].Count == 0)
+            {
                 return GetLastPositionInHolder(h);
+            }
         }
         return card.transform.Position;
     }
@@ -134,7 +162,9 @@ public sealed partial class ResultCardsManager
     public void UpdateShowCardSpot(bool shown)
     {
         foreach (var anchor in Anchors)
+        {
             anchor.Colour = shown ? Platform.Colour.White : Platform.Colour.Clear;
+        }
     }
 
     public int GetRemainCard() => foundations.Sum(f => f.Count);
@@ -142,12 +172,16 @@ public sealed partial class ResultCardsManager
     public void ResetResultCard()
     {
         foreach (var pile in foundations)
+        {
             pile.Clear();
+        }
     }
 
     public void SortCards()
     {
         for (var i = 0; i < FoundationCount; i++)
+        {
             Helper.SortCards(foundations[i], Anchors[i], 0, Enums.Direction.None, 0, IsUseAnimation: false);
+        }
     }
 }

@@ -24,13 +24,18 @@ public readonly record struct ScreenShape(bool IsPortrait, int Ratio)
     public static int RatioFor(double width, double height)
     {
         if (height <= 0 || width <= 0)
+        {
             return 5;
+        }
+
         var aspect = width / height;
         var portrait = width < height;
         for (var r = 0; r < portraitLimits.Length; r++)
         {
             if (portrait ? aspect <= portraitLimits[r] : aspect >= landscapeLimits[r])
+            {
                 return r;
+            }
         }
         return 5;
     }

@@ -45,7 +45,9 @@ public sealed class TableActivity
             for (var i = 0; i < cards.Count; i++)
             {
                 if (tweens.IsTweening(cards[i].transform))
+                {
                     return true;
+                }
             }
             return false;
         }
@@ -59,7 +61,9 @@ public sealed class TableActivity
             for (var i = 0; i < cards.Count; i++)
             {
                 if (tweens.IsTweening(cards[i].cardUI.UICards))
+                {
                     return true;
+                }
             }
             return false;
         }
@@ -71,7 +75,9 @@ public sealed class TableActivity
         for (var pass = 0; pass < LandingPasses && IsFlying; pass++)
         {
             for (var i = 0; i < cards.Count; i++)
+            {
                 tweens.Complete(cards[i].transform);
+            }
         }
     }
 
@@ -83,10 +89,15 @@ public sealed class TableActivity
             foreach (var (name, busy) in sources)
             {
                 if (busy())
+                {
                     return name;
+                }
             }
             if (IsFlying)
+            {
                 return Flight;
+            }
+
             return IsAnimating ? Animation : null;
         }
     }

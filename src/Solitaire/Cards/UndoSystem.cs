@@ -71,7 +71,10 @@ public sealed class UndoSystem
         {
             // Only a new state can push the history past its limit; joining the last one never costs an old one.
             while (states.Count >= MaximumRecord)
+            {
                 states.RemoveAt(0);
+            }
+
             history = new List<History>();
             states.Add(history);
             StateRecorded?.Invoke();
@@ -97,11 +100,20 @@ public sealed class UndoSystem
     {
         var manager = Manager;
         if (!IsReadyUndo || manager.IsGameEnd() || !manager.IsGameReady())
+        {
             return;
+        }
+
         if (states.Count == 0)
+        {
             return;
+        }
+
         if (states.Count == 1)
+        {
             Events.RaiseUndoAvailable(false);
+        }
+
         IsReadyUndo = false;
         undoCount += 1;
         Contains.Moves += 1;
@@ -116,10 +128,16 @@ public sealed class UndoSystem
     public void FinishUndo()
     {
         if (IsReadyUndo || undoRoutine is not { IsRunning: true } routine)
+        {
             return;
+        }
+
         Group.SettleMoves();
         if (!routine.IsRunning)
+        {
             return;
+        }
+
         routines.Stop(routine);
         undoRoutine = null;
         Manager.UpdateState(Enums.StateGame.Playing);
@@ -139,7 +157,10 @@ public sealed class UndoSystem
             TakingBack?.Invoke(history);
             // Newest first: a card the move turned face up turns back before the moved card lands on it.
             for (var i = history.Count - 1; i >= 0; i--)
+            {
                 TakeBack(history[i]);
+            }
+
             cardtoundo = null;
             TakenBack?.Invoke(history);
         }
@@ -173,15 +194,27 @@ public sealed class UndoSystem
         var card = entry.card;
         cardtoundo = card;
         if (entry.HolderPlay != Enums.CardPlayingEnums.None)
+        {
             ReturnToColumn(entry);
+        }
         else if (entry.HolderResult != Enums.ResultManager.None)
+        {
             ReturnToFoundation(entry);
+        }
         else if (entry.IsCardOnHint)
+        {
             ReturnToStock(entry);
+        }
+
         if (card.IsUnlocked() != entry.IsCardUnlock)
+        {
             card.UnlockCard(entry.IsCardUnlock);
+        }
+
         if (entry.data != null)
+        {
             card.UpdateDataCard(entry.data);
+        }
     }
 
     private void ReturnToColumn(History entry)
@@ -198,7 +231,10 @@ public sealed class UndoSystem
             foreach (var follower in entry.cardsFollow)
             {
                 if (!group.cardsMemoryTemp.Contains(follower))
+                {
                     group.cardsMemoryTemp.Add(follower);
+                }
+
                 follower.transform.SetParent(card.transform);
             }
         }
@@ -221,7 +257,10 @@ public sealed class UndoSystem
         var card = entry.card;
         var foundations = Foundations;
         if (!foundations.IsExistsInResult(card))
+        {
             ScoreTable.Apply(ScoreEvent.UndoFoundationToColumn, Manager.Scoring);
+        }
+
         LeaveCurrentPile(card);
         var holder = (int)entry.HolderResult;
         card.UpdateStateCard(Enums.CardBoard.CardUse);
@@ -235,9 +274,14 @@ public sealed class UndoSystem
     {
         var card = entry.card;
         if (Foundations.IsExistsInResult(card))
+        {
             ScoreTable.Apply(ScoreEvent.UndoWasteToFoundation, Manager.Scoring);
+        }
         else if (Tableau.IsExitsInPlaying(card))
+        {
             ScoreTable.Apply(ScoreEvent.UndoWasteToColumn, Manager.Scoring);
+        }
+
         LeaveCurrentPile(card);
         card.UpdateStateCard(Enums.CardBoard.CardHint);
         Stock.AddTheNewCardsToHidenCards(card, entry.IsOnShowerCard);
@@ -259,7 +303,10 @@ public sealed class UndoSystem
     private static void IntoContainer(CardBehaviour card, Node? container)
     {
         if (container == null)
+        {
             return;
+        }
+
         card.transform.SetParent(container);
         card.transform.BringToFront();
     }
@@ -267,7 +314,10 @@ public sealed class UndoSystem
     private static Vector3 ToLocal(Node? container, Vector3 world)
     {
         if (container == null)
+        {
             return world;
+        }
+
         Matrix3x2.Invert(container.WorldMatrix, out var inverse);
         var xy = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         return new Vector3(xy, world.Z - container.Position.Z);

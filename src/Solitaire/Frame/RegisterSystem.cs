@@ -23,12 +23,19 @@ public abstract class RegisterSystem
         set
         {
             if (value == enabled)
+            {
                 return;
+            }
+
             enabled = value;
             if (value)
+            {
                 OnEnable();
+            }
             else
+            {
                 OnDisable();
+            }
         }
     }
 
@@ -36,22 +43,38 @@ public abstract class RegisterSystem
     {
         var system = Dispatch();
         if (IsRegisterUpdateSystem)
+        {
             system.RegisterUpdate(this);
+        }
+
         if (IsRegisterFixedUpdateSystem)
+        {
             system.RegisterFixedUpdate(this);
+        }
+
         if (IsReigisterLateUpdateSystem)
+        {
             system.RegisterLatedUpdate(this);
+        }
     }
 
     protected virtual void OnDisable()
     {
         var system = Dispatch();
         if (IsRegisterUpdateSystem)
+        {
             system.RemoveUpdate(this);
+        }
+
         if (IsRegisterFixedUpdateSystem)
+        {
             system.RemoveFixedUpdate(this);
+        }
+
         if (IsReigisterLateUpdateSystem)
+        {
             system.RemoveLatedUpdate(this);
+        }
     }
 
     private UpdateSystem Dispatch() =>

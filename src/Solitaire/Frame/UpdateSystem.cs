@@ -56,7 +56,10 @@ public sealed class UpdateSystem : IFrameClient, IDisposable
     private static int Add(List<RegisterSystem> list, RegisterSystem client)
     {
         if (list.Contains(client))
+        {
             return 0;
+        }
+
         list.Add(client);
         return 1;
     }
@@ -70,11 +73,20 @@ public sealed class UpdateSystem : IFrameClient, IDisposable
         {
             var due = double.PositiveInfinity;
             for (var i = 0; i < UpdateCount; i++)
+            {
                 due = Math.Min(due, OnUpdates[i].SecondsUntilDue);
+            }
+
             for (var i = 0; i < FixedCount; i++)
+            {
                 due = Math.Min(due, OnFixedUpdates[i].SecondsUntilDue);
+            }
+
             for (var i = 0; i < LatedCount; i++)
+            {
                 due = Math.Min(due, OnLatedUpdates[i].SecondsUntilDue);
+            }
+
             return due;
         }
     }
@@ -87,18 +99,27 @@ public sealed class UpdateSystem : IFrameClient, IDisposable
             fixedTime += FixedStep;
             steps++;
             for (var i = 0; i < FixedCount; i++)
+            {
                 OnFixedUpdates[i].OnFixedUpdate();
+            }
         }
         if (steps == MaxFixedStepsPerFrame)
+        {
             fixedTime = loop.Clock.Time;
+        }
+
         for (var i = 0; i < UpdateCount; i++)
+        {
             OnUpdates[i].OnUpdate();
+        }
     }
 
     public void LateUpdate()
     {
         for (var i = 0; i < LatedCount; i++)
+        {
             OnLatedUpdates[i].OnLateUpdate();
+        }
     }
 
     public void Dispose()

@@ -52,7 +52,10 @@ public sealed class Confetti
     public void Stop()
     {
         foreach (var bit in root.Children)
+        {
             Engine.Tweens.Kill(bit);
+        }
+
         root.Active = false;
     }
 }

@@ -112,7 +112,10 @@ public sealed class GameWinPopup : DialogPopup
         score += bonus;
         txtBonus.Text = Number(bonus);
         if (!Contains.IsvegasCumulative)
+        {
             Contains.Score = score;
+        }
+
         Popups.RecordDailyWin();
         txtbtnCancle.Label = "MODES";
         txtBtnNewLevel.Label = "NEW DEAL";
@@ -137,10 +140,15 @@ public sealed class GameWinPopup : DialogPopup
         var chosen = Contains.Get(StoredKeys.LevelChoose);
         var newest = Contains.CurrentMap;
         if (chosen >= LevelMap.LastLevel)
+        {
             return;
+        }
+
         Contains.Set(StoredKeys.LevelChoose, chosen + 1);
         if (newest == chosen)
+        {
             Contains.CurrentMap = chosen + 1;
+        }
     }
 
     /// <summary>Records the win; a deal won before the stock was ever recycled is counted as played first.</summary>
@@ -226,9 +234,13 @@ public sealed class GameWinPopup : DialogPopup
         backGround.Active = false;
         Popups.Analytics.LogEvent("tap_leaderboard_win_btn");
         if (OpenLeaderboard is { } open)
+        {
             open(ShowBGAgain);
+        }
         else
+        {
             Popups.ShowMessage(0, "Notice!", OfflineMessage, ShowBGAgain, "Close", true);
+        }
     }
 
     public void ShowBGAgain() => backGround.Active = IsOpen;

@@ -22,7 +22,10 @@ public sealed class ProgressAnalytics
         Engine.Log.Write("[Analytics] " + name + (parameter is { } p ? " " + p.Name + "=" + p.Value : ""));
         recent.Add(name);
         if (recent.Count > 50)
+        {
             recent.RemoveAt(0);
+        }
+
         Logged?.Invoke(name, parameter);
     }
 }

@@ -50,7 +50,9 @@ public static class ProgressArt
     {
         var u = MathF.Min(r.Width, r.Height) / 2;
         for (var i = 0; i < 6; i++)
+        {
             canvas.FillCircle(r.Centre, u * (1 - i * 0.14f), Tint(Colour.FromRgb(0xFFE58A, 0.12f + i * 0.05f), tint));
+        }
     }
 
     private static void PaintLock(ICanvas canvas, RectangleF r, Colour tint)

@@ -65,11 +65,18 @@ public static class WinRateTarget
         var next = current + step;
         int result;
         if (next < bounds.minWinrate)
+        {
             result = current <= bounds.minWinrate ? bounds.winRateToReset : bounds.minWinrate;
+        }
         else if (next > bounds.maxWinrate && current < bounds.maxWinrate)
+        {
             result = bounds.maxWinrate;
+        }
         else
+        {
             result = next;
+        }
+
         Engine.Store.SetInt(StoredKeys.CurrentWinrate, Math.Min(result, MaxWinrate));
     }
 
@@ -78,9 +85,15 @@ public static class WinRateTarget
     {
         var text = Contains.Get(StoredKeys.StreakData);
         if (text.Length == 0)
+        {
             return new Streak();
+        }
+
         if (JsonRecords.TryRead<Streak>(text, out var record, out var problem))
+        {
             return record!;
+        }
+
         Engine.Log.Write("[Win Rate] The stored streak cannot be read (" + problem + "); starting from none.");
         return new Streak();
     }

@@ -98,47 +98,74 @@ public sealed class ReplayRecorder
     {
         stamp = Stamp.Of(Contains.Moves, Undo, Redo, Play);
         if (!written && Manager.IsGameEnd() && Foundations.GetRemainCard() == CardNumbers.Count)
+        {
             Finish();
+        }
     }
 
     private void OnClicked(Node node)
     {
         if (node == stockButton)
+        {
             Note("tap stock");
+        }
         else if (node == Hud.PlayButton)
+        {
             Note("open newgame", always: true);
+        }
         else if (node == Hud.ThemeButton)
+        {
             Note("open themes", always: true);
+        }
         else if (node == Hud.UndoButton)
+        {
             Note("undo");
+        }
         else if (node == Hud.HintButton)
+        {
             Note("hint", always: true);
+        }
         else if (node == Hud.AutoCompleteButton)
+        {
             Note("autocomplete", always: Play.isAutocomplete);
+        }
         else if (Card(node) is { } card)
+        {
             Note("tap " + card);
+        }
         else if (node is ButtonNode button)
+        {
             Note("press " + ScreenPoints.Caption(button).ToLowerInvariant(), always: true);
+        }
     }
 
     private void OnDragEnded(Node node)
     {
         if (Card(node) is not { } card)
+        {
             return;
+        }
+
         var column = (int)Tableau.ReturnEnumHolder(card);
         var foundation = (int)Foundations.ReturnEnumHolder(card);
         // The runner's drag takes two frames (the press, then the moves and the release), so its stamp is one frame
         // earlier than a tap's: played back, the card lands in the frame it landed in.
         if (PlayingCardsManager.IsColumn(column))
+        {
             Note("drag " + card + " to column " + column, framesQueued: 2);
+        }
         else if (ResultCardsManager.IsFoundation(foundation))
+        {
             Note("drag " + card + " to foundation " + foundation, framesQueued: 2);
+        }
     }
 
     private void OnKey(KeyPress key)
     {
         if (key.Name is "ctrl+y" or "ctrl+shift+z")
+        {
             Note("key " + key.Name);
+        }
     }
 
     // Only what changed the game is kept, unless the action shows something by itself (a hint, a dialog's button).
@@ -146,7 +173,10 @@ public sealed class ReplayRecorder
     {
         var now = Stamp.Of(Contains.Moves, Undo, Redo, Play);
         if (written || (!always && now == stamp))
+        {
             return;
+        }
+
         stamp = now;
         // The input was queued in the frame before the one that handled it, as the runner queues it.
         var at = loop.Clock.Time - framesQueued * loop.Clock.DeltaTime - dealStart;
@@ -157,15 +187,27 @@ public sealed class ReplayRecorder
     private void Finish()
     {
         if (written || header.Length == 0)
+        {
             return;
+        }
+
         written = true;
         // A deal left by a button (a new deal) ends with that press: the replay stops at its last move.
         while (lines.Count > 0 && !IsMove(lines[^1]))
+        {
             lines.RemoveAt(lines.Count - 1);
+        }
+
         if (lines.Count > 0 && lines[^1].StartsWith("wait", StringComparison.Ordinal))
+        {
             lines.RemoveAt(lines.Count - 1);
+        }
+
         if (lines.Count == 0 || Folder == null)
+        {
             return;
+        }
+
         var won = Manager.IsGameEnd() && Foundations.GetRemainCard() == CardNumbers.Count;
         var text = "# Solitaire replay of a " + (won ? "won" : "abandoned") + " deal; play it with --script.\n" + header + "\n"
                    + string.Join("\n", lines) + "\n";
@@ -175,11 +217,16 @@ public sealed class ReplayRecorder
             var stamped = Engine.Services.Time.GetLocalNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var path = Path.Combine(Folder, "replay-" + stamped + ".txt");
             for (var n = 2; File.Exists(path); n++)
+            {
                 path = Path.Combine(Folder, "replay-" + stamped + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
+            }
+
             File.WriteAllText(path, text);
             LastWritten = path;
             foreach (var old in Directory.GetFiles(Folder, "replay-*.txt").Order(StringComparer.Ordinal).SkipLast(KeptReplays))
+            {
                 File.Delete(old);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -11,7 +11,10 @@ public static class DealOrder
         var copy = dealOrder.Reverse().ToList();
         var file = copy.ToList();
         for (var id = 1; id < 28 && id < copy.Count; id++)
+        {
             file[id] = copy[DataJsonLoadingManager.SwapData(id)];
+        }
+
         return file;
     }
 }

@@ -18,12 +18,20 @@ public sealed partial class GameKeeper
     {
         var text = Contains.Get(StoredKeys.ResumeGame);
         if (FreshStart || text.Length == 0)
+        {
             return false;
+        }
+
         string? problem;
         if (!JsonRecords.TryRead<SavedGame>(text, out var record, out problem))
+        {
             problem = "it is not a saved game (" + problem + ")";
+        }
         else
+        {
             problem = Problem(record!) ?? Apply(record!);
+        }
+
         if (problem != null)
         {
             SetAside(text, problem);
@@ -34,7 +42,10 @@ public sealed partial class GameKeeper
         Engine.Log.Write("[Resume] The game in progress was restored (" + record!.moves + " moves).");
         Resumed?.Invoke(record);
         if (Manager.IsGameEnd())
+        {
             Touch.ShowPlayButton();
+        }
+
         return true;
     }
 
@@ -63,23 +74,47 @@ public sealed partial class GameKeeper
     private static string? Problem(SavedGame record)
     {
         if (record.version != SavedGame.CurrentVersion)
+        {
             return "it was written by another version (" + record.version + ")";
+        }
+
         if (record.draw is not (1 or 3))
+        {
             return "its draw mode is " + record.draw;
+        }
+
         if (!Enum.IsDefined(record.mode) || record.mode == Enums.ModePlay.None)
+        {
             return "its mode is unknown";
+        }
+
         if (record.state is not (Enums.StateGame.Playing or Enums.StateGame.GameOver))
+        {
             return "it was saved between deals";
+        }
+
         if (record.deal == null || !DataJsonLoadingManager.IsPermutation(record.deal))
+        {
             return "its deal is not the 52 cards";
+        }
+
         if (TableSnapshot.Problem(record.table) is { } table)
+        {
             return table;
+        }
+
         if (record.undo == null || record.undo.Any(state => state == null || state.Count == 0 || state.Any(step => !IsCard(step?.card)
                 || step!.follow?.Any(n => !IsCard(n)) == true)))
+        {
             return "its undo history names cards that do not exist";
+        }
+
         if (record.score is < -99999 or > 99999 || record.moves < 0 || record.hour is < 0 or > TimeSystem.MaxHour
             || record.minute is < 0 or > 59 || record.second is < 0 or > 59)
+        {
             return "its score, moves or clock are out of range";
+        }
+
         return null;
     }
 
@@ -90,7 +125,10 @@ public sealed partial class GameKeeper
     {
         var snapshot = Snapshot();
         if (snapshot.CardsByNumber() is not { } cards)
+        {
             return "the card set is incomplete";
+        }
+
         var play = Play;
         play.CardBack = Contains.CardBackID;
         play.CardFace = Contains.CardFaceID;
@@ -104,9 +142,15 @@ public sealed partial class GameKeeper
 
         Undo.ResetUndo();
         foreach (var state in record.undo)
+        {
             Undo.states.Add(state.Select(step => Entry(step, cards)).ToList());
+        }
+
         if (Undo.states.Count > 0)
+        {
             Undo.history = Undo.states[^1];
+        }
+
         Undo.undoCount = record.undoCount;
 
         Touch.hintCount = record.hintCount;
@@ -150,12 +194,21 @@ public sealed partial class GameKeeper
         Saves.LoadData();
         Events.RaiseUndoAvailable(Undo.states.Count > 0);
         if (!Stock.IsHaveLockedCards())
+        {
             Events.RaiseVegasPassesShown(record.mode == Enums.ModePlay.VegasMode && (record.draw == 1 || record.vegasPasses == 3));
+        }
+
         if (record.state == Enums.StateGame.Playing)
+        {
             play.CheckHideAutoComplete();
+        }
+
         Sound.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
         if (MutilResolution.IsPortraitView)
+        {
             play.UpdatePortrait();
+        }
+
         return null;
     }
 

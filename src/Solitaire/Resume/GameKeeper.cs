@@ -94,17 +94,29 @@ public sealed partial class GameKeeper
     private void AfterFrame()
     {
         if (!dealLive)
+        {
             return;
+        }
+
         var now = Signature.Of(Manager, Undo, Clock);
         if (!forceSave && now == saved)
+        {
             return;
+        }
+
         if (!forceSave && !IsAtRest())
+        {
             return;
+        }
+
         forceSave = false;
         saved = now;
         // A table set up by hand (a tool, a test) is no deal to bring back.
         if (Play.cardGet.Count != CardNumbers.Count)
+        {
             return;
+        }
+
         try
         {
             Save();
@@ -144,7 +156,10 @@ public sealed partial class GameKeeper
     public void AddCommitTime(TimeSpan commit)
     {
         if (unfinishedSaveMs is not { } ms)
+        {
             return;
+        }
+
         unfinishedSaveMs = null;
         ms += commit.TotalMilliseconds;
         SaveCount++;

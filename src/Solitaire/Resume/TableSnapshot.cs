@@ -37,7 +37,10 @@ public sealed class TableSnapshot
         {
             var n = Number(card);
             if ((uint)n >= CardNumbers.Count || cards[n] != null)
+            {
                 return null;
+            }
+
             cards[n] = card;
         }
         return cards.Any(c => c == null) ? null : cards;
@@ -48,10 +51,16 @@ public sealed class TableSnapshot
     {
         if (table?.columns is not { Count: PlayingCardsManager.ColumnCount } || table.foundations is not { Count: ResultCardsManager.FoundationCount }
             || table.stock == null || table.waste == null)
+        {
             return "it does not hold 7 columns, 4 foundations, the stock and the waste";
+        }
+
         var all = table.columns.Concat(table.foundations).Append(table.stock).Append(table.waste).ToList();
         if (all.Any(pile => pile == null || pile.Any(c => c == null)))
+        {
             return "a pile is missing";
+        }
+
         var numbers = all.SelectMany(pile => pile).Select(c => c.card).ToList();
         return numbers.Count == CardNumbers.Count && numbers.All(n => n is >= 0 and < CardNumbers.Count) && numbers.Distinct().Count() == CardNumbers.Count
             ? null
@@ -68,21 +77,33 @@ public sealed class TableSnapshot
         for (var i = 0; i < PlayingCardsManager.ColumnCount; i++)
         {
             foreach (var saved in table.columns[i])
+            {
                 tableau.UpdateNewCardToHolder(Place(cards, saved, Enums.CardBoard.CardUse, tableau.GetParrentOfCards(i)), i);
+            }
         }
         for (var i = 0; i < ResultCardsManager.FoundationCount; i++)
         {
             foreach (var saved in table.foundations[i])
+            {
                 foundations.UpdateNewCardToHolder(Place(cards, saved, Enums.CardBoard.CardUse, foundations.GetParrentOfCards(i)), i);
+            }
         }
         foreach (var saved in table.stock)
+        {
             stock.cardsUsingLock.Add(Place(cards, saved, Enums.CardBoard.CardHint, stock.TransformCardsHidden));
+        }
+
         foreach (var saved in table.waste)
+        {
             stock.cardUsingUnlock.Add(Place(cards, saved, Enums.CardBoard.CardHint, stock.TransformCardsShower));
+        }
+
         if (animate)
         {
             for (var i = 0; i < PlayingCardsManager.ColumnCount; i++)
+            {
                 tableau.SortColumn(i, animate: true);
+            }
         }
         else
         {

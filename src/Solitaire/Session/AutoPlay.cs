@@ -44,7 +44,10 @@ public sealed class AutoPlay
     public AutoPlay(TableActivity activity, double stepSeconds = DefaultStepSeconds)
     {
         if (!(stepSeconds > 0))
+        {
             throw new ArgumentOutOfRangeException(nameof(stepSeconds), stepSeconds, "The step must be longer than zero.");
+        }
+
         this.activity = activity;
         this.stepSeconds = stepSeconds;
     }
@@ -132,25 +135,46 @@ public sealed class AutoPlay
         var from = l.from.LocationCode;
         var to = l.to.LocationCode;
         if (from == StockCode || to == StockCode)
+        {
             return TapStock(from, to);
+        }
+
         var card = GetFromByCodeAndIndex(l.from.index, from);
         if (card == null)
+        {
             return "no card at " + Invariant(from) + "/" + Invariant(l.from.index);
+        }
+
         var number = CardNumbers.Number(card.GetDataCard().cardType, card.GetDataCard().cardValue);
         if (number != l.from.ID)
+        {
             return "the line moves card " + Invariant(l.from.ID) + " but " + card + " lies there";
+        }
+
         if (!card.IsUnlocked())
+        {
             return card + " is face down";
+        }
+
         if (!PlayingCardsManager.IsColumn(from) && Pile(from)![^1] != card)
+        {
             return card + " is not the top card of its pile";
+        }
+
         var target = TargetHolder(to);
         if (target < 0)
+        {
             return "no pile for location code " + Invariant(to);
+        }
+
         var legal = PlayingCardsManager.IsColumn(to)
             ? Tableau.CanPlace(card, target)
             : Foundations.CanPlace(card, target) && (!PlayingCardsManager.IsColumn(from) || Tableau.IsThisLastCard(card));
         if (!legal)
+        {
             return card + " cannot go to location code " + Invariant(to);
+        }
+
         ProcessFrom(l, card);
         return ProcessTo(l, card) ? null : card + " was refused at location code " + Invariant(to);
     }
@@ -160,12 +184,16 @@ public sealed class AutoPlay
         if (from == StockCode && to == WasteCode)
         {
             if (!Stock.IsHaveLockedCards())
+            {
                 return "the line draws from an empty stock";
+            }
         }
         else if (from == WasteCode && to == StockCode)
         {
             if (Stock.IsHaveLockedCards())
+            {
                 return "the line turns the waste over while the stock still holds cards";
+            }
         }
         else
         {
@@ -190,7 +218,10 @@ public sealed class AutoPlay
         card.transform.SetParent(Group.GetTheTransformOfHolder());
         card.transform.BringToFront();
         if (!PlayingCardsManager.IsColumn(l.from.LocationCode))
+        {
             return;
+        }
+
         foreach (var follower in Tableau.GetCardAfterThis(l.from.LocationCode, card))
         {
             Group.cardsMemoryTemp.Add(follower);
@@ -207,7 +238,10 @@ public sealed class AutoPlay
         var point = GetToFromByCodeAndIndex(l.to.index, to) ?? Vector3.Zero;
         var dropped = PlayingCardsManager.IsColumn(to) ? c.DoCheckOnPlayingCards(target, point) : c.DoCheckOnResultCards(target, point);
         if (!dropped)
+        {
             PutBack(c);
+        }
+
         return dropped;
     }
 
@@ -222,7 +256,10 @@ public sealed class AutoPlay
     public Vector3? GetToFromByCodeAndIndex(int index, int locationCode)
     {
         if (PlayingCardsManager.IsColumn(locationCode))
+        {
             return Tableau.GetLastPositionInHolder(locationCode);
+        }
+
         var foundation = TargetHolder(locationCode);
         return foundation >= 0 ? Foundations.GetLastPositionInHolder(foundation) : null;
     }
@@ -230,12 +267,21 @@ public sealed class AutoPlay
     private IReadOnlyList<CardBehaviour>? Pile(int locationCode)
     {
         if (PlayingCardsManager.IsColumn(locationCode))
+        {
             return Tableau.GetCardHolder(locationCode);
+        }
+
         if (locationCode == WasteCode)
+        {
             return Stock.cardUsingUnlock;
+        }
+
         var suit = locationCode - FirstFoundationCode;
         if (suit is < 0 or >= ResultCardsManager.FoundationCount)
+        {
             return null;
+        }
+
         var foundation = FoundationOfSuit(suit);
         return foundation >= 0 ? Foundations.GetCardHolder(foundation) : null;
     }
@@ -244,19 +290,33 @@ public sealed class AutoPlay
     private int TargetHolder(int locationCode)
     {
         if (PlayingCardsManager.IsColumn(locationCode))
+        {
             return locationCode;
+        }
+
         var suit = locationCode - FirstFoundationCode;
         if (suit is < 0 or >= ResultCardsManager.FoundationCount)
+        {
             return -1;
+        }
+
         var holding = FoundationOfSuit(suit);
         if (holding >= 0)
+        {
             return holding;
+        }
+
         if (Foundations.GetCardHolder(suit).Count == 0)
+        {
             return suit;
+        }
+
         for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
         {
             if (Foundations.GetCardHolder(f).Count == 0)
+            {
                 return f;
+            }
         }
         return -1;
     }
@@ -267,7 +327,9 @@ public sealed class AutoPlay
         {
             var pile = Foundations.GetCardHolder(f);
             if (pile.Count > 0 && CardNumbers.SuitSlot(pile[0].GetDataCard().cardType) == suit)
+            {
                 return f;
+            }
         }
         return -1;
     }

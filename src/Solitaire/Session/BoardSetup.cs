@@ -19,9 +19,14 @@ public sealed class BoardSetup
     public BoardSetup()
     {
         for (var i = 0; i < Columns.Length; i++)
+        {
             Columns[i] = Array.Empty<string>();
+        }
+
         for (var i = 0; i < Foundations.Length; i++)
+        {
             Foundations[i] = Array.Empty<string>();
+        }
     }
 
     /// <summary>Empties every pile and the history, places the named cards and starts play at once.</summary>
@@ -56,10 +61,16 @@ public sealed class BoardSetup
             faceUp = !name.StartsWith('~');
             var number = CardNumbers.FromSpriteName(name.TrimStart('~'));
             if (number < 0)
+            {
                 throw new ArgumentException($"'{name}' names no card.");
+            }
+
             var card = cards.First(c => CardNumbers.Number(c.GetDataCard().cardType, c.GetDataCard().cardValue) == number);
             if (!used.Add(card))
+            {
                 throw new ArgumentException($"'{name}' is placed twice.");
+            }
+
             card.transform.Active = true;
             card.cardUI.HideHint();
             return card;
@@ -102,7 +113,10 @@ public sealed class BoardSetup
         play.cardGet.AddRange(cards.Where(used.Contains));
         play.ResortCards();
         foreach (var card in play.cardGet)
+        {
             Engine.Tweens.Complete(card.transform);
+        }
+
         screen.Manager.UpdateState(Enums.StateGame.Playing);
     }
 }

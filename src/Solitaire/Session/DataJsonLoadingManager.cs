@@ -33,7 +33,10 @@ public sealed class DataJsonLoadingManager
     public static DesRandom GetDeal(string? textAssest)
     {
         if (textAssest == null)
+        {
             return new DesRandom();
+        }
+
         return Decode(textAssest);
     }
 
@@ -76,7 +79,10 @@ public sealed class DataJsonLoadingManager
     {
         var record = JsonRecords.Read<DesRandom>(text) ?? new DesRandom();
         if (record.DeskCode != null)
+        {
             record.DeskCode = ConverVerti(record.DeskCode);
+        }
+
         return record;
     }
 
@@ -91,7 +97,9 @@ public sealed class DataJsonLoadingManager
         {
             // A short list is left garbled rather than failing here; the permutation check refuses it.
             if (SwapData(id) < copy.Count)
+            {
                 copy[SwapData(id)] = ListOder[id];
+            }
         }
         copy.Reverse();
         return copy;

@@ -41,9 +41,13 @@ public sealed class DataSystem
             return;
         }
         if (JsonRecords.TryRead<List<DealCount>>(text, out var counts, out var problem))
+        {
             dealcounts = counts;
+        }
         else
+        {
             Engine.Log.Write("[Data System] Error: the deal count table " + DealCountPath + " cannot be read: " + problem);
+        }
     }
 
     public static DataSystem? Instance => Singleton<DataSystem>.Instance;
@@ -59,7 +63,10 @@ public sealed class DataSystem
     public Sprite? GetCardBackPicture(int? backId)
     {
         if (backId is int id && id >= 0 && id < CardbackData.Count && CardbackData[id].themIcon is { } picture)
+        {
             return picture;
+        }
+
         return GetDefaultCard(0);
     }
 
@@ -73,7 +80,10 @@ public sealed class DataSystem
     public void UpdateCardStyle(int id)
     {
         if (id == lastcardface || cardStyle.Count == 0)
+        {
             return;
+        }
+
         var folder = CardArt.FaceFolder(id);
         if (Engine.Images.GetFolder(folder).Count == 0)
         {
@@ -84,7 +94,9 @@ public sealed class DataSystem
         foreach (var record in cardStyle[0].cardsData)
         {
             if (Engine.Images.Get(folder + record.GetSpriteName()) is { } face)
+            {
                 record.CardSprite = face;
+            }
         }
     }
 

@@ -1,6 +1,6 @@
-using Solitaire.Platform.Desktop;
 using System.Numerics;
 using Solitaire.Platform;
+using Solitaire.Platform.Desktop;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
@@ -110,7 +110,10 @@ public sealed class DealCodeRows
     public void Copy()
     {
         if (code.Length == 0)
+        {
             return;
+        }
+
         clipboard.Text = code;
         notice(CopiedNotice);
     }

@@ -26,7 +26,10 @@ public static class DealPaths
     public static int? DailyDay(string timeChoose)
     {
         if (timeChoose.Length == 0)
+        {
             return 1;
+        }
+
         return DateTime.TryParse(timeChoose, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date.DayOfYear : null;
     }
 

@@ -59,40 +59,73 @@ public sealed partial class GameManager
             return;
         }
         if (popups.isShowMessage)
+        {
             popups.OnForceCloseMess();
+        }
         else if (popups.IsShowYesNoPopup())
+        {
             popups.CloseNo();
+        }
         else if (popups.isShowrateus)
+        {
             popups.OnCloseRateUS();
+        }
         else if (leaderboardOpen)
+        {
             LeaderBoards.Hide();
+        }
         else if (Statistics.IsOpen())
+        {
             Statistics.Close();
+        }
         else if (LeaderBoard.IsOpen())
+        {
             LeaderBoard.Close();
+        }
         else if (popups.isShowHowToplay)
+        {
             popups.OnCloseHowto();
+        }
         else if (popups.CloseProgressScreen())
+        {
             return;
+        }
         else if (winOpen)
+        {
             CloseWinDialog();
+        }
         else if (looseOpen)
+        {
             LoosePopup.ClickClose();
+        }
         else
+        {
             ClosePanels(themeOpen, newGameOpen, settingOpen);
+        }
     }
 
     // The panels below close together on one press; the daily trophy animation alone takes no back key.
     private void ClosePanels(bool themeOpen, bool newGameOpen, bool settingOpen)
     {
         if (themeOpen)
+        {
             Touch.CallThemClose();
+        }
+
         if (newGameOpen)
+        {
             Touch.ClosePlayButton();
+        }
+
         if (settingOpen)
+        {
             Popups.CloseGameSetting();
+        }
+
         if (Calendar.IsOpen() && Calendar.CanClose())
+        {
             Calendar.Close();
+        }
     }
 
     // Gone by the back key, the win dialog leaves the next deal in the mode just played, as the new-game dialog does.
@@ -100,7 +133,10 @@ public sealed partial class GameManager
     {
         WinPopup.OnHide();
         if (!IsGameEnd())
+        {
             return;
+        }
+
         Play.start_game_btn = Enums.StartBtnGame.other;
         UpdateState(Enums.StateGame.ReStart);
         Play.RetartAllgame();

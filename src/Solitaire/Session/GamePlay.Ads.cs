@@ -26,7 +26,9 @@ public sealed partial class GamePlay
         var n = Contains.GamePlayTime + 1;
         Contains.GamePlayTime = n;
         if (InterstitialRule.IsDue(Ads.Config.adsConfig, n))
+        {
             Ads.ShowAdsInterstitial();
+        }
     }
 
     private TimerHandle? bannerWait;

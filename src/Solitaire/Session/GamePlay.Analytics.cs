@@ -102,20 +102,34 @@ public sealed partial class GamePlay
     public static string GameResult(int stockTaps, int countNomove, int countWin)
     {
         if (stockTaps == 0)
+        {
             return "noplay";
+        }
+
         if (countNomove > 0)
+        {
             return countWin >= 1 ? "draw" : "lose";
+        }
+
         if (countWin >= 1)
+        {
             return "win";
+        }
+
         return stockTaps < StockTapsPlayedThrough ? "other" : "lose2";
     }
 
     private static string EndGameDealId(Enums.ModePlay mode)
     {
         if (mode == Enums.ModePlay.WiningMode)
+        {
             return Contains.Get(StoredKeys.lastDealWin);
+        }
+
         if (mode != Enums.ModePlay.Daily)
+        {
             return "other";
+        }
         // An unreadable date dealt a shuffle; it reports as the empty one does.
         var day = DealPaths.DailyDay(Contains.Get(StoredKeys.TimeChoose)) ?? 1;
         return (10000 + day).ToString(CultureInfo.InvariantCulture);
@@ -125,7 +139,10 @@ public sealed partial class GamePlay
     public void LogTapCard()
     {
         if (isOnedeal)
+        {
             return;
+        }
+
         isOnedeal = true;
         Analytics.LogEvent(EventName.EVName.tap_game_card);
         Tap_first_card();
@@ -134,7 +151,10 @@ public sealed partial class GamePlay
     public void Tap_first_card()
     {
         if (isTapCard)
+        {
             return;
+        }
+
         isTapCard = true;
         Analytics.LogEvent(EventName.EVName.tap_first_card);
         Analytics.LogOneTimeDevice(EventName.EVName.tap_first_move_card);

@@ -17,7 +17,9 @@ public sealed partial class GamePlay
         var vegas = mode == Enums.ModePlay.VegasMode;
         ScoreTable.Apply(ScoreEvent.DealStart, Manager.Scoring);
         if (vegas)
+        {
             Contains.IsTimeMode = false;
+        }
 
         var given = nextDealOrder;
         var replay = isReplay;
@@ -64,7 +66,10 @@ public sealed partial class GamePlay
         var count = folder < counts.Count ? counts[folder]?.maxdeal1Card ?? 0 : 0;
         var file = DealPaths.WinningFile(count, services.Random);
         if (!DealFromFile(DealPaths.Winning(folder, file)))
+        {
             return false;
+        }
+
         var draw = Manager.ModeDificult == Enums.DificultMode.Hard ? "threecard_" : "onecard_";
         Contains.Set(StoredKeys.lastDealWin, draw + string.Create(CultureInfo.InvariantCulture, $"{folder}_{file}"));
         return true;
@@ -151,7 +156,10 @@ public sealed partial class GamePlay
         {
             var card = cardList.FirstOrDefault(c => c.GetDataCard().cardValue == record.cardValue && c.GetDataCard().cardType == record.cardType);
             if (card == null)
+            {
                 continue;
+            }
+
             card.UnlockCard(record.IsCardUnlocked);
             card.UpdateStateCard(Enums.CardBoard.CardUse);
             card.transform.Active = true;

@@ -22,10 +22,16 @@ public sealed partial class GamePlay
     {
         IdleHint.DisAbleAutoHint();
         if (IsShowHint)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.hint);
         if (IsUnlockedAllCards())
+        {
             return;
+        }
+
         IsShowHint = true;
         var tableau = Tableau;
         var foundations = Foundations;
@@ -37,9 +43,14 @@ public sealed partial class GamePlay
             hintCards = line;
             LastcardHint = null;
             if (line.Count == 0)
+            {
                 BlinkStock();
+            }
             else
+            {
                 DisplayHint(line);
+            }
+
             return;
         }
         hintCards = tableau.GetHintCardsTableauToTableauUnlock();
@@ -60,9 +71,14 @@ public sealed partial class GamePlay
         if (hintCards.Count > 0)
         {
             if (stock.IsThatLastCardsShowing(hintCards[0]))
+            {
                 DisplayHint(hintCards);
+            }
             else
+            {
                 BlinkStock();
+            }
+
             LastcardHint = null;
             return;
         }
@@ -83,7 +99,10 @@ public sealed partial class GamePlay
         if (hintCards.Count > 0)
         {
             if (hintCards.Count == 2)
+            {
                 LastcardHint = null;
+            }
+
             DisplayHint(hintCards);
             return;
         }
@@ -107,7 +126,10 @@ public sealed partial class GamePlay
 
         hintCards = tableau.GetHintCardsTableauToTableauUnlock();
         if (hintCards.Count == 0)
+        {
             hintCards = tableau.GetHintCards();
+        }
+
         if (hintCards.Count > 0)
         {
             MarkCard(marker, hintCards[0]);
@@ -119,9 +141,14 @@ public sealed partial class GamePlay
             var top = stock.cardUsingUnlock.Count > 0 ? stock.cardUsingUnlock[^1] : null;
             marker.DisAbleCardFollow();
             if (top != null && hintCards.Contains(top))
+            {
                 marker.ShowAutoHint(top.transform.Position, Face(top));
+            }
             else
+            {
                 marker.ShowAutoHint(stockPosition, null);
+            }
+
             return;
         }
         if (stock.IsHaveLockedCards() || stock.CheckStillhaveCardInUnlock())
@@ -132,16 +159,24 @@ public sealed partial class GamePlay
         }
         hintCards = foundations.GetHintCards();
         if (hintCards.Count == 0)
+        {
             hintCards = tableau.GetHintTableOuNotUnlock();
+        }
+
         if (hintCards.Count > 0)
+        {
             MarkCard(marker, hintCards[0]);
+        }
     }
 
     /// <summary>Ends any hint on display.</summary>
     public void DisableHintGame()
     {
         foreach (var card in hintCards)
+        {
             card.cardUI.HideHint();
+        }
+
         hintCards.Clear();
         IsShowHint = false;
         Hints.DisableHint();
@@ -159,13 +194,22 @@ public sealed partial class GamePlay
         var stock = Stock;
         hintCards = tableau.GetHintCards();
         if (hintCards.Count > 0)
+        {
             return false;
+        }
+
         hintCards = stock.GetHintCards();
         if (hintCards.Count > 0 || stock.IsHaveLockedCards() || tableau.IsHaveEmptySpace())
+        {
             return false;
+        }
+
         hintCards = foundations.GetHintCards();
         if (hintCards.Count > 0 || stock.CheckStillhaveCardInUnlock())
+        {
             return false;
+        }
+
         hintCards = tableau.GetHintTableOuNotUnlock();
         // The only move left would put back up the card the last hint took down.
         return hintCards.Count == 0 || hintCards[0] == LastcardHint;
@@ -175,9 +219,15 @@ public sealed partial class GamePlay
     public void CheckIsConditionLose()
     {
         if (Manager.stateGame != Enums.StateGame.Playing || !Contains.IsNomoveAlert)
+        {
             return;
+        }
+
         if (loseHandle != null)
+        {
             loop.Routines.Stop(loseHandle);
+        }
+
         loseHandle = loop.Routines.Start(DoLose());
     }
 
@@ -223,7 +273,10 @@ public sealed partial class GamePlay
         var carried = tableau.GetCardAfterThis((int)tableau.ReturnEnumHolder(card), card);
         marker.DisAbleCardFollow();
         if (carried.Count > 0)
+        {
             marker.UpdateImage(carried);
+        }
+
         marker.ShowAutoHint(card.transform.Position, Face(card));
     }
 

@@ -11,7 +11,10 @@ public sealed partial class GamePlay
     public void AddDealOnStatictic()
     {
         if (isAddeal)
+        {
             return;
+        }
+
         isAddeal = true;
         Popups.AddNewDeal(StatisticsVariant);
     }

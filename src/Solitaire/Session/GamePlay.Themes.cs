@@ -15,14 +15,20 @@ public sealed partial class GamePlay
         CardFace = cardStyle;
         var records = Data.GetCardsData(0);
         if (records == null)
+        {
             return;
+        }
+
         var unused = records.ToList();
         foreach (var card in cardGet)
         {
             var data = card.GetDataCard();
             var index = unused.FindIndex(r => r.cardType == data.cardType && r.cardValue == data.cardValue);
             if (index < 0)
+            {
                 continue;
+            }
+
             card.UpdateStyle(unused[index]);
             unused.RemoveAt(index);
         }

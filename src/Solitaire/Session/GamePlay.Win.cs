@@ -27,9 +27,15 @@ public sealed partial class GamePlay
     public bool IsUnlockedAllCards()
     {
         if (CardLocked.Count > 0)
+        {
             return false;
+        }
+
         if (Manager.ModeDificult == Enums.DificultMode.Hard)
+        {
             return !Stock.IsExistAnyCards();
+        }
+
         return true;
     }
 
@@ -38,24 +44,36 @@ public sealed partial class GamePlay
     {
         var manager = Manager;
         if (manager.stateGame == Enums.StateGame.GameOver)
+        {
             return;
+        }
+
         DisableHintGame();
         SetAutoCompleteVisible(false);
         var tableau = Tableau;
         var stock = Stock;
         var allUp = IsUnlockedAllCards();
         if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
+        {
             return;
+        }
+
         if (allUp)
         {
             ProcessButtonAutoComplete();
             if (!isAutocomplete)
             {
                 if (tableau.IsHaveCards())
+                {
                     return;
+                }
+
                 ProcessButtonAutoComplete();
                 if (stock.IsExistAnyCards())
+                {
                     return;
+                }
+
                 SetAutoCompleteVisible(false);
                 manager.UpdateState(Enums.StateGame.GameOver);
                 // Won by hand: the winning-deal target moves as for a collected win.
@@ -67,27 +85,40 @@ public sealed partial class GamePlay
         else
         {
             if (tableau.IsHaveCards() && !tableau.AllcardUnlock())
+            {
                 return;
+            }
+
             ProcessButtonAutoComplete();
             if (!isAutocomplete)
+            {
                 return;
+            }
         }
         if (winingHandle != null)
+        {
             loop.Routines.Stop(winingHandle);
+        }
+
         winingHandle = loop.Routines.Start(DoWining());
     }
 
     public void ProcessButtonAutoComplete()
     {
         if (Contains.IsAutoComplete && !IsAutoCompleteOffered)
+        {
             Analytics.LogEvent(Services.Analytics.EventName.EVName.display_auto_scrn);
+        }
+
         SetAutoCompleteVisible(Contains.IsAutoComplete);
     }
 
     private void SetAutoCompleteVisible(bool visible)
     {
         if (btnAutocomplete != null)
+        {
             btnAutocomplete.Active = visible;
+        }
     }
 
     public bool IsAutoCompleteOffered => btnAutocomplete?.Active ?? false;
@@ -98,15 +129,23 @@ public sealed partial class GamePlay
     public void OnButtonAutocompleteClick()
     {
         if (isAutocomplete || !Manager.IsGameReady())
+        {
             return;
+        }
         // The collect reads the column ends: a run still flying must have reached its column.
         Group.SettleMoves();
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         isAutocomplete = true;
         DoCheckWiningCondition();
         if (!istrackAuto)
+        {
             Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_auto_button);
+        }
+
         istrackAuto = true;
     }
 
@@ -118,9 +157,14 @@ public sealed partial class GamePlay
         var tableau = Tableau;
         var allUp = IsUnlockedAllCards();
         if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
+        {
             return;
+        }
+
         if (allUp || !tableau.IsHaveCards() || tableau.AllcardUnlock())
+        {
             ProcessButtonAutoComplete();
+        }
     }
 
     /// <summary>Collects every remaining card onto the foundations, then ends the deal.</summary>
@@ -213,19 +257,30 @@ public sealed partial class GamePlay
             // The scan above misses some ways on (a card taken back down from a foundation among them): a
             // position the solver proves winnable is not lost, and the hint shows its next move instead.
             if (Winnable.WaitInPlace)
+            {
                 Winnable.AnswerNow();
+            }
             else if (Winnable.IsAwaitingAnswer)
+            {
                 yield return Winnable.UntilAnswered();
+            }
+
             if (Winnable.IsWinnable == true && Manager.IsGameReady())
             {
                 ShowHintGame();
                 yield break;
             }
             if (!Manager.IsGameReady() || !IsCanotMove())
+            {
                 yield break;
+            }
+
             countNomove += 1;
             if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
+            {
                 isHaveNoMove = true;
+            }
+
             LoosePopup.InitGameLoose(null);
             yield return null;
         }

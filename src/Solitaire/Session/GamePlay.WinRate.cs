@@ -32,7 +32,10 @@ public sealed partial class GamePlay
         if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
         {
             if (isCanProcessWinRate && addwinrateState == 1)
+            {
                 AddWinRate(Enums.Streak.lose);
+            }
+
             addwinrateState = 1;
         }
         else
@@ -49,7 +52,10 @@ public sealed partial class GamePlay
     public void AddWinRate(Enums.Streak streak)
     {
         if (Manager.ModeGamePlay != Enums.ModePlay.WiningMode || addwinrateState != 1)
+        {
             return;
+        }
+
         addwinrateState = 0;
         Helper.AddWinrate(Contains.Level, streak);
     }

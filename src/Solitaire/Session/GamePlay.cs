@@ -132,7 +132,10 @@ public sealed partial class GamePlay
         cardGet.Clear();
         cardGet.AddRange(pool.GetAllCards());
         if (MutilResolution.IsPortraitView)
+        {
             UpdatePortrait();
+        }
+
         if (cardGet.Count == 0)
         {
             services.Log.Write("Can not play this game.");
@@ -214,15 +217,22 @@ public sealed partial class GamePlay
             {
                 var card = stock.GetLastCardHolder();
                 if (card == null)
+                {
                     yield break;
+                }
+
                 InstatiateTheCard(column, card, tableau.GetParrentOfCards(column), row, column);
                 pauses++;
                 while (loop.Clock.Time < start + pauses * DealStepWait)
+                {
                     yield return null;
+                }
             }
             pauses++;
             while (loop.Clock.Time < start + pauses * DealStepWait)
+            {
                 yield return null;
+            }
         }
         Analytics.LogEvent(Services.Analytics.EventName.EVName.distribute_the_cards);
     }
@@ -239,13 +249,18 @@ public sealed partial class GamePlay
         cardFound.MovingToPosition(target, false, () =>
         {
             if (transformGet == null)
+            {
                 return;
+            }
+
             card.SetParent(transformGet);
             card.BringToFront();
         });
         tableau.UpdateNewCardToHolder(cardFound, holder);
         if (increase == indexCardUnlock)
+        {
             cardFound.UnlockCard(true);
+        }
     }
 
     public IEnumerator StartTheGame()
@@ -278,7 +293,9 @@ public sealed partial class GamePlay
             foreach (var routine in handle)
             {
                 if (routine.IsRunning)
+                {
                     return true;
+                }
             }
             return false;
         }
@@ -298,7 +315,10 @@ public sealed partial class GamePlay
         // Cards still in flight land first, so their arrival (the cards moving with them, the card
         // they uncover) is not lost when the layout snaps them into place.
         foreach (var card in cardGet.ToArray())
+        {
             loop.Tweens.Complete(card.transform);
+        }
+
         DisableHintGame();
         Tableau.SortCards();
         Foundations.SortCards();
@@ -309,7 +329,10 @@ public sealed partial class GamePlay
     public void UpdatePortrait()
     {
         foreach (var card in cardGet)
+        {
             loop.Tweens.Complete(card.transform);
+        }
+
         Screen.ApplyLayout();
         pendingResort?.Cancel();
         pendingResort = loop.Timers.Delay(loop.Clock.DeltaTime, ResortCards);
@@ -322,7 +345,9 @@ public sealed partial class GamePlay
     public void UpdatedLockedCard(CardBehaviour card)
     {
         if (!CardLocked.Contains(card))
+        {
             CardLocked.Add(card);
+        }
     }
 
     public void Destroy() => Singleton<GamePlay>.Unregister(this);

@@ -74,6 +74,8 @@ public sealed partial class GamePlayDialog
     public void CloseDaily()
     {
         if (!IsCalendarOpen())
+        {
             StartDealEndGame?.Invoke();
+        }
     }
 }

@@ -123,7 +123,10 @@ public sealed partial class GamePlayDialog : DialogPopup
         Play.start_game_btn = Enums.StartBtnGame.mode_button;
         Contains.IsvegasCumulative = false;
         if (Manager.ModeGamePlay == Enums.ModePlay.VegasMode)
+        {
             Contains.IsTimeMode = true;
+        }
+
         Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
         Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_winning_btn);
         StartNewDeal();
@@ -166,7 +169,9 @@ public sealed partial class GamePlayDialog : DialogPopup
         }
         isShowwing = false;
         if (MutilResolution.IsPortraitView)
+        {
             Ads.ShowBanner(0);
+        }
     }
 
     private void ResumeClock() => Clock.SetRunTime();

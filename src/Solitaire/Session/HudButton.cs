@@ -33,17 +33,25 @@ public sealed class HudButton : ButtonNode
         var dim = Interactable ? 1f : 0.4f;
         var face = Colour;
         if (IsHovered && Interactable)
+        {
             face = Colour.Lerp(face, Colour.White, 0.22f);
+        }
+
         var rect = RectangleF.Centred(default, Size);
         if (face.A > 0)
+        {
             canvas.FillRoundedRect(rect, CornerRadius, face with { A = face.A * opacity * dim });
+        }
+
         var ink = LabelColour with { A = LabelColour.A * opacity * dim };
         var showLabel = !IconOnly && Label.Length > 0;
         var iconSide = MathF.Min(Size.X * 0.6f, Size.Y * (showLabel ? 0.5f : 0.7f));
         var iconY = showLabel ? Size.Y * 0.14f : 0;
         canvas.DrawSprite(Icon, RectangleF.Centred(new Vector2(0, iconY), new Vector2(iconSide)), ink);
         if (showLabel)
+        {
             canvas.DrawText(Label, new Vector2(0, -Size.Y * 0.3f), LabelSize, ink);
+        }
     }
 
     protected override Node CloneSelf() =>

@@ -14,7 +14,10 @@ public sealed partial class HudSystem
     public void UpdateTheme(int style)
     {
         if (style == catchThemeole)
+        {
             return;
+        }
+
         catchThemeole = style;
         Contains.ThemeID = style;
         var picture = Data.GetCardBackGround(style);
@@ -24,6 +27,8 @@ public sealed partial class HudSystem
             return;
         }
         if (Engine.Scene.World.FindChild(BackgroundName) is ImageNode background)
+        {
             background.Picture = picture;
+        }
     }
 }

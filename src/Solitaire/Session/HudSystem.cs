@@ -138,7 +138,9 @@ public sealed partial class HudSystem
     {
         button.Active = shown;
         if (lastLayout is { } l)
+        {
             Layout(l.Screen, l.Top, l.Bottom, l.Rail, l.Portrait, l.RightHanded);
+        }
     }
 
     private (Vector2 Screen, float Top, float Bottom, float Rail, bool Portrait, bool RightHanded)? lastLayout;
@@ -160,9 +162,14 @@ public sealed partial class HudSystem
         var main = new[] { playButton, undoButton, hintButton }.Where(b => b.Active).ToArray();
         var extra = new HudButton[] { RedoButton, themeButton, SettingButton, LeaderBoardButton, LevelButton, MissionButton }.Where(b => b.Active).ToArray();
         if (portrait)
+        {
             LayoutBottom(screen, bottomBand, main, extra, rightHanded, pixel);
+        }
         else
+        {
             LayoutRail(screen, topBand, railWidth, main, extra, rightHanded, pixel);
+        }
+
         tooltip.Scale(pixel);
     }
 
@@ -210,7 +217,10 @@ public sealed partial class HudSystem
         var row = new List<(Node Node, float Width)> { (barToggle, toggleWidth) };
         row.AddRange(main.Select(b => ((Node)b, mainWidth)));
         if (!rightHanded)
+        {
             row.Reverse();
+        }
+
         var total = row.Sum(r => r.Width) + gap * (row.Count - 1);
         var x = -total / 2;
         var y = bottom + mainHeight / 2;
@@ -270,7 +280,10 @@ public sealed partial class HudSystem
         node.Size = size;
         node.LocalPosition = at;
         if (node is ButtonNode button)
+        {
             button.CornerRadius = Math.Min(size.X, size.Y) * 0.24f;
+        }
+
         if (node is HudButton hud)
         {
             hud.IconOnly = iconOnly;
@@ -280,7 +293,9 @@ public sealed partial class HudSystem
         else
         {
             foreach (var arrow in node.Children)
+            {
                 arrow.Size = new Vector2(Math.Min(size.X, size.Y) * 0.7f);
+            }
         }
     }
 
@@ -353,7 +368,9 @@ public sealed partial class HudSystem
     {
         IsVegasIconShown = isShowVegas;
         if (stockMark != null)
+        {
             stockMark.Picture = isShowVegas ? vegasMark : normalMark;
+        }
     }
 
     public bool IsVegasIconShown { get; private set; }

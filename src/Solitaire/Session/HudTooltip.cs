@@ -30,10 +30,16 @@ public sealed class HudTooltip : Node
     {
         var button = Find(Hud);
         if (button == null || button.Tooltip.Length == 0)
+        {
             return;
+        }
+
         var centre = new Vector2(button.LocalPosition.X, button.LocalPosition.Y);
         if (button.Parent != Hud && button.Parent != null)
+        {
             centre += new Vector2(button.Parent.LocalPosition.X, button.Parent.LocalPosition.Y);
+        }
+
         var size = canvas.MeasureText(button.Tooltip, textSize) + new Vector2(textSize * 1.2f, textSize * 0.7f);
         var layer = Solitaire.Platform.Hosting.Engine.Scene.ScreenLayer.Size;
         // In the side rail the tag goes towards the table; along the bottom bar, above the button.
@@ -51,11 +57,19 @@ public sealed class HudTooltip : Node
         foreach (var child in node.Children)
         {
             if (!child.Active)
+            {
                 continue;
+            }
+
             if (child is HudButton { IsHovered: true } hovered)
+            {
                 return hovered;
+            }
+
             if (Find(child) is { } inner)
+            {
                 return inner;
+            }
         }
         return null;
     }

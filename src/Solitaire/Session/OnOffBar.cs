@@ -41,9 +41,14 @@ public sealed class OnOffBar
         IdleHint.DisAbleAutoHint();
         isHide = !isHide;
         if (isHide)
+        {
             Collapse(Motion.Time(FadeSeconds));
+        }
         else
+        {
             Expand(Motion.Time(FadeSeconds));
+        }
+
         Changed?.Invoke(isHide);
     }
 
@@ -61,34 +66,53 @@ public sealed class OnOffBar
         StopAnimations();
         Collapse(0);
         foreach (var node in Faded())
+        {
             Engine.Tweens.Complete(node);
+        }
+
         Changed?.Invoke(isHide);
     }
 
     private void Expand(float seconds)
     {
         foreach (var node in Faded())
+        {
             Fade(node, 1, seconds);
+        }
+
         foreach (var node in objDisable)
+        {
             node.Active = true;
+        }
+
         ShowArrows();
     }
 
     private void Collapse(float seconds)
     {
         foreach (var node in Faded())
+        {
             Fade(node, 0, seconds);
+        }
+
         foreach (var node in objDisable)
+        {
             node.Active = false;
+        }
+
         ShowArrows();
     }
 
     private static void Fade(Node node, float opacity, float seconds)
     {
         if (seconds <= 0)
+        {
             node.Opacity = opacity;
+        }
         else
+        {
             Engine.Tweens.OpacityTo(node, opacity, seconds);
+        }
     }
 
     // Folded, the up arrow offers to unfold; unfolded, the down arrow offers to fold.
@@ -103,9 +127,14 @@ public sealed class OnOffBar
     private void StopAnimations()
     {
         if (hud200 != null)
+        {
             Engine.Tweens.Kill(hud200);
+        }
+
         Engine.Tweens.Kill(bar);
         foreach (var node in Faded())
+        {
             Engine.Tweens.Kill(node);
+        }
     }
 }

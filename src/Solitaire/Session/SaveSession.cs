@@ -42,11 +42,18 @@ public sealed class SaveSession
     {
         var text = Contains.Get(StoredKeys.SaveState);
         if (string.IsNullOrEmpty(text))
+        {
             return;
+        }
+
         if (JsonRecords.TryRead<SaveSystem>(text, out var record, out var error))
+        {
             dataSave = record!;
+        }
         else
+        {
             Engine.Log.Write("[Save Session] The stored deal record could not be read: " + error);
+        }
     }
 
     public void ClearData()

@@ -55,14 +55,23 @@ public static class ScoreTable
     public static int After(ScoreEvent scoreEvent, int score, ScoreRules rules, int seconds = 0)
     {
         if (scoreEvent == ScoreEvent.DealStart)
+        {
             return !rules.IsVegas ? 0 : rules.VegasCumulative ? score - VegasStake : -VegasStake;
+        }
+
         var row = Row(scoreEvent, rules, seconds);
         var amount = rules.IsVegas ? row.Vegas : row.Standard;
         if (amount == 0)
+        {
             return score;
+        }
+
         var result = score + amount;
         if (rules.IsVegas)
+        {
             return result;
+        }
+
         return row.Limit switch
         {
             Limit.Clamp => Math.Clamp(result, 0, MaximumScore),
@@ -75,7 +84,10 @@ public static class ScoreTable
     public static void Apply(ScoreEvent scoreEvent, ScoreRules rules, int seconds = 0)
     {
         if (scoreEvent != ScoreEvent.DealStart && Amount(scoreEvent, rules, seconds) == 0)
+        {
             return;
+        }
+
         Contains.Score = After(scoreEvent, Contains.Score, rules, seconds);
     }
 
@@ -83,11 +95,20 @@ public static class ScoreTable
     public static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
     {
         if (fromWaste)
+        {
             return toFoundation ? ScoreEvent.WasteToFoundation : ScoreEvent.WasteToColumn;
+        }
+
         if (fromFoundation)
+        {
             return toFoundation ? ScoreEvent.FoundationToFoundation : ScoreEvent.FoundationToColumn;
+        }
+
         if (fromColumn && toFoundation)
+        {
             return ScoreEvent.ColumnToFoundation;
+        }
+
         return isKing ? ScoreEvent.KingToColumn : ScoreEvent.ColumnToColumn;
     }
 

@@ -45,7 +45,10 @@ public sealed class SessionValues
         {
             var context = Engine.Context;
             if (context.Get(typeof(SessionValues)) is SessionValues values)
+            {
                 return values;
+            }
+
             values = new SessionValues();
             context.Set(typeof(SessionValues), values);
             return values;

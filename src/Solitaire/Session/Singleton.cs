@@ -17,7 +17,10 @@ public static class Singleton<T>
         var context = Engine.Context;
         var existing = context.Get(typeof(T));
         if (isPersistence && existing != null && existing != obj)
+        {
             return false;
+        }
+
         context.Set(typeof(T), obj);
         return true;
     }
@@ -27,6 +30,8 @@ public static class Singleton<T>
     {
         var context = GameContext.Current;
         if (context != null && context.Get(typeof(T)) == obj)
+        {
             context.Set(typeof(T), null);
+        }
     }
 }

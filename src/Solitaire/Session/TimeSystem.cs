@@ -69,14 +69,23 @@ public sealed class TimeSystem : IDisposable
     {
         var manager = Manager;
         if (!isStart || isPlause || manager.IsGameEnd() || !manager.IsGameReady())
+        {
             return;
+        }
+
         Second = Math.Min(Second + 1, 60);
         Minute = Math.Min(Minute + (Second >= 60 ? 1 : 0), 60);
         Hour = Math.Min(Hour + (Minute >= 60 ? 1 : 0), MaxHour);
         if (Second == 60)
+        {
             Second = 0;
+        }
+
         if (Minute == 60)
+        {
             Minute = 0;
+        }
+
         CaculateTimeMode();
     }
 
@@ -85,10 +94,16 @@ public sealed class TimeSystem : IDisposable
     {
         var rules = Manager.Scoring;
         if (!ScoreTable.PenalisesSlowPlay(rules.Mode))
+        {
             return;
+        }
+
         timeMinus -= 1;
         if (timeMinus > 0)
+        {
             return;
+        }
+
         timeMinus = SlowPlayInterval;
         ScoreTable.Apply(ScoreEvent.SlowPlay, rules);
     }

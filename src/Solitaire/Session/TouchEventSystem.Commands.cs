@@ -40,7 +40,10 @@ public sealed partial class TouchEventSystem
     public void TouchSetting()
     {
         if (OpenSetting == null)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         OpenSetting();
     }
@@ -49,7 +52,10 @@ public sealed partial class TouchEventSystem
     public void ShowLeaderBoard(string type)
     {
         if (!Play.IsCanInterac)
+        {
             return;
+        }
+
         DisPlayLeaderBoard(type, null);
     }
 
@@ -66,7 +72,10 @@ public sealed partial class TouchEventSystem
     public void TouchLevelBtn()
     {
         if (OpenLevelMap == null)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         OpenLevelMap();
     }
@@ -74,7 +83,10 @@ public sealed partial class TouchEventSystem
     public void TouchDaiLyBtn()
     {
         if (OpenMissions == null)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         OpenMissions();
     }

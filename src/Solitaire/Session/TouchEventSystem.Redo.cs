@@ -10,7 +10,10 @@ public sealed partial class TouchEventSystem
     public void TouchRedo()
     {
         if (!Manager.IsGameReady() || !Contains.IsUndo)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.Press);
         Redo.RedoState();
     }

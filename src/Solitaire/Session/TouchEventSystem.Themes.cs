@@ -18,7 +18,10 @@ public sealed partial class TouchEventSystem
         ReportThemeButton();
         var popup = themePopup;
         if (!Play.IsCanInterac || isShowTheme)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         isShowTheme = true;
         popup.OnShow(CloseTheme, true);

@@ -41,7 +41,9 @@ public sealed partial class TouchEventSystem
     {
         ReportHintButton();
         if (!Manager.IsGameReady())
+        {
             return;
+        }
         // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
         Drag.SettleMoves();
         hintCount += 1;
@@ -52,7 +54,10 @@ public sealed partial class TouchEventSystem
     public void TouchUndo()
     {
         if (!Manager.IsGameReady() || !Contains.IsUndo)
+        {
             return;
+        }
+
         ReportUndoButton();
         Sound.PlaySound(Enums.SoundIndex.Press);
         Play.DisableHintGame();
@@ -66,7 +71,10 @@ public sealed partial class TouchEventSystem
         // The draw opens an undo state of its own: an undo or a move still landing must finish first.
         Undo.FinishUndo();
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         Drag.SettleMoves();
         Clock.isStart = true;
         Sound.PlaySound(Enums.SoundIndex.into_talon);
@@ -76,7 +84,10 @@ public sealed partial class TouchEventSystem
     public void TouchPlayButton()
     {
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         ReportPlayButton();
         ShowPlayButton();
     }
@@ -91,14 +102,20 @@ public sealed partial class TouchEventSystem
     public void StartDealEndGame()
     {
         if (Manager.IsGameEnd())
+        {
             StartNewDealNomal();
+        }
+
         Clock.SetRunTime();
     }
 
     public void StartNewDealNomal()
     {
         if (!Manager.IsGameEnd())
+        {
             return;
+        }
+
         Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
         Manager.UpdateState(Enums.StateGame.ReStart);
         Play.RetartAllgame();

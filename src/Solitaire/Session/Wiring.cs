@@ -13,16 +13,21 @@ public static class Wiring
         foreach (var part in parts)
         {
             if (part == null)
+            {
                 throw new InvalidOperationException("A manager was checked before it was built.");
+            }
+
             var type = part.GetType();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             {
                 foreach (var property in t.GetProperties(Members | BindingFlags.DeclaredOnly))
                 {
                     if (property.GetCustomAttribute<CollaboratorAttribute>() != null && property.GetValue(part) == null)
+                    {
                         throw new InvalidOperationException(
                             type.Name + " was built without its collaborator " + property.Name + " (" + property.PropertyType.Name
                             + "): the game screen must set it before the game starts.");
+                    }
                 }
             }
         }

@@ -22,7 +22,9 @@ public static class TablePosition
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count > 0)
+            {
                 heights[CardNumber.Suit(TableSnapshot.Number(pile[0]))] = pile.Count;
+            }
         }
         // The stock draws from the end of its list.
         var drawing = stock.cardsUsingLock.Select(TableSnapshot.Number).Reverse().ToArray();

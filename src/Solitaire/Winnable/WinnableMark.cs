@@ -99,11 +99,18 @@ public sealed class WinnableMark
     private void AfterFrame()
     {
         if (WaitInPlace)
+        {
             AnswerNow();
+        }
         else if (!hasAsked || Signature.Of(Manager, Undo, Stock, Foundations) != asked)
+        {
             AskAfresh();
+        }
         else if (pending is { IsCompleted: true })
+        {
             TakeAnswer();
+        }
+
         Show();
     }
 
@@ -111,7 +118,10 @@ public sealed class WinnableMark
     {
         Forget();
         if (!IsReady())
+        {
             return;
+        }
+
         asked = Signature.Of(Manager, Undo, Stock, Foundations);
         hasAsked = true;
         Ask();
@@ -121,9 +131,15 @@ public sealed class WinnableMark
     public void AnswerNow()
     {
         if (!hasAsked || Signature.Of(Manager, Undo, Stock, Foundations) != asked)
+        {
             AskAfresh();
+        }
+
         if (pending == null)
+        {
             return;
+        }
+
         ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
         TakeAnswer();
     }
@@ -139,7 +155,10 @@ public sealed class WinnableMark
         Answer = null;
         hasAsked = false;
         if (pending == null)
+        {
             return;
+        }
+
         cancel!.Cancel();
         cancel.Dispose();
         cancel = null;
@@ -179,7 +198,9 @@ public sealed class WinnableMark
             answerMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(askedAt).TotalMilliseconds);
         }
         else if (task.Exception is { } fault)
+        {
             Engine.Log.Write("[Winnable] The check failed: " + fault.InnerException?.Message);
+        }
     }
 
     private void Show()
@@ -210,7 +231,9 @@ public sealed class WinnableMark
     public IEnumerator UntilAnswered()
     {
         while (IsAwaitingAnswer)
+        {
             yield return null;
+        }
     }
 
     /// <summary>
@@ -222,10 +245,16 @@ public sealed class WinnableMark
     {
         if (Answer is not { Outcome: SolverOutcome.Winnable, NextMove: { } move } || pending != null
             || Signature.Of(Manager, Undo, Stock, Foundations) != asked)
+        {
             return null;
+        }
+
         var cards = new TableSnapshot(Pool, Tableau, Foundations, Stock).CardsByNumber();
         if (cards == null)
+        {
             return null;
+        }
+
         var card = cards[move.Card];
         switch (move.Kind)
         {

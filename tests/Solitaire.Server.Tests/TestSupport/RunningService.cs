@@ -34,9 +34,15 @@ public sealed class RunningService : IAsyncDisposable
             new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
         var request = new HttpRequestMessage(method, uri);
         if (body != null)
+        {
             request.Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+        }
+
         if (token != null)
+        {
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        }
+
         return Http.SendAsync(request);
     }
 

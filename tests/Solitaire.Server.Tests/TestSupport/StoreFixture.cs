@@ -39,9 +39,15 @@ public abstract class StoreFixture : IAsyncLifetime
     {
         var args = new List<string>(StoreArgs()) { "--data-dir", dataDir ?? NewFolder() };
         if (fixedKey)
+        {
             args.AddRange(["--Auth:SigningKey", Convert.ToBase64String(Key)]);
+        }
+
         foreach (var limit in new[] { "WritesPerUserPerMinute", "WritesPerAddressPerMinute", "ReadsPerAddressPerMinute", "SignInsPerAddressPerMinute" })
+        {
             args.AddRange(["--Limits:" + limit, "0"]);
+        }
+
         args.AddRange(extra);
         return RunningService.StartAsync(args);
     }
@@ -49,7 +55,10 @@ public abstract class StoreFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         if (!Available)
+        {
             return;
+        }
+
         await PrepareAsync();
         shared = await StartAsync();
     }
@@ -57,10 +66,15 @@ public abstract class StoreFixture : IAsyncLifetime
     public async Task DisposeAsync()
     {
         if (shared != null)
+        {
             await shared.DisposeAsync();
+        }
+
         await CleanUpAsync();
         foreach (var folder in folders)
+        {
             Directory.Delete(folder, recursive: true);
+        }
     }
 }
 
@@ -95,7 +109,10 @@ public sealed class PostgresStoreFixture : StoreFixture
     protected override async Task CleanUpAsync()
     {
         if (connection.Length == 0)
+        {
             return;
+        }
+
         NpgsqlConnection.ClearAllPools();
         await using var admin = new NpgsqlConnection(Postgres.Connection);
         await admin.OpenAsync();

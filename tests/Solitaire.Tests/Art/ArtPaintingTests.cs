@@ -23,10 +23,15 @@ public sealed class ArtPaintingTests
         for (var set = 0; set < CardArt.FaceSetCount; set++)
         {
             foreach (var name in new[] { "1_Spade", "10_Hearts", "7_Clubs", "J_Diamonds", "Q_Spade", "K_Hearts" })
+            {
                 data.Add(CardArt.FacePath(set, name));
+            }
         }
         for (var back = 0; back < CardArt.BackCount; back++)
+        {
             data.Add(CardArt.BackPath(back));
+        }
+
         data.Add(CardArt.SpotPath);
         data.Add(CardArt.FoundationSpotPath);
         data.Add(CardArt.StockSpotPath);
@@ -97,7 +102,9 @@ public sealed class ArtPaintingTests
         foreach (var outlines in SuitOutlines.Levels)
         {
             foreach (var outline in new[] { outlines.Heart, outlines.SpadeBlade, outlines.Stem, outlines.Diamond, SuitOutlines.ClubCore })
+            {
                 AssertFansCleanly(outline);
+            }
         }
     }
 
@@ -161,7 +168,10 @@ public sealed class ArtPaintingTests
             var b = outline[i + 1] - centre;
             var cross = a.X * b.Y - a.Y * b.X;
             if (MathF.Abs(cross) < 1e-7f)
+            {
                 continue;
+            }
+
             var s = Math.Sign(cross);
             Assert.True(sign == 0 || s == sign, $"The fan folds back at point {i} of {outline.Length}.");
             sign = s;

@@ -32,6 +32,8 @@ public sealed class ArtWindow : IDisposable
     public void Dispose()
     {
         if (renderer.IsValueCreated)
+        {
             renderer.Value.Dispose();
+        }
     }
 }

@@ -29,9 +29,15 @@ public sealed class CardArtCatalogueTests
             }
         }
         for (var back = 0; back < CardArt.BackCount; back++)
+        {
             Assert.NotNull(images.Get("Skin/CardBack/back_" + back));
+        }
+
         for (var background = 0; background < CardArt.BackgroundCount; background++)
+        {
             Assert.NotNull(images.Get("Skin/BG/BG_" + background));
+        }
+
         Assert.All(new[] { CardArt.SpotPath, CardArt.FoundationSpotPath, CardArt.StockSpotPath }, path => Assert.NotNull(images.Get(path)));
         Assert.Equal("Skin/Table/spot", CardArt.SpotPath);
     }
@@ -84,7 +90,9 @@ public sealed class CardArtCatalogueTests
 
         Assert.Equal(CardArt.BackCount, slots.Count);
         for (var n = 0; n < slots.Count; n++)
+        {
             Assert.Same(images.Get(CardArt.BackPath(n)), slots[n].themIcon);
+        }
     }
 
     [Fact]

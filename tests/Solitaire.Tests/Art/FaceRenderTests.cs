@@ -26,7 +26,10 @@ public sealed class FaceRenderTests(ArtWindow window)
         CardArt.Register(images);
         var pictures = new List<(string Name, Sprite? Sprite)>();
         for (var n = 0; n < CardNumbers.Count; n++)
+        {
             pictures.Add((CardNumbers.SpriteName(n), images.Get(CardArt.FacePath(set, CardNumbers.SpriteName(n)))));
+        }
+
         pictures.Add(("back_0", images.Get(CardArt.BackPath(0))));
         pictures.Add(("a blank place", null));
         using var sheet = window.Renderer.Capture(pictures.Count * Pitch, Height, 1, Colour.FromRgb(0x0E6B35), (canvas, scale) =>
@@ -35,7 +38,9 @@ public sealed class FaceRenderTests(ArtWindow window)
             for (var i = 0; i < pictures.Count; i++)
             {
                 if (pictures[i].Sprite is { } sprite)
+                {
                     painter.Sprite(sprite, i * Pitch, 0, Width, Height);
+                }
             }
         });
 
@@ -46,9 +51,13 @@ public sealed class FaceRenderTests(ArtWindow window)
             var key = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(
                 sheet.Pixels(i * Pitch, 0, Width, Height).SelectMany(BitConverter.GetBytes).ToArray()));
             if (looks.TryGetValue(key, out var twin))
+            {
                 alike.Add(pictures[i].Name + " looks exactly like " + twin);
+            }
             else
+            {
                 looks[key] = pictures[i].Name;
+            }
         }
         Assert.True(alike.Count == 0, "Face set " + set + ": " + string.Join("; ", alike));
     }

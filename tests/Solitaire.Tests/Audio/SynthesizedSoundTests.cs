@@ -32,7 +32,9 @@ public sealed class SynthesizedSoundTests
             .ToArray();
 
         for (var i = 1; i < steps.Length; i++)
+        {
             Assert.True(steps[i] > steps[i - 1], $"Step {i} is not higher than step {i - 1}: {string.Join(", ", steps)}.");
+        }
     }
 
     [Fact]
@@ -56,7 +58,10 @@ public sealed class SynthesizedSoundTests
     {
         var sum = 0.0;
         foreach (var v in data)
+        {
             sum += v * v;
+        }
+
         return Math.Sqrt(sum / data.Length);
     }
 
@@ -66,7 +71,9 @@ public sealed class SynthesizedSoundTests
         for (var i = 1; i < data.Length; i++)
         {
             if ((data[i - 1] < 0) != (data[i] < 0))
+            {
                 count++;
+            }
         }
         return count;
     }

@@ -80,6 +80,8 @@ public sealed class PileLayoutTests
         var values = actual.ToArray();
         Assert.Equal(expected.Length, values.Length);
         for (var i = 0; i < expected.Length; i++)
+        {
             Assert.True(Math.Abs(expected[i] - values[i]) < Tolerance, $"Card {i} lies at {values[i]}, expected {expected[i]} (all: {string.Join(", ", values)}).");
+        }
     }
 }

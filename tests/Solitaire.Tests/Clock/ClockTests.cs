@@ -15,7 +15,9 @@ public sealed class ClockTests
     {
         var canvas = new NullCanvas();
         for (var i = 0; i < (int)Math.Round(seconds / LongFrame); i++)
+        {
             game.Game.RunFrame(LongFrame, canvas);
+        }
     }
 
     private static (TestGame Game, TimeSystem Clock) StartedClock(Enums.ModePlay mode = Enums.ModePlay.RandomMode, int score = 20)

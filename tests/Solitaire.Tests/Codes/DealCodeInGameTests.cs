@@ -52,7 +52,10 @@ public class DealCodeInGameTests
         var before = KeptGame.Play(game, "tap stock");
         var lines = new List<string> { "open newgame" };
         if (typed.Length > 0)
+        {
             lines.Add("type " + typed);
+        }
+
         lines.Add("press play a deal code");
 
         var after = KeptGame.Play(game, lines.ToArray());

@@ -38,7 +38,10 @@ public class SolverAgainstGameTests
             var legal = state.LegalMoves();
             AssertSameMovesInPlay(game, state, legal, $"before move {i}");
             if (legal.Count == 0)
+            {
                 break;
+            }
+
             var move = Pick(legal, random);
             var steps = new List<SolverMove>();
             state.AppendSteps(move, steps);
@@ -64,7 +67,9 @@ public class SolverAgainstGameTests
         {
             roll -= Weight(move);
             if (roll < 0)
+            {
                 return move;
+            }
         }
         throw new InvalidOperationException("unreachable");
     }
@@ -111,9 +116,14 @@ public class SolverAgainstGameTests
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count > 0 && CardNumber.Suit(Number(pile[0])) == suit)
+            {
                 return f;
+            }
+
             if (pile.Count == 0 && empty < 0)
+            {
                 empty = f;
+            }
         }
         return empty;
     }
@@ -131,7 +141,10 @@ public class SolverAgainstGameTests
     {
         var text = new StringBuilder();
         for (var c = 0; c < PileCode.ColumnCount; c++)
+        {
             text.AppendLine($"column {c}: {Names(position.Columns[c].FaceDown)} | {Names(position.Columns[c].FaceUp)}");
+        }
+
         text.AppendLine("foundations: " + string.Join(" ", Enumerable.Range(0, 4).Select(s => "CHDS"[s] + position.FoundationHeights[s].ToString())));
         text.AppendLine("stock: " + Names(position.Stock));
         text.AppendLine("waste: " + Names(position.Waste));
@@ -164,7 +177,10 @@ public class SolverAgainstGameTests
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count == 0 || CardNumber.Suit(Number(pile[0])) != suit)
+            {
                 continue;
+            }
+
             var inOrder = pile.Select(Number).SequenceEqual(Enumerable.Range(1, pile.Count).Select(rank => CardNumber.Of(rank, suit)));
             return inOrder ? pile.Count.ToString() : "(" + Names(pile.Select(Number)) + ")";
         }
@@ -206,12 +222,16 @@ public class SolverAgainstGameTests
             for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
             {
                 if (tableau.CanPlace(card, h))
+                {
                     yield return new PlayMove(toColumn, from, index, h, number, count);
+                }
             }
             for (var f = 0; canGoUp && f < ResultCardsManager.FoundationCount; f++)
             {
                 if (foundations.CanPlace(card, f))
+                {
                     yield return new PlayMove(toFoundation, from, index, PileCode.Foundation(CardNumber.Suit(number)), number, 1);
+                }
             }
         }
 
@@ -221,9 +241,14 @@ public class SolverAgainstGameTests
             for (var i = 0; i < pile.Count; i++)
             {
                 if (!pile[i].IsUnlocked())
+                {
                     continue;
+                }
+
                 foreach (var move in Onward(SolverMoveKind.ColumnToColumn, SolverMoveKind.ColumnToFoundation, c, i, pile[i], pile.Count - i, tableau.IsThisLastCard(pile[i])))
+                {
                     yield return move;
+                }
             }
         }
 
@@ -231,17 +256,24 @@ public class SolverAgainstGameTests
         if (waste.Count > 0)
         {
             foreach (var move in Onward(SolverMoveKind.WasteToColumn, SolverMoveKind.WasteToFoundation, PileCode.Waste, waste.Count - 1, waste[^1], 1, canGoUp: true))
+            {
                 yield return move;
+            }
         }
 
         for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count == 0)
+            {
                 continue;
+            }
+
             var suit = CardNumber.Suit(Number(pile[^1]));
             foreach (var move in Onward(SolverMoveKind.FoundationToColumn, SolverMoveKind.FoundationToColumn, PileCode.Foundation(suit), pile.Count - 1, pile[^1], 1, canGoUp: false))
+            {
                 yield return move;
+            }
         }
     }
 }

@@ -77,7 +77,9 @@ public sealed class DealChoiceTests : IDisposable
         foreach (var f in new[] { 0, 1 })
         {
             foreach (var n in new[] { 1, 2 })
+            {
                 folder.WithDeal(DealPaths.Winning(f, n), TestDeals.Record(FileOrder(f, n)));
+            }
         }
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
@@ -108,7 +110,9 @@ public sealed class DealChoiceTests : IDisposable
         foreach (var f in Enumerable.Range(88, 4))
         {
             foreach (var n in new[] { 1, 2 })
+            {
                 folder.WithDeal(DealPaths.Winning(f, n), TestDeals.Record(FileOrder(f, n), TestDeals.ClubsLine(1)));
+            }
         }
         using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
         var first = game.FileOrder();

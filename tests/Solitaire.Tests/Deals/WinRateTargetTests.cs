@@ -43,10 +43,14 @@ public sealed class WinRateTargetTests
     {
         using var game = TestGame.Create();
         if (stored is int target)
+        {
             Engine.Store.SetInt(StoredKeys.CurrentWinrate, target);
+        }
 
         foreach (var outcome in outcomes.Split(' '))
+        {
             Helper.AddWinrate(1, Enum.Parse<Enums.Streak>(outcome));
+        }
 
         Assert.Equal(expected, Helper.GetCurrentWinrate(1));
     }

@@ -53,7 +53,10 @@ public class EffectManagerTests
     {
         using var game = TestGame.Dealt();
         for (var i = 0; i < EffectManager.PoolSize; i++)
+        {
             Effects.ShowEffect(Vector3.Zero, Enums.EffectType.Heart);
+        }
+
         game.RunFrames(15);
         Effects.ShowEffect(new Vector3(2, 2, 0), Enums.EffectType.Heart);
         Assert.All(Effects.efHeart.Children, b => Assert.Equal(Vector3.Zero, b.Position));
@@ -86,7 +89,10 @@ public class EffectManagerTests
         var ripple = Effects.touchScreen;
         Assert.Equal(on, ripple.Active);
         if (!on)
+        {
             return;
+        }
+
         var layer = Solitaire.Platform.Hosting.Engine.Scene.ScreenLayer;
         Assert.Equal(layer.ScreenToLayer(press), new Vector2(ripple.Position.X, ripple.Position.Y));
         game.RunFrames(30);

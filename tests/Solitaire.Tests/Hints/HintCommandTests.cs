@@ -76,7 +76,9 @@ public sealed class HintCommandTests
         Assert.Equal(!toFoundation, table.Hints.CardsFollow[0].Active);
         Assert.False(table.Hints.CardsFollow[1].Active);
         if (!toFoundation)
+        {
             Assert.Equal(table.Card("4_Spade").GetDataCard().GetCardSprite(), table.Hints.CardsFollow[0].Picture);
+        }
 
         table.RunSeconds(0.6);
 
@@ -121,7 +123,10 @@ public sealed class HintCommandTests
         table.Tableau.UpdateNewCardToHolder(five, 0);
         table.Tableau.SortCards();
         if (!remembered)
+        {
             table.Play.LastcardHint = null;
+        }
+
         table.Play.ShowHintGame();
 
         Assert.Equal(expected, table.Suggested[0]);

@@ -24,9 +24,13 @@ public sealed class InProcessServiceTests : IDisposable
             // The game starts the service off its main thread and closes it from the main thread.
             var start = when == "at once" ? service.StartAsync(data, CancellationToken.None) : Task.Run(() => service.StartAsync(data, CancellationToken.None));
             if (when == "once its store is made")
+            {
                 SpinWait.SpinUntil(() => start.IsCompleted || Directory.EnumerateFiles(data).Any(), TimeSpan.FromSeconds(10));
+            }
             else if (when == "once it runs")
+            {
                 Assert.Equal("127.0.0.1", (await start).Host);
+            }
 
             await service.DisposeAsync();
 

@@ -18,7 +18,10 @@ public sealed class LeaderboardEndToEndTests
         player.Start();
         // A line of some 150 moves with the collect at its end: far beyond the fixture's usual frame limit.
         for (var frame = 0; frame < 20000 && !(player.IsFinished && game.Screen.Popups.TopDialogTitle != null); frame++)
+        {
             game.Game.RunFrames(1);
+        }
+
         Assert.Null(player.Problem);
         // A daily win first stars its day on the calendar; the award may bring a level-up on the way.
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game.Game);

@@ -21,7 +21,10 @@ public sealed class LeaderboardScreenTests
     {
         await using var service = await TestService.StartAsync();
         foreach (var (name, score) in new[] { ("Ann", 900), ("Bob", 4100), ("Cy", 2500), ("Di", 3000) })
+        {
             await service.SeedAsync(BoardKind.HeighScore, "threecard_37_8", name, score, 200, 120);
+        }
+
         await service.SeedAsync(BoardKind.HeighScore, "onecard_37_8", "Other deal", 9999, 100, 100);
         using var game = WinningDeal(service.Root, "threecard_37_8");
         await game.SettleAsync();
@@ -42,7 +45,10 @@ public sealed class LeaderboardScreenTests
     {
         await using var service = await TestService.StartAsync();
         for (var i = 1; i <= 10; i++)
+        {
             await service.SeedAsync(BoardKind.HeighScore, "15_4_2020", "P" + i, i * 1000, 300, 150);
+        }
+
         using var game = OnlineGame.Dealt(service.Root, () =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily;

@@ -35,7 +35,10 @@ internal sealed class OnlineGame : IDisposable
         test.RunUntilSettled();
         var game = new OnlineGame(test);
         if (setup != null)
+        {
             game.Screen.UseLeaderboardService(setup);
+        }
+
         return game;
     }
 
@@ -48,7 +51,9 @@ internal sealed class OnlineGame : IDisposable
         for (var round = 0; round < 100; round++)
         {
             if (!work.IsBusy)
+            {
                 return;
+            }
             // A bound on a hang, not a wait for time to pass: the loopback service answers at once.
             await work.WhenQuiet().WaitAsync(TimeSpan.FromSeconds(30));
             Game.RunFrames(1);
@@ -72,7 +77,10 @@ internal sealed class OnlineGame : IDisposable
     public void Type(string text)
     {
         foreach (var e in Typing.Events(text))
+        {
             Game.Game.Enqueue(e);
+        }
+
         Game.RunFrames(1);
     }
 

@@ -62,7 +62,10 @@ public sealed class PostingTests
         var uid = game.Screen.Authen.UserId;
         Assert.NotNull(uid);
         foreach (var kind in Enum.GetValues<BoardKind>())
+        {
             Assert.Equal(5000, Assert.Single(await service.ReadAsync(kind, Board), r => r.Key == uid).Value.score);
+        }
+
         Assert.Empty(boards.Pending);
         Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
     }

@@ -1,7 +1,7 @@
-using Solitaire.Tests.TestSupport;
 using System.Numerics;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Leaderboard;
 
@@ -36,7 +36,9 @@ public sealed class TextFieldTests
     private void Type(string text)
     {
         foreach (var e in Typing.Events(text))
+        {
             Send(e);
+        }
     }
 
     [Theory]

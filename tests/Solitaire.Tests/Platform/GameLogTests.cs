@@ -36,7 +36,10 @@ public sealed class GameLogTests : IDisposable
 
         var last = GameLog.KeptRuns + 3;
         for (var age = 0; age <= GameLog.KeptRuns; age++)
+        {
             Assert.Equal(["run " + (last - age)], File.ReadAllLines(GameLog.PathOf(folder.Root, age)));
+        }
+
         Assert.Equal(GameLog.KeptRuns + 1, Directory.GetFiles(folder.Root, "game*.log").Length);
     }
 
@@ -47,7 +50,9 @@ public sealed class GameLogTests : IDisposable
         using (var log = GameLog.Open(folder.Root, TextWriter.Null))
         {
             for (var i = 0; i < 2 * GameLog.MaxBytes / 1000; i++)
+            {
                 log.Write(line);
+            }
         }
 
         var file = new FileInfo(GameLog.PathOf(folder.Root, 0));

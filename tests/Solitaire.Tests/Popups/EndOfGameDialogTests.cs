@@ -116,7 +116,10 @@ public class EndOfGameDialogTests
 
         // The panel slides up through the undo button's place; every press there meets the dialog's backdrop.
         for (var frame = 0; frame < 30; frame++)
+        {
             game.Click(HudSystem.Instance!.UndoButton);
+        }
+
         game.RunSeconds(1);
 
         Assert.Equal(before, Piles(game.Game.DumpState()));

@@ -79,14 +79,19 @@ public sealed class CalendarTests
         using var game = Open(out var calendar, () =>
         {
             for (var d = 1; d <= days; d++)
+            {
                 UIPopupManager.Instance!.flatdata.AddEvent(new DateTime(2024, 4, d), true, 100);
+            }
         });
         var done = false;
         calendar.UpdateTrophy(() => done = true);
         game.RunFrames(70);
         Assert.Equal(cup >= 0, calendar.trophyAnim.Active);
         if (cup >= 0)
+        {
             Assert.Same(ProgressArt.Cups[cup], calendar.trophyAnim.Picture);
+        }
+
         game.RunUntil(() => done, "the end of the trophy check");
         Assert.False(calendar.trophyAnim.Active);
     }

@@ -70,15 +70,25 @@ public sealed class ExperienceTests
             game.RunFrames(1);
             var top = popups.TopDialogTitle;
             if (top != null && (titles.Count == 0 || titles[^1] != top))
+            {
                 titles.Add(top);
+            }
+
             if (top == LevelManager.LevelUpTitle && !popups.messagePopup.IsSliding)
+            {
                 popups.OnForceCloseMess();
+            }
+
             if (popups.rateus is { IsOpen: true, IsSliding: false } rate)
             {
                 if (answerRate)
+                {
                     rate.ClickRate();
+                }
                 else
+                {
                     rate.ClickClose();
+                }
             }
         }
         return (titles, finished);

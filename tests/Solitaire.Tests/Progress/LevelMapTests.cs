@@ -1,7 +1,7 @@
-using Solitaire.Tests.TestSupport;
 using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Progress;
 

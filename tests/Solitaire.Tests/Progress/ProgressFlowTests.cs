@@ -36,7 +36,10 @@ public sealed class ProgressFlowTests
     {
         // Whole deals take longer than the fixture's frame limit for one wait.
         for (var frame = 0; frame < 30000 && !until(); frame++)
+        {
             game.RunFrames(1);
+        }
+
         Assert.True(until(), what);
     }
 

@@ -38,9 +38,14 @@ public sealed class StatisticsTests
         foreach (var won in new[] { true, true, true, false, true })
         {
             if (won)
+            {
                 records.Finish1Round(1, 100, 60, 90);
+            }
             else
+            {
                 records.LooseRound(1);
+            }
+
             running.Add(Contains.Get(StoredKeys.Winstreak(1)));
         }
         Assert.Equal(new[] { 1, 2, 3, 0, 1 }, running);

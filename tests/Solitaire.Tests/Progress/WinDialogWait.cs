@@ -12,9 +12,15 @@ internal static class WinDialogWait
         {
             var popups = UIPopupManager.Instance!;
             if (popups.TopDialogTitle == LevelManager.LevelUpTitle && !popups.messagePopup.IsSliding)
+            {
                 popups.OnForceCloseMess();
+            }
+
             if (popups.rateus is { IsOpen: true, IsSliding: false } rate)
+            {
                 rate.OnHide();
+            }
+
             return popups.TopDialogTitle == GameWinPopup.DialogTitle && !GameWinPopup.Instance!.IsSliding;
         }, "the win dialog");
 

@@ -1,8 +1,8 @@
-using Solitaire.Tests.TestSupport;
 using System.Text.Json.Nodes;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Tests.Rules;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Redo;
 

@@ -47,7 +47,10 @@ public sealed class ReplayFileTests : IDisposable
         var replays = folder.PathOf("replays");
         Directory.CreateDirectory(replays);
         for (var i = 0; i < 55; i++)
+        {
             File.WriteAllText(Path.Combine(replays, $"replay-20000101-000000-{i:000}.txt"), "");
+        }
+
         using var game = KeptGame.Deal(new MemoryKeyValueStore());
         var recorder = game.Game.Screen.Replays;
         recorder.Folder = replays;

@@ -43,7 +43,10 @@ public class ResumeTests
     {
         var store = new MemoryKeyValueStore();
         using (var first = KeptGame.Deal(store, mode: Enums.ModePlay.WiningMode))
+        {
             KeptGame.Play(first, "tap 1_Clubs");
+        }
+
         using var second = TestGame.Create(store: store);
         var dealsStarted = 0;
         var resumed = 0;
@@ -81,7 +84,9 @@ public class ResumeTests
     {
         var store = new MemoryKeyValueStore();
         using (var first = KeptGame.Deal(store))
+        {
             KeptGame.Play(first, "tap 1_Clubs");
+        }
         // Swap two cards of a column: the face-up run no longer descends.
         var text = store.GetString(StoredKeys.ResumeGame.Name);
         var record = Solitaire.Platform.Data.JsonRecords.Read<Solitaire.Resume.SavedGame>(text)!;

@@ -44,13 +44,18 @@ public class FastInputTests
     {
         using var game = Start();
         if (before == "undo")
+        {
             game.Run("tap 5_Hearts");
+        }
+
         game.Run(before, "!tap 1_Clubs");
 
         Assert.Equal(new[] { "1_Clubs" }, game.Foundation(0));
         Assert.Empty(game.Column(4));
         if (before == "undo")
+        {
             Assert.Equal(new[] { "K_Hearts", "5_Hearts", "4_Spade" }, game.Column(3));
+        }
     }
 
     [Fact]

@@ -87,7 +87,10 @@ public class MoveRulesTests
     {
         var setup = Boards.Columns(new[] { "~5_Clubs", "1_Spade" });
         for (var f = 0; f < firstEmpty; f++)
+        {
             setup.Foundations[f] = new[] { new[] { "1_Hearts", "1_Diamonds" }[f] };
+        }
+
         using var game = TestGame.WithBoard(setup);
         game.Run("tap 1_Spade");
         Assert.Equal(new[] { "1_Spade" }, game.Foundation(firstEmpty));

@@ -11,7 +11,10 @@ public class WinTests
         var setup = Boards.Columns(columns);
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < 4; f++)
+        {
             setup.Foundations[f] = Enumerable.Range(1, 12).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+        }
+
         return setup;
     }
 
@@ -40,7 +43,10 @@ public class WinTests
         setup.Stock = stockEmpty ? Array.Empty<string>() : new[] { "K_Diamonds" };
         setup.Columns[2] = new[] { "K_Spade" };
         if (stockEmpty)
+        {
             setup.Columns[3] = new[] { "K_Diamonds" };
+        }
+
         using var game = TestGame.WithBoard(setup, draw);
         game.Play.DoCheckWiningCondition();
         Assert.Equal(offered, game.Play.IsAutoCompleteOffered);
@@ -86,7 +92,10 @@ public class WinTests
     {
         var setup = AllButOnePerSuit(new[] { "K_Clubs" });
         for (var f = 1; f < 4; f++)
+        {
             setup.Foundations[f] = setup.Foundations[f].Append("K_" + new[] { "Clubs", "Hearts", "Diamonds", "Spade" }[f]).ToArray();
+        }
+
         using var game = TestGame.WithBoard(setup, mode: Enums.ModePlay.WiningMode);
         game.Play.addwinrateState = 1;
         game.Play.SetstateAddWin();

@@ -10,7 +10,10 @@ internal sealed class ChangedConfigSource(params (string Key, string Value)[] ch
     {
         var values = new Dictionary<string, string>(RemoteConfigDefaults.Values);
         foreach (var (key, value) in changes)
+        {
             values[key] = value;
+        }
+
         return Task.FromResult<IReadOnlyDictionary<string, string>>(values);
     }
 }

@@ -72,7 +72,10 @@ public class OutboxDeliveryTests
         var outbox = new MemoryEventOutbox();
         var analytics = new FireBaseAnalytic(new Solitaire.Platform.Storage.MemoryKeyValueStore(), outbox, TimeProvider.System);
         for (var i = 0; i < 3; i++)
+        {
             analytics.LogEvent(EventName.EVName.tap_game_card);
+        }
+
         using var http = new HttpClient { BaseAddress = new Uri("http://127.0.0.1:9/") };
         var log = new MemoryLog();
         var delivery = new EventDelivery(outbox, new ServicesClient(http), log);
@@ -85,7 +88,10 @@ public class OutboxDeliveryTests
     private static int OutboxCount(string storePath)
     {
         if (!File.Exists(storePath))
+        {
             return 0;
+        }
+
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = storePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
@@ -106,7 +112,10 @@ public class OutboxDeliveryTests
         var start = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(GameProcess.GameAssembly);
         foreach (var arg in args)
+        {
             start.ArgumentList.Add(arg);
+        }
+
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

@@ -21,9 +21,15 @@ public class RemoteConfigTests
         {
             Assert.Equal(0, store.GetInt("IsTouchEffect", -1));
             foreach (var key in new[] { "IsSoundOn", "IsMusicOn", "IsNoti", "TimeMode", "RightHanded", "canUndo", "IscanHint", "IscanOneTouch", "IsNomoveAlert", "IsAutoComplete" })
+            {
                 Assert.Equal(1, store.GetInt(key, -1));
+            }
+
             foreach (var key in new[] { "IsvegasCumulative", "Is3Card", "Orient", "CardBackID", "CardFaceID", "ThemeID" })
+            {
                 Assert.Equal(0, store.GetInt(key, -1));
+            }
+
             Assert.True(store.HasKey("FirstDefaultSetting") && store.HasKey("Themesetting"));
             Assert.Equal(3, first.Game.Screen.Config.adsConfig!.interstitialAdConfigs.Single().interval);
         }
@@ -78,7 +84,9 @@ public class RemoteConfigTests
     public void APlanWithoutRulesHasAnEmptyListAndAPlanThatDoesNotParseLeavesTheFirstInstallStepsWaiting()
     {
         using (var game = Launch(new MemoryKeyValueStore(), new ChangedConfigSource((RemoteConfigDefaults.AdFlowConfig, """{"startShowBanner":2}"""))))
+        {
             Assert.Empty(game.Game.Screen.Config.adsConfig!.interstitialAdConfigs);
+        }
 
         var store = new MemoryKeyValueStore();
         using var broken = Launch(store, new ChangedConfigSource((RemoteConfigDefaults.AdFlowConfig, "{")));
@@ -153,7 +161,10 @@ public class RemoteConfigTests
         var popups = game.Game.Screen.Popups;
         Assert.Equal(title, popups.TopDialogTitle);
         if (title == null)
+        {
             return;
+        }
+
         Assert.Equal("The new version is available.\nDo you want to update?", popups.PopupYesNo.Message);
         popups.PopupYesNo.OnYesClick();
         Assert.Single(pages.Opened);

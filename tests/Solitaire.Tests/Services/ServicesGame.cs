@@ -42,7 +42,9 @@ internal sealed class ServicesGame : IDisposable
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
+        {
             Game.RunFrame(1.0 / 60, canvas);
+        }
     }
 
     public void RunUntil(Func<bool> condition, string what)
@@ -50,7 +52,10 @@ internal sealed class ServicesGame : IDisposable
         for (var frames = 0; !condition(); frames++)
         {
             if (frames == 3000)
+            {
                 Assert.Fail("The game did not reach " + what + ".");
+            }
+
             Game.RunFrame(1.0 / 60, canvas);
         }
     }

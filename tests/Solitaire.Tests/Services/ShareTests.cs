@@ -70,7 +70,9 @@ public class ShareTests
             var waiting = Waiting.ToArray();
             Waiting.Clear();
             foreach (var done in waiting)
+            {
                 done(png);
+            }
         }
     }
 }

@@ -48,7 +48,9 @@ public sealed class StoredSettingsTests
             {
                 var accessor = (string)row[0];
                 if (Accessor(accessor).PropertyType == typeof(bool))
+                {
                     data.Add(accessor, (string)row[1]);
+                }
             }
             return data;
         }

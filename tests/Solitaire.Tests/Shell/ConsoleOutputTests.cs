@@ -46,7 +46,9 @@ public sealed class ConsoleOutputTests : IDisposable
     public void TheWindowKeepsTheLibrariesOffStandardOutputAndSaysAtMostOnceThatSoundIsMissing()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             Assert.Fail("No display (DISPLAY is not set). Run the tests under a virtual display: xvfb-run -a dotnet test");
+        }
 
         var result = GameProcess.Run("--frames", "20", "--dump-state", "-", "--data-dir", folder.Root);
 

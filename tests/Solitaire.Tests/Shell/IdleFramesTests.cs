@@ -21,7 +21,10 @@ public class IdleFramesTests
         {
             var due = Math.Min(loop.SecondsUntilDue(), end - loop.Clock.Time);
             if (due > Frame)
+            {
                 loop.Clock.AllowWait(due - Frame);
+            }
+
             game.Game.RunFrame(Math.Max(due, Frame), canvas);
             frames++;
         }

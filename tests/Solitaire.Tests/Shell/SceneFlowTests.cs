@@ -20,7 +20,10 @@ public class SceneFlowTests
         game.RunUntil(() =>
         {
             if (LoadingBehaviour.Instance is { } l)
+            {
                 progress.Add(l.UILoadingProcess);
+            }
+
             return GameManager.Instance!.IsGameReady();
         }, "the first deal");
 

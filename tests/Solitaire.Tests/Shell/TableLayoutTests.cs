@@ -23,7 +23,9 @@ public sealed class TableLayoutTests
         var anchors = game.Tableau.Anchors.Concat(game.Foundations.Anchors)
             .Append(game.Stock.TransformCardsHidden).Append(game.Stock.TransformCardsShower);
         foreach (var anchor in anchors)
+        {
             AssertInside(camera, anchor.Position, anchor.Name);
+        }
     }
 
     [Theory]
@@ -31,7 +33,10 @@ public sealed class TableLayoutTests
     public void AWellFilledColumnKeepsItsSpacingInPortrait(int width, int height, bool portrait, int ratio)
     {
         if (!portrait)
+        {
             return;
+        }
+
         using var game = TestGame.WithCards(viewport: new Vector2(width, height));
         game.Tableau.GetCardHolder(3).AddRange(game.TakeCards(faceDown: 6, faceUp: 7));
 
@@ -44,7 +49,10 @@ public sealed class TableLayoutTests
     public void AKingToAceRunShowsEveryIndex(int width, int height, bool portrait, int ratio)
     {
         if (portrait)
+        {
             return;
+        }
+
         using var game = TestGame.WithCards(viewport: new Vector2(width, height));
         var cards = game.TakeCards(faceDown: 0, faceUp: 13);
         game.Tableau.GetCardHolder(6).AddRange(cards);
@@ -84,9 +92,14 @@ public sealed class TableLayoutTests
         Assert.True(bottom >= tableau.ColumnFloor - Tolerance, $"{where}: bottom {bottom} below the floor {tableau.ColumnFloor}");
         Assert.True(tableau.ColumnFloor >= camera.Bottom, $"{where}: floor {tableau.ColumnFloor} below the window {camera.Bottom}");
         if (scale < 1)
+        {
             Assert.True(bottom - tableau.ColumnFloor < Tolerance, $"{where}: compressed more than needed, bottom {bottom} above the floor {tableau.ColumnFloor}");
+        }
+
         for (var i = 1; i < cards.Count; i++)
+        {
             Assert.True(cards[i].transform.Position.Y < cards[i - 1].transform.Position.Y, $"{where}: card {i} is not below card {i - 1}");
+        }
     }
 
     [Theory]

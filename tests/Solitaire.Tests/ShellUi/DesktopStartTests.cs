@@ -85,7 +85,10 @@ public class DesktopStartTests
             var covering = scene.Screen.Children.Any(n => n.Name is "LogoScene" || (n.Name == "LoadingScene" && LoadingBehaviour.Instance is { Opacity: >= 1 }));
             var dealing = GameManager.Instance!.stateGame != Solitaire.Cards.Enums.StateGame.None;
             if (!dealing && (scene.World.Active || hud.IsShown) && covering)
+            {
                 shownEarly = true;
+            }
+
             return GameManager.Instance.IsGameReady();
         }, "the first deal");
         Assert.False(shownEarly);
@@ -106,7 +109,10 @@ public class DesktopStartTests
         {
             game.Game.RunFrame(step, canvas);
             if (first == null && game.Tableau.GetRemainCard() > 0)
+            {
                 first = clock.Time;
+            }
+
             Assert.True(clock.Time < 10, "the deal never ended");
         }
         var dealing = clock.Time - first!.Value;

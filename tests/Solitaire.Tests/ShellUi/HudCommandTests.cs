@@ -194,7 +194,9 @@ public class HudCommandTests
         for (var i = 0; i < rects.Count; i++)
         {
             for (var j = i + 1; j < rects.Count; j++)
+            {
                 Assert.False(Overlap(rects[i], rects[j]), $"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
         }
         var piles = game.Tableau.Anchors.Concat(game.Foundations.Anchors).Append(game.Stock.TransformCardsHidden).Append(game.Stock.TransformCardsShower);
         foreach (var pile in piles)

@@ -51,7 +51,10 @@ public class KeyboardPlayTests
         {
             var keys = Keys(game);
             if (keys.Focus?.Card?.GetDataCard().GetSpriteName() == card)
+            {
                 return;
+            }
+
             var target = keys.Targets().Single(t => t.Card?.GetDataCard().GetSpriteName() == card);
             var from = keys.Focus?.Screen ?? Vector2.Zero;
             var d = target.Screen - from;
@@ -74,7 +77,10 @@ public class KeyboardPlayTests
             Key(game, GameKey.Enter);
         }
         for (var i = 0; i < 24; i++)
+        {
             Key(game, GameKey.D);
+        }
+
         Assert.True(game.Game.Screen.Hud.AutoCompleteButton.ActiveInHierarchy);
         Key(game, GameKey.A);
         game.RunUntil(() => UIPopupManager.Instance!.TopDialogTitle != null, "the win dialog");
@@ -143,7 +149,10 @@ public class KeyboardPlayTests
         Assert.True(UIPopupManager.Instance.isShowHowToplay);
         game.RunFrames(30);
         for (var i = 0; i < 8 && Keys(game).Focus?.Button != how.btnNext; i++)
+        {
             Key(game, GameKey.Tab);
+        }
+
         Assert.Same(how.btnNext, Keys(game).Focus!.Button);
         Key(game, GameKey.Enter);
         Assert.Equal(1, how.currentTab);

@@ -1,4 +1,3 @@
-using Solitaire.Tests.TestSupport;
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform;
@@ -6,6 +5,7 @@ using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Settings;
 using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.ShellUi;
 
@@ -126,7 +126,10 @@ public class SettingsScreenTests
         setting.On3CardChange(true);
         Assert.Equal(shown, game.Popups.isShowMessage);
         if (shown)
+        {
             Assert.Equal(GameSetting.DrawThreeNotice, game.Popups.messagePopup.Message.Replace('\n', ' '));
+        }
+
         game.Popups.OnForceCloseMess();
         game.RunSeconds(0.8);
         setting.On3CardChange(false);

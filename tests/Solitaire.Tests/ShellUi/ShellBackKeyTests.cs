@@ -1,9 +1,9 @@
-using Solitaire.Tests.TestSupport;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Settings;
 using Solitaire.Tests.Popups;
+using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.ShellUi;
 
@@ -51,9 +51,14 @@ public class ShellBackKeyTests
         TouchEventSystem.Instance!.TouchSetting();
         game.RunSeconds(0.5);
         if (dialog == "howtoplay")
+        {
             setting.OnHowToPlayClick();
+        }
         else
+        {
             setting.OnRateUs();
+        }
+
         game.RunSeconds(0.5);
 
         game.Back();
@@ -122,7 +127,10 @@ public class ShellDialogTests
         var how = game.Popups.ht;
         Assert.Equal((0, "1/6", false, true), (how.currentTab, how.txtTabID.Text, how.btnPrivios.Interactable, how.btnNext.Interactable));
         for (var i = 0; i < HowToPlay.PageCount + 2; i++)
+        {
             game.Click(how.btnNext);
+        }
+
         Assert.Equal((5, "6/6", true, false), (how.currentTab, how.txtTabID.Text, how.btnPrivios.Interactable, how.btnNext.Interactable));
         Assert.Contains("Ctrl+Z", how.PageText.Replace('\n', ' '));
         game.Click(how.btnPrivios);

@@ -9,7 +9,10 @@ internal static class Boards
     {
         var setup = new BoardSetup();
         for (var i = 0; i < columns.Length; i++)
+        {
             setup.Columns[i] = columns[i];
+        }
+
         return setup;
     }
 
@@ -22,7 +25,10 @@ internal static class Boards
             Waste = Split(waste),
         };
         for (var c = 0; c < columns.Length; c++)
+        {
             board.Columns[c] = Split(columns[c]);
+        }
+
         board.Foundations[0] = Split(foundation);
         return board;
     }

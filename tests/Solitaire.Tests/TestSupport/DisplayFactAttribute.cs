@@ -9,7 +9,9 @@ public sealed class DisplayFactAttribute : FactAttribute
     public DisplayFactAttribute()
     {
         if (VirtualDisplay.MissingReason is { } reason && !IsCi)
+        {
             Skip = reason;
+        }
     }
 
     internal static bool IsCi => Environment.GetEnvironmentVariable("CI") == "true";
@@ -21,6 +23,8 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
     public DisplayTheoryAttribute()
     {
         if (VirtualDisplay.MissingReason is { } reason && !DisplayFactAttribute.IsCi)
+        {
             Skip = reason;
+        }
     }
 }

@@ -27,7 +27,10 @@ internal static class GameProcess
     private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
     {
         foreach (var arg in before)
+        {
             start.ArgumentList.Add(arg);
+        }
+
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
@@ -35,13 +38,19 @@ internal static class GameProcess
         foreach (var (name, value) in environment)
         {
             if (value == null)
+            {
                 start.Environment.Remove(name);
+            }
             else
+            {
                 start.Environment[name] = value;
+            }
         }
         start.ArgumentList.Add(GameAssembly);
         foreach (var arg in args)
+        {
             start.ArgumentList.Add(arg);
+        }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -68,10 +77,16 @@ internal static class GameProcess
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
             return fromSdk;
+        }
+
         var self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
             return self;
+        }
+
         return "dotnet";
     }
 }

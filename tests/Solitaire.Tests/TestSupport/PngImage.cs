@@ -36,7 +36,10 @@ internal sealed class PngImage
     public static PngImage Read(byte[] file)
     {
         if (file.Length < Signature.Length || !file.AsSpan(0, Signature.Length).SequenceEqual(Signature))
+        {
             throw new InvalidDataException("Not a PNG file.");
+        }
+
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         var at = Signature.Length;
@@ -52,7 +55,10 @@ internal sealed class PngImage
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                 var (depth, colourType, interlace) = (data[8], data[9], data[12]);
                 if (depth != 8 || interlace != 0 || colourType is not (2 or 6))
+                {
                     throw new InvalidDataException($"Unsupported PNG: depth {depth}, colour type {colourType}, interlace {interlace}.");
+                }
+
                 channels = colourType == 6 ? 4 : 3;
             }
             else if (type == "IDAT")
@@ -65,7 +71,9 @@ internal sealed class PngImage
             }
         }
         if (channels == 0)
+        {
             throw new InvalidDataException("The PNG has no header.");
+        }
 
         compressed.Position = 0;
         using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
@@ -117,7 +125,10 @@ internal sealed class PngImage
     private static byte[] ToRgba(byte[] pixels, int count, int channels)
     {
         if (channels == 4)
+        {
             return pixels;
+        }
+
         var rgba = new byte[count * 4];
         for (var i = 0; i < count; i++)
         {

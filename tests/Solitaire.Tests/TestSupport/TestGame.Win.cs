@@ -14,10 +14,16 @@ internal sealed partial class TestGame
         setup.Columns[0] = new[] { "K_Clubs" };
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < 4; f++)
+        {
             setup.Foundations[f] = Enumerable.Range(1, f == 0 ? 12 : 13).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+        }
+
         var game = WithBoard(setup);
         if (clips.Length > 0)
+        {
             game.WinAnimation.animInfors.RemoveAll(info => !clips.Contains(info.animName));
+        }
+
         return game;
     }
 

@@ -117,7 +117,9 @@ internal sealed partial class TestGame : IDisposable
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
+        {
             RunFrame();
+        }
     }
 
     /// <summary>Runs the frames of <paramref name="seconds"/> of game time, rounded to whole frames.</summary>
@@ -130,7 +132,10 @@ internal sealed partial class TestGame : IDisposable
         while (!condition())
         {
             if (frames == frameLimit)
+            {
                 Assert.Fail($"The game did not reach {what} within {frameLimit} frames.");
+            }
+
             RunFrame();
             frames++;
         }
@@ -148,7 +153,10 @@ internal sealed partial class TestGame : IDisposable
         Stock.cardUsingUnlock.Clear();
         var cards = Pool.GetAllCards().Take(faceDown + faceUp).ToList();
         for (var i = 0; i < cards.Count; i++)
+        {
             cards[i].UnlockCard(i >= faceDown);
+        }
+
         return cards;
     }
 

@@ -17,11 +17,16 @@ internal static class Typing
                 continue;
             }
             if (run.Length > 0)
+            {
                 yield return new InputEvent(InputKind.Text, Text: run.ToString());
+            }
+
             run.Clear();
             yield return InputEvent.ForKey(new KeyPress(key.Value));
         }
         if (run.Length > 0)
+        {
             yield return new InputEvent(InputKind.Text, Text: run.ToString());
+        }
     }
 }

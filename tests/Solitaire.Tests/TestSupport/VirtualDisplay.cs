@@ -18,16 +18,28 @@ internal static class VirtualDisplay
     private static string? Provide()
     {
         if (!OperatingSystem.IsLinux())
+        {
             return null;
+        }
+
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             return null;
+        }
+
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null)
+        {
             return "No display: DISPLAY is not set and Xvfb is not installed (Debian: apt-get install xvfb), or run the tests under xvfb-run -a.";
+        }
+
         for (var number = 90; number < 110; number++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            {
                 continue;
+            }
+
             var started = Start(xvfb, number);
             if (started != null)
             {
@@ -52,10 +64,16 @@ internal static class VirtualDisplay
             RedirectStandardOutput = true,
         };
         foreach (var arg in new[] { ":" + number, "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        {
             info.ArgumentList.Add(arg);
+        }
+
         var process = Process.Start(info);
         if (process == null)
+        {
             return null;
+        }
+
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         // The server is ready once its socket exists; it gives up at once when the number is taken.
@@ -63,9 +81,15 @@ internal static class VirtualDisplay
         while (waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             if (process.HasExited)
+            {
                 return null;
+            }
+
             if (File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
                 return process;
+            }
+
             Thread.Sleep(20);
         }
         process.Kill();
@@ -78,7 +102,10 @@ internal static class VirtualDisplay
         {
             // A polite stop lets the server remove its socket and lock file.
             if (server is { HasExited: false } && Terminate(server.Id, 15) != 0)
+            {
                 server.Kill();
+            }
+
             server?.WaitForExit(2000);
         }
         catch (InvalidOperationException)

@@ -20,7 +20,10 @@ public class ThemeApplyTests
         Assert.NotEmpty(HidenCardsManager.Instance!.cardsUsingLock);
         Assert.Equal(52, game.Play.cardGet.Count);
         foreach (var card in game.Play.cardGet)
+        {
             Assert.Same(card.IsUnlocked() ? TestGame.FacePicture(2, card) : TestGame.BackPicture(5), card.cardUI.UICards.Picture);
+        }
+
         Assert.Same(Engine.Images.Get(CardArt.BackgroundPath(4)), game.BackgroundPicture);
         Assert.Equal((2, 5, 4), game.StoredTheme);
         Assert.Equal((2, 5), (game.Play.CardFace, game.Play.CardBack));

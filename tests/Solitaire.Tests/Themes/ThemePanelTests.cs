@@ -97,7 +97,10 @@ public class ThemePanelTests
         Assert.False(pager.btnPrevious.Interactable);
 
         for (var i = 0; i < game.ThemePanel.PageCount + 1; i++)
+        {
             game.Click(pager.btnNext);
+        }
+
         Assert.Equal(game.ThemePanel.PageCount - 1, game.ThemePanel.CurrentPage);
         Assert.False(pager.btnNext.Interactable);
         Assert.Equal($"{game.ThemePanel.PageCount} / {game.ThemePanel.PageCount}", pager.txtPage.Text);
@@ -116,7 +119,9 @@ public class ThemePanelTests
         game.Resize(new Vector2(1280, 720));
         Assert.NotEqual(portrait, game.ThemePanel.Grid);
         foreach (var tile in game.ThemePanel.tiles.Where(t => t.root.ActiveInHierarchy))
+        {
             AssertOnScreen(tile.frame);
+        }
     }
 
     private static Vector2 ScreenPoint(Node node) =>

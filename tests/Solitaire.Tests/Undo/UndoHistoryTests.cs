@@ -18,13 +18,19 @@ public sealed class UndoHistoryTests
     {
         using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         for (var i = 0; i < 101; i++)
+        {
             table.Tap("K_Hearts");
+        }
+
         Assert.Equal(UndoSystem.MaximumRecord, table.History.states.Count);
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
 
         var button = HudSystem.Instance!.UndoButton;
         for (var i = 0; i < UndoSystem.MaximumRecord - 1; i++)
+        {
             table.Undo();
+        }
+
         Assert.True(button.Interactable);
         table.Undo();
         Assert.False(button.Interactable);

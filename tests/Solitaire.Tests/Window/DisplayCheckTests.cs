@@ -24,11 +24,19 @@ public sealed class DisplayCheckTests
             });
 
         if (problem == null)
+        {
             Assert.Null(found);
+        }
         else
+        {
             Assert.Contains(problem, found);
+        }
+
         if (found != null)
+        {
             Assert.Contains(DisplayCheck.HowToRunWithout, found);
+        }
+
         Assert.Equal(string.IsNullOrEmpty(display) ? [] : [display], asked);
     }
 }

@@ -46,7 +46,9 @@ public sealed class WindowTests : IDisposable
             for (var x = 0; x < picture.Width; x++)
             {
                 if (test(picture[x, y]))
+                {
                     count++;
+                }
             }
         }
         return count / (double)(picture.Width * picture.Height);
@@ -63,7 +65,10 @@ public sealed class WindowTests : IDisposable
         for (var start = 0; start < seen.Length; start++)
         {
             if (seen[start] || !IsCardWhite(picture[start % w, start / w]))
+            {
                 continue;
+            }
+
             var size = 0;
             seen[start] = true;
             stack.Push(start);
@@ -75,7 +80,10 @@ public sealed class WindowTests : IDisposable
                 foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
                 {
                     if (nx < 0 || ny < 0 || nx >= w || ny >= h)
+                    {
                         continue;
+                    }
+
                     var n = ny * w + nx;
                     if (!seen[n] && IsCardWhite(picture[nx, ny]))
                     {
@@ -85,7 +93,9 @@ public sealed class WindowTests : IDisposable
                 }
             }
             if (size >= minimum)
+            {
                 clusters++;
+            }
         }
         return clusters;
     }

@@ -1,8 +1,8 @@
-using Solitaire.Tests.TestSupport;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 using Solitaire.Tests.Hints;
+using Solitaire.Tests.TestSupport;
 using Solitaire.Winnable;
 
 namespace Solitaire.Tests.Winnable;

@@ -14,7 +14,10 @@ public sealed class DailyResults
     {
         var text = Contains.Get(StoredKeys.DailyData);
         if (text.Length == 0)
+        {
             return;
+        }
+
         if (JsonRecords.TryRead<Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>>>(text, out var tree, out var problem))
         {
             events_list = tree!;
@@ -28,11 +31,20 @@ public sealed class DailyResults
     public void addEvent(string year, string month, string day, EventObj ev)
     {
         if (!events_list.TryGetValue(year, out var months))
+        {
             events_list[year] = months = new();
+        }
+
         if (!months.TryGetValue(month, out var days))
+        {
             months[month] = days = new();
+        }
+
         if (!days.TryGetValue(day, out var list))
+        {
             days[day] = list = new();
+        }
+
         list.Add(ev);
         Contains.Set(StoredKeys.DailyData, JsonRecords.Write(events_list));
     }

@@ -109,7 +109,10 @@ public sealed class FlatCalendar_Data : DialogPopup
         slPorttrait.text.Colour = DialogLook.BodyText;
         slPorttrait.track.LocalPosition = new Vector3(0, -520, 0);
         for (var i = 0; i < 3; i++)
+        {
             trophyPortrait.Add(infoGroup.Add(new ImageNode("Trophy" + i) { Picture = ProgressArt.Cups[i], Size = new Vector2(84) }));
+        }
+
         trophyAnim = root.Add(new ImageNode("TrophyAnim") { Size = new Vector2(84), Active = false });
     }
 
@@ -133,7 +136,10 @@ public sealed class FlatCalendar_Data : DialogPopup
         OncloseCalenda = onCloseCalenda;
         iscanhide = _canhide;
         if (!initialised)
+        {
             initFlatCalendar();
+        }
+
         panel.CloseButton.Active = iscanhide;
         btnLeaderboard.Active = iscanhide;
         OnShow(null, true);
@@ -191,7 +197,10 @@ public sealed class FlatCalendar_Data : DialogPopup
         {
             var slot = Slot(d);
             if (slot == null)
+            {
                 continue;
+            }
+
             slot.SetDay(d);
             slot.SetLook(NormalLook(d));
         }
@@ -201,7 +210,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     {
         var slot = Slot(day);
         if (slot == null)
+        {
             return;
+        }
+
         var solved = results.CheckUnlockEvent(currentTime.year, currentTime.month, day);
         slot.SetLook(solved ? DateSlot.Look.SelectedWon : DateSlot.Look.Selected);
         txtResolvedPorttrait.Text = solved ? "Sloved" : "Unsloved";
@@ -214,7 +226,9 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void unmarkSelctionDay(int day)
     {
         if (Slot(day) is { } slot)
+        {
             slot.SetLook(NormalLook(day));
+        }
     }
 
     public bool CheckUnlockEvent(int year, int month, int day) => results.CheckUnlockEvent(year, month, day);
@@ -249,7 +263,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     {
         var n = slot.DayNumber;
         if (n <= 0 || new DateTime(currentTime.year, currentTime.month, n) > Now)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.Press);
         unmarkSelctionDay(currentTime.day);
         currentTime = TimeObj.Of(currentTime.year, currentTime.month, n);
@@ -263,7 +280,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void OnPlayClick()
     {
         if (Popups.isShowDailyAnim)
+        {
             return;
+        }
+
         if (!IsOnline())
         {
             Popups.ShowMessage(0, "Notice!", GameWinPopup.OfflineMessage, null, "Close", true);
@@ -271,7 +291,10 @@ public sealed class FlatCalendar_Data : DialogPopup
         }
         Popups.HideFlatData();
         if (OnDailyClickPlay is not { } play)
+        {
             return;
+        }
+
         var date = timeSelect.year != 0 ? timeSelect.Date : Now.Date;
         Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(date));
         play();
@@ -302,12 +325,19 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void OnShowLeaderBoard()
     {
         if (!iscanhide)
+        {
             return;
+        }
+
         Analytics.LogEvent("tap_leaderboard_daily_btn");
         if (OpenLeaderboard is { } open && IsOnline())
+        {
             open(() => { });
+        }
         else
+        {
             Popups.ShowMessage(0, "Notice!", GameWinPopup.OfflineMessage, null, "Close", true);
+        }
     }
 
     /// <summary>Slides the calendar away without running its close action.</summary>
@@ -334,7 +364,9 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void FollowLayout()
     {
         if (IsOpen && Engine.Scene.ScreenLayer.Size != laidOutFor)
+        {
             ChangePortrait();
+        }
     }
 
     /// <summary>The month's trophy bar: filled to the days won, the cups earned lit.</summary>
@@ -392,7 +424,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     private void ChangeMonth(int step)
     {
         if (Popups.isShowDailyAnim)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.Press);
         unmarkSelctionDay(currentTime.day);
         var month = currentTime.month + step;
@@ -415,7 +450,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     private DateSlot.Look NormalLook(int day)
     {
         if (results.CheckUnlockEvent(currentTime.year, currentTime.month, day))
+        {
             return DateSlot.Look.Won;
+        }
+
         return new DateTime(currentTime.year, currentTime.month, day) > Now ? DateSlot.Look.Future : DateSlot.Look.Normal;
     }
 
@@ -455,7 +493,10 @@ public sealed class FlatCalendar_Data : DialogPopup
     private void BuildPanel(float width)
     {
         if (panelHolder != null && panel.Width == width)
+        {
             return;
+        }
+
         panelHolder?.Destroy();
         panelHolder = root.Add(new Node("Panel"));
         panelHolder.SetSiblingIndex(0);
@@ -480,7 +521,9 @@ public sealed class FlatCalendar_Data : DialogPopup
         button.Click += _ =>
         {
             if (button.Interactable)
+            {
                 ChangeMonth(step);
+            }
         };
         return button;
     }

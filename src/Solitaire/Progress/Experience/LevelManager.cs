@@ -1,8 +1,8 @@
-using Solitaire.Frame;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
@@ -94,7 +94,10 @@ public sealed class LevelManager : RegisterSystem
         txtLevel = badge.Add(new TextNode("Level") { FontSize = 46, Colour = Platform.Colour.White });
         rootStart = layer.Add(new Node("Stars") { Active = false });
         for (var i = 0; i < StarCount; i++)
+        {
             rootStart.Add(new ImageNode("Star" + i) { Picture = ProgressArt.Star, Size = new Vector2(90) });
+        }
+
         scoreImage = new ScoreImageToScore(layer);
         scoreImage.Root.LocalPosition = new Vector3(0, 260, 0);
     }
@@ -136,7 +139,10 @@ public sealed class LevelManager : RegisterSystem
         IsAwarding = true;
         Show();
         if (exp > 0)
+        {
             scoreImage.Convert(exp);
+        }
+
         effectFireworks.Active = true;
         Engine.Tweens.PunchScale(effectFireworks, new Vector3(0.15f), 1f, vibrato: 3);
         bg.Active = true;
@@ -171,7 +177,9 @@ public sealed class LevelManager : RegisterSystem
     public override void OnUpdate()
     {
         if (Engine.Scene.ScreenLayer.Size != laidOutFor)
+        {
             RefreshLayout();
+        }
     }
 
     public void UILevel()
@@ -221,7 +229,10 @@ public sealed class LevelManager : RegisterSystem
             var star = rootStart.Children[i];
             star.Active = i < shown;
             if (!star.Active)
+            {
                 continue;
+            }
+
             star.LocalPosition = StarStart;
             star.LocalScale = Vector3.One;
             var offset = new Vector3(random.Range(-200, 200), random.Range(-200, 200), 0);
@@ -261,7 +272,10 @@ public sealed class LevelManager : RegisterSystem
         if (target != ExperienceRules.GetEXPLevel(level))
         {
             if (countRating)
+            {
                 numberCount += 1;
+            }
+
             ShowRating();
             yield break;
         }
@@ -338,7 +352,10 @@ public sealed class LevelManager : RegisterSystem
     public void CancelRate()
     {
         if (enterrate)
+        {
             return;
+        }
+
         countRating = true;
         HideBar();
     }
@@ -354,6 +371,8 @@ public sealed class LevelManager : RegisterSystem
         bg.Active = false;
         yield return Wait.Seconds(0.5);
         if (!IsAwarding)
+        {
             OnHideExp();
+        }
     }
 }

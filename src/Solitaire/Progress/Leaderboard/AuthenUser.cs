@@ -37,21 +37,29 @@ public sealed class AuthenUser
     {
         var text = Contains.Get(StoredKeys.LeaderboardUser);
         if (text.Length == 0)
+        {
             return;
+        }
+
         if (!JsonRecords.TryRead<StoredLeaderboardUser>(text, out var kept, out var error))
         {
             log.Write("[Leaderboard] The kept leaderboard user cannot be read (" + error + "); a new one will sign in.");
             return;
         }
         if (kept!.service == serviceName && kept.uid.Length > 0 && kept.token.Length > 0)
+        {
             Volatile.Write(ref user, new SignIn { uid = kept.uid, token = kept.token });
+        }
     }
 
     /// <summary>When no user is held: starts an anonymous sign-in, whose user is kept when it completes.</summary>
     public void AnonymosSingin()
     {
         if (User != null || signingIn || Online.Client is not { } client)
+        {
             return;
+        }
+
         signingIn = true;
         var service = Online.ServiceName ?? "";
         Online.Work.Run(async cancel =>

@@ -21,7 +21,10 @@ public sealed partial class FireBaseLeaderBoard
     {
         // A shuffle dealt in place of a missing deal file is not the board's deal.
         if (!dealtFromFile)
+        {
             return;
+        }
+
         var board = mode switch
         {
             Enums.ModePlay.WiningMode => LeaderboardNames.WinningBoard(Contains.Get(StoredKeys.lastDealWin)),
@@ -29,7 +32,9 @@ public sealed partial class FireBaseLeaderBoard
             _ => null,
         };
         if (board != null)
+        {
             WriteNewScore(board, Auth.UserId ?? "", "", score, seconds, moves);
+        }
     }
 
     /// <summary>
@@ -41,7 +46,10 @@ public sealed partial class FireBaseLeaderBoard
         // Boards keep whole seconds; a time under one second would be a time of 0.
         var t = (int)time;
         if (t == 0 || moves == 0 || score == 0 || Contains.isCheat || !Contains.isWriteFirebase)
+        {
             return;
+        }
+
         board = LeaderboardNames.CleanBoard(board);
         // The loaded lists tell whether a result enters the top ten only when they are this board's.
         var loaded = LoadedBoard == board;
@@ -52,7 +60,9 @@ public sealed partial class FireBaseLeaderBoard
         {
             Contains.Set(scoreKey, score);
             if (!loaded || ListValueScore.Count < TopCount || ListValueScore[TopCount - 1].score < score)
+            {
                 Queue(BoardKind.HeighScore, board, score, t, moves);
+            }
         }
 
         var movesKey = StoredKeys.FewestMove(board);
@@ -61,7 +71,9 @@ public sealed partial class FireBaseLeaderBoard
         {
             Contains.Set(movesKey, moves);
             if (!loaded || ListFewestMove.Count < TopCount || moves < ListFewestMove[TopCount - 1].moves)
+            {
                 Queue(BoardKind.FewestMove, board, score, t, moves);
+            }
         }
 
         var timeKey = StoredKeys.BestTime(board);
@@ -70,7 +82,9 @@ public sealed partial class FireBaseLeaderBoard
         {
             Contains.Set(timeKey, t);
             if (!loaded || ListValueTime.Count < TopCount || t < ListValueTime[TopCount - 1].time)
+            {
                 Queue(BoardKind.BestTime, board, score, t, moves);
+            }
         }
         SendPending();
     }
@@ -86,19 +100,28 @@ public sealed partial class FireBaseLeaderBoard
     public void SendPending()
     {
         if (pending.Count == 0)
+        {
             return;
+        }
+
         if (Auth.User is not { } user)
         {
             Auth.AnonymosSingin();
             return;
         }
         if (Online.Client is not { } client || !Online.CheckInternet())
+        {
             return;
+        }
+
         foreach (var post in pending.ToArray())
         {
             // One write per board at a time, so an older result can never land after a newer one.
             if (sending.Any(s => s.kind == post.kind && s.board == post.board) || !Enum.TryParse<BoardKind>(post.kind, out var kind))
+            {
                 continue;
+            }
+
             sending.Add(post);
             var record = new User { uID = user.uid, username = PostedName(user.uid), score = post.score, time = post.time, moves = post.moves };
             var path = BoardPaths.Record(kind, post.board, user.uid);
@@ -156,9 +179,15 @@ public sealed partial class FireBaseLeaderBoard
     {
         var text = Contains.Get(StoredKeys.LeaderboardPending);
         if (text.Length == 0)
+        {
             return new List<PendingPost>();
+        }
+
         if (JsonRecords.TryRead<List<PendingPost>>(text, out var kept, out var error))
+        {
             return kept!.Where(p => p != null && Enum.TryParse<BoardKind>(p.kind, out _) && BoardNames.IsValid(p.board)).ToList();
+        }
+
         log.Write("[Leaderboard] The waiting leaderboard posts cannot be read (" + error + "); they are dropped.");
         return new List<PendingPost>();
     }

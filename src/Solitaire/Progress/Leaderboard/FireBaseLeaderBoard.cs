@@ -56,7 +56,10 @@ public sealed partial class FireBaseLeaderBoard
     public string BoardFor(string from)
     {
         if (from != "play")
+        {
             return LeaderboardNames.DailyBoard(DailyDate());
+        }
+
         return Manager.ModeGamePlay switch
         {
             Enums.ModePlay.WiningMode => LeaderboardNames.WinningBoard(Contains.Get(StoredKeys.lastDealWin)),
@@ -69,9 +72,15 @@ public sealed partial class FireBaseLeaderBoard
     public string LocalBoard(string from)
     {
         if (CalendarDateOnShow?.Invoke() is { } onShow)
+        {
             return LeaderboardNames.DailyBoard(onShow);
+        }
+
         if (from == "play" && Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
+        {
             return LeaderboardNames.WinningBoard(Contains.Get(StoredKeys.lastDealWin));
+        }
+
         return LeaderboardNames.DailyBoard(StoredDailyDate());
     }
 
@@ -92,7 +101,10 @@ public sealed partial class FireBaseLeaderBoard
             return;
         }
         if (Online.Client is not { } client)
+        {
             return;
+        }
+
         var board = LeaderboardNames.CleanBoard(BoardFor(from));
         LoadedBoard = board;
         var load = ++loadNumber;
@@ -116,7 +128,10 @@ public sealed partial class FireBaseLeaderBoard
             {
                 // A later load has emptied the lists for another board.
                 if (load != loadNumber)
+                {
                     return;
+                }
+
                 var list = Sort(children.Values.Select(Entry), value);
                 switch (value)
                 {

@@ -1,7 +1,7 @@
-using Solitaire.Frame;
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
@@ -67,7 +67,10 @@ public sealed class LeaderBoard : DialogPopup
         txtUnit = body.Add(Header("Unit", "Scores", TextAlign.Right));
         list = body.Add(new Node("Rows"));
         for (var i = 0; i < FireBaseLeaderBoard.TopCount; i++)
+        {
             items.Add(new LeaderBoardItem(list, i));
+        }
+
         own = body.Add(new ImageNode("Own") { FillWhenEmpty = true, Colour = LeaderBoardItem.EvenRow, CornerRadius = 24 });
         myRankLabel = own.Add(Header("MyRankLabel", "Your rank", TextAlign.Left));
         txtMyRank = own.Add(Value("MyRank"));
@@ -127,7 +130,10 @@ public sealed class LeaderBoard : DialogPopup
     public override void OnHide()
     {
         if (!IsOpen)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_close);
         txtMyName.Blur();
         Boards.reFresh -= InitLeaderBoard;
@@ -147,7 +153,10 @@ public sealed class LeaderBoard : DialogPopup
     {
         var name = myname.Trim();
         if (name.Length == 0)
+        {
             name = Auth.UserId ?? "";
+        }
+
         name = LeaderboardNames.CutName(name);
         Contains.Set(StoredKeys.PlayerName, name);
         txtMyName.Text = name;
@@ -174,7 +183,9 @@ public sealed class LeaderBoard : DialogPopup
         };
         var mine = stored[type];
         if (mine != 0)
+        {
             txtMyValue.Text = ValueText(type, mine);
+        }
         // Copies: the player's entry is changed on screen, never in the loaded list.
         var rows = Boards.ListOf(type).Select(Copy).ToList();
         var uid = Auth.UserId;
@@ -193,7 +204,10 @@ public sealed class LeaderBoard : DialogPopup
         ListValue = FireBaseLeaderBoard.Sort(rows, type);
         var rank = uid == null ? -1 : ListValue.FindIndex(e => e.uID == uid);
         if (rank >= 0)
+        {
             txtMyRank.Text = (rank + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
         var playerName = Contains.Get(StoredKeys.PlayerName);
         for (var i = 0; i < items.Count; i++)
         {
@@ -225,7 +239,10 @@ public sealed class LeaderBoard : DialogPopup
     private void SelectTab(int tab, bool withSound)
     {
         if (withSound)
+        {
             Sound.PlaySound(Enums.SoundIndex.Press);
+        }
+
         selectedTab = tab;
         type = Tabs[tab];
         for (var i = 0; i < tabs.Length; i++)
@@ -243,14 +260,19 @@ public sealed class LeaderBoard : DialogPopup
         {
             title = LeaderboardNames.DailyTitle(Boards.DailyDate());
             if (oldType == "play" && Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
+            {
                 title = LeaderboardNames.WinningTitle(Contains.Get(StoredKeys.lastDealWin));
+            }
         }
         else
         {
             title = NoValue;
         }
         if (panel != null)
+        {
             ShowTitle(panel);
+        }
+
         var name = Contains.Get(StoredKeys.PlayerName);
         txtMyName.Text = LeaderboardNames.CutName(name.Length > 0 ? name : Auth.UserId ?? "");
     }
@@ -288,9 +310,13 @@ public sealed class LeaderBoard : DialogPopup
     {
         var layer = Engine.Scene.ScreenLayer.Size;
         if (layer.Y >= layer.X)
+        {
             LayPortrait(MathF.Min(960, layer.X - 60));
+        }
         else
+        {
             LayLandscape(MathF.Min(1640, layer.X - 80));
+        }
     }
 
     private void LayPortrait(float width)
@@ -348,7 +374,9 @@ public sealed class LeaderBoard : DialogPopup
         txtUnit.LocalPosition = new Vector3(x + width / 2 - width * 0.15f - fontSize * 0.6f, headerY, 0);
         list.LocalPosition = new Vector3(x, top - headerHeight, 0);
         for (var i = 0; i < items.Count; i++)
+        {
             items[i].Layout(width, rowHeight - 6, -rowHeight * (i + 0.5f), fontSize);
+        }
     }
 
     private void LayOwn(float width, Vector2 centre, Vector2 size, float fontSize)
@@ -418,7 +446,10 @@ public sealed class LeaderBoard : DialogPopup
     private DialogPanel BuildPanel(float width)
     {
         if (panel != null && panel.Width == width)
+        {
             return panel;
+        }
+
         panelHolder?.Destroy();
         panelHolder = root.Add(new Node("Panel"));
         panelHolder.SetSiblingIndex(0);

@@ -40,7 +40,10 @@ public sealed class LeaderBoardControl
     public void Hide()
     {
         if (!IsShown)
+        {
             return;
+        }
+
         IsShown = false;
         var hide = onhide;
         onhide = null;

@@ -44,7 +44,10 @@ public static class LeaderboardNames
         if (last < 1
             || !int.TryParse(rest.AsSpan(1, last - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var percent)
             || !int.TryParse(rest.AsSpan(last + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        {
             return null;
+        }
+
         return caculateNumber(id, percent);
     }
 
@@ -62,7 +65,10 @@ public static class LeaderboardNames
     public static string CutName(string name)
     {
         if (name.Length <= NameLength)
+        {
             return name;
+        }
+
         var cut = name[..NameLength];
         return char.IsHighSurrogate(cut[^1]) ? cut[..^1] : cut;
     }

@@ -24,7 +24,10 @@ public sealed record LeaderboardSetup(Uri? Server, Func<ILocalLeaderboardService
     {
         if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")
             || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
             return null;
+        }
+
         return uri.AbsolutePath.EndsWith('/') ? uri : new Uri(uri + "/");
     }
 }

@@ -59,10 +59,15 @@ public sealed class OnlineLink : IDisposable
     public void Use(LeaderboardSetup where)
     {
         if (setup != null)
+        {
             throw new InvalidOperationException("The leaderboard service was already chosen.");
+        }
+
         setup = where;
         if (dealt)
+        {
             Start();
+        }
     }
 
     /// <summary>The first deal is laid out: start-up work is over, so the network may begin.</summary>
@@ -70,7 +75,9 @@ public sealed class OnlineLink : IDisposable
     {
         dealt = true;
         if (setup != null)
+        {
             Start();
+        }
     }
 
     /// <summary>Whether the service answered its health check recently (<c>Helper.CheckInternet</c>).</summary>
@@ -80,21 +87,28 @@ public sealed class OnlineLink : IDisposable
     public void NoteFailure(Exception e)
     {
         if (e is HttpRequestException or TaskCanceledException or TimeoutException)
+        {
             lastAnswer = null;
+        }
     }
 
     /// <summary>Asks the service whether it is well, unless a check is already on its way.</summary>
     public void CheckNow()
     {
         if (checking || Client is not { } client)
+        {
             return;
+        }
+
         checking = true;
         Work.Run(client.IsHealthyAsync, ok =>
         {
             checking = false;
             lastAnswer = ok ? clock.Time : null;
             if (ok)
+            {
                 Answered?.Invoke();
+            }
         }, e =>
         {
             checking = false;
@@ -105,7 +119,10 @@ public sealed class OnlineLink : IDisposable
     private void Start()
     {
         if (started || setup == null)
+        {
             return;
+        }
+
         started = true;
         if (setup.Server is { } server)
         {
@@ -113,7 +130,10 @@ public sealed class OnlineLink : IDisposable
             return;
         }
         if (setup.Local == null || setup.DataFolder == null)
+        {
             return;
+        }
+
         var service = setup.Local();
         local = service;
         var folder = setup.DataFolder;
@@ -135,12 +155,17 @@ public sealed class OnlineLink : IDisposable
     public void Dispose()
     {
         if (disposed)
+        {
             return;
+        }
+
         disposed = true;
         checks?.Cancel();
         Work.Dispose();
         http?.Dispose();
         if (local != null && !local.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)))
+        {
             log.Write("[Leaderboard] The local leaderboard service did not stop in time.");
+        }
     }
 }

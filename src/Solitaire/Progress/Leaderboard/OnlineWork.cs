@@ -1,5 +1,5 @@
-using Solitaire.Frame;
 using System.Collections.Concurrent;
+using Solitaire.Frame;
 using Solitaire.Shell;
 
 namespace Solitaire.Progress.Leaderboard;
@@ -29,9 +29,15 @@ public sealed class OnlineWork : RegisterSystem, IDisposable
     public void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> answered, Action<Exception> failed)
     {
         if (stopping.IsCancellationRequested)
+        {
             return;
+        }
+
         lock (gate)
+        {
             inFlight++;
+        }
+
         var token = stopping.Token;
         _ = Task.Run(async () =>
         {
@@ -46,7 +52,10 @@ public sealed class OnlineWork : RegisterSystem, IDisposable
                 answer = () => failed(e);
             }
             if (!token.IsCancellationRequested)
+            {
                 answers.Enqueue(answer);
+            }
+
             Finished();
         });
     }
@@ -57,7 +66,10 @@ public sealed class OnlineWork : RegisterSystem, IDisposable
         lock (gate)
         {
             if (inFlight == 0)
+            {
                 return Task.CompletedTask;
+            }
+
             quiet ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             return quiet.Task;
         }
@@ -69,7 +81,9 @@ public sealed class OnlineWork : RegisterSystem, IDisposable
     public void HandAnswers()
     {
         while (answers.TryDequeue(out var answer))
+        {
             answer();
+        }
     }
 
     private void Finished()

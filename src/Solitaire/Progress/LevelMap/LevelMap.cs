@@ -80,12 +80,18 @@ public sealed class LevelMap : DialogPopup
         {
             // A restart stops every routine; a build cut short carries on where it stopped.
             if (!IsBuilding)
+            {
                 building = Engine.Routines.Start(Build());
+            }
+
             return;
         }
         var currentMap = Contains.CurrentMap;
         for (var a = 0; a < listMap.Count; a++)
+        {
             listMap[a].UpdateItems(a * numberItemPerPage + 1, Math.Min((a + 1) * numberItemPerPage, totallevel) + 1, currentMap);
+        }
+
         GoToPage();
     }
 
@@ -117,19 +123,30 @@ public sealed class LevelMap : DialogPopup
     public void GoToPage()
     {
         if (numberItemPerPage <= 0)
+        {
             return;
+        }
+
         var page = (Contains.CurrentMap - 1) / numberItemPerPage;
         if (page >= 0 && page < listMap.Count)
+        {
             ShowPage(page);
+        }
     }
 
     public void ShowPage(int page)
     {
         if (listMap.Count == 0)
+        {
             return;
+        }
+
         CurrentPage = Math.Clamp(page, 0, listMap.Count - 1);
         for (var i = 0; i < listMap.Count; i++)
+        {
             listMap[i].root.Active = i == CurrentPage;
+        }
+
         OnChangeEvent(CurrentPage);
     }
 
@@ -143,20 +160,27 @@ public sealed class LevelMap : DialogPopup
     public void OnChangeLayout(bool _isPortrait)
     {
         if (isIsnit)
+        {
             ApplyLayout();
+        }
     }
 
     /// <summary>Follows a turn of the window while shown.</summary>
     public void FollowLayout()
     {
         if (IsOpen && Engine.Scene.ScreenLayer.Size != laidOutFor)
+        {
             ApplyLayout();
+        }
     }
 
     public void OnClickLock(SlotMapItem item)
     {
         if (item.MapID <= Contains.CurrentMap)
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.Press);
         Popups.ShowMessage(0, "Notice!", LockedMessage, Clock.SetRunTime, "Close", true);
     }
@@ -207,7 +231,10 @@ public sealed class LevelMap : DialogPopup
     private DialogPanel BuildPanel(float width)
     {
         if (panel != null && panel.Width == width)
+        {
             return panel;
+        }
+
         panelHolder?.Destroy();
         panelHolder = root.Add(new Node("Panel"));
         panelHolder.SetSiblingIndex(0);
@@ -234,7 +261,10 @@ public sealed class LevelMap : DialogPopup
         button.Click += _ =>
         {
             if (!button.Interactable)
+            {
                 return;
+            }
+
             Sound.PlaySound(Enums.SoundIndex.Press);
             ShowPage(CurrentPage + step);
         };

@@ -25,10 +25,16 @@ public sealed class MapGenerate : Node
         foreach (var child in points.Children)
         {
             if (child == this || !child.Active)
+            {
                 continue;
+            }
+
             var at = new Vector2(child.LocalPosition.X, child.LocalPosition.Y);
             if (last is { } from)
+            {
                 canvas.DrawLine(from, at, Width, Ink with { A = Ink.A * opacity });
+            }
+
             last = at;
         }
     }

@@ -34,7 +34,9 @@ public sealed class MapPage
     {
         First = f;
         for (var i = 0; i < items.Count && f + i < t; i++)
+        {
             items[i].InitItem(f + i, currentMap);
+        }
     }
 
     public void ChangeRow(int row)

@@ -52,14 +52,22 @@ public sealed class ArchievementItem
     {
         archievement = ar;
         if (ar.iconID >= 0 && ar.iconID < MissionIcons.Count)
+        {
             icon.Picture = MissionIcons[ar.iconID];
+        }
+
         rewardMark.Text = "+" + MissionManager.Number(ar.reward) + " exp";
         if (ar.currentArchievement <= MissionLists.TierCount - 1)
         {
             if (ar.id == 3)
+            {
                 ar.progress = Contains.Level;
+            }
             else if (ar.id == 4)
+            {
                 ar.progress = Contains.CurrentMap;
+            }
+
             var target = ar.requres[ar.currentArchievement];
             txtDescription.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ar.descriptions, target);
             bar.Set(ar.progress, target, MissionManager.Number(ar.progress) + "/" + MissionManager.Number(target));
@@ -80,7 +88,9 @@ public sealed class ArchievementItem
             BtnProcessColor(1);
         }
         for (var k = 0; k < stars.Count; k++)
+        {
             stars[k].Children[0].Active = ar.currentArchievement > k;
+        }
     }
 
     /// <summary>0 the normal colours, 1 the dark colours of a finished achievement.</summary>

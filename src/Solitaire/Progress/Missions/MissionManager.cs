@@ -42,7 +42,10 @@ public sealed class MissionManager
         var today = Engine.Time.GetLocalNow().DateTime;
         var key = StoredKeys.TodayMissionSet(today.Day, today.Month, today.Year);
         if (Engine.Store.HasKey(key.Name))
+        {
             return;
+        }
+
         Contains.Set(key, Engine.Random.Range(0, 5));
         ResetMission();
     }
@@ -66,10 +69,15 @@ public sealed class MissionManager
         foreach (var mission in missions.mission)
         {
             if (mission.id != missionID || mission.isRerawd || mission.current >= mission.require)
+            {
                 continue;
+            }
+
             mission.current += 1;
             if (mission.current == mission.require)
+            {
                 Popups.ShowNoti(MissionDone);
+            }
         }
         UpdateMisson();
     }
@@ -79,11 +87,16 @@ public sealed class MissionManager
         foreach (var archievement in archievements.achievements)
         {
             if (archievement.id != archievementID)
+            {
                 continue;
+            }
+
             archievement.progress += 1;
             var tier = Math.Min(archievement.currentArchievement, MissionLists.TierCount - 1);
             if (archievement.progress == archievement.requres[tier])
+            {
                 Popups.ShowNoti(ArchievementDone);
+            }
         }
         UpdateArchievement();
     }
@@ -91,7 +104,9 @@ public sealed class MissionManager
     public void PlayMission(Mission m)
     {
         if (!m.isRerawd && m.current < m.require)
+        {
             NavigateToMission(m.type);
+        }
     }
 
     /// <summary>Starts a new deal of the mode a mission's type names; an unknown name plays random deals.</summary>
@@ -106,7 +121,10 @@ public sealed class MissionManager
             Contains.IsTimeMode = true;
         }
         if (mode == Enums.EnumMission.PlayLevel)
+        {
             Contains.IsvegasCumulative = false;
+        }
+
         Manager.UpdateState(Enums.StateGame.ReStart);
         Manager.NavigatePlay((int)mode);
     }
@@ -123,9 +141,15 @@ public sealed class MissionManager
     {
         var text = Contains.Get(key);
         if (text.Length == 0)
+        {
             return shipped();
+        }
+
         if (JsonRecords.TryRead<T>(text, out var value, out var problem) && sound(value!))
+        {
             return value!;
+        }
+
         Engine.Log.Write("[Missions] The stored " + key.Name + " cannot be used (" + (problem ?? "incomplete lists") + "); kept as " + unread.Name + ", the shipped list applies.");
         Contains.Set(unread, text);
         return shipped();

@@ -69,7 +69,10 @@ public sealed class UIMission : DialogPopup
     private void ClickTap(int tabID, bool withSound)
     {
         if (withSound)
+        {
             Sound.PlaySound(Enums.SoundIndex.Press);
+        }
+
         CurrentTab = tabID == 0 ? 0 : 1;
         for (var i = 0; i < tabs.Count; i++)
         {
@@ -94,13 +97,19 @@ public sealed class UIMission : DialogPopup
     {
         var list = Missions.missions.mission;
         while (missionItems.Count < list.Count)
+        {
             missionItems.Add(new MissionItem(missionPanel, MissionRows.Width, OnPlayClick, OnClaimClick));
+        }
+
         for (var i = 0; i < missionItems.Count; i++)
         {
             var item = missionItems[i];
             item.root.Active = i < list.Count;
             if (!item.root.Active)
+            {
                 continue;
+            }
+
             item.root.LocalPosition = new Vector3(0, -MissionRows.RowHeight * (i + 0.5f), 0);
             item.Init(list[i]);
         }
@@ -110,13 +119,19 @@ public sealed class UIMission : DialogPopup
     {
         var list = Missions.archievements.achievements;
         while (archievementItems.Count < list.Count)
+        {
             archievementItems.Add(new ArchievementItem(archievementPanel, MissionRows.Width, OnClickGift) { MissionIcons = Missions.archievementIcon });
+        }
+
         for (var i = 0; i < archievementItems.Count; i++)
         {
             var item = archievementItems[i];
             item.root.Active = i < list.Count;
             if (!item.root.Active)
+            {
                 continue;
+            }
+
             item.root.LocalPosition = new Vector3(0, -MissionRows.RowHeight * (i + 0.5f), 0);
             item.Init(list[i]);
         }
@@ -171,7 +186,9 @@ public sealed class UIMission : DialogPopup
     public void FollowLayout()
     {
         if (IsOpen)
+        {
             Fit();
+        }
     }
 
     private void Fit()

@@ -49,7 +49,10 @@ public sealed class StatisticsRecords
     public void AddNewDeal(int type)
     {
         if (!Valid(type))
+        {
             return;
+        }
+
         var record = listInfor[type];
         record.gameplay += 1;
         record.wintRate = WinRate(record);
@@ -59,21 +62,39 @@ public sealed class StatisticsRecords
     public void Finish1Round(int type, int score, int time, int move)
     {
         if (!Valid(type))
+        {
             return;
+        }
+
         var record = listInfor[type];
         record.winCount += 1;
         if (time != 0 && (record.fastestTime == 0 || record.fastestTime >= time))
+        {
             record.fastestTime = time;
+        }
+
         if (score != 0 && (record.heighScore == 0 || record.heighScore <= score))
+        {
             record.heighScore = score;
+        }
+
         if (move != 0 && (record.fewestMoves == 0 || record.fewestMoves >= move))
+        {
             record.fewestMoves = move;
+        }
+
         if (record.gameplay != 0)
+        {
             record.wintRate = WinRate(record);
+        }
+
         var running = Contains.Get(StoredKeys.Winstreak(type)) + 1;
         Contains.Set(StoredKeys.Winstreak(type), running);
         if (record.winstreak < running)
+        {
             record.winstreak += 1;
+        }
+
         Save(type);
     }
 
@@ -81,7 +102,10 @@ public sealed class StatisticsRecords
     public void LooseRound(int type)
     {
         if (!Valid(type))
+        {
             return;
+        }
+
         Contains.Set(StoredKeys.Winstreak(type), 0);
         Changed?.Invoke(type);
     }
@@ -89,7 +113,10 @@ public sealed class StatisticsRecords
     public void EraseStatictic(int index)
     {
         if (!Valid(index))
+        {
             return;
+        }
+
         listInfor[index] = new UserStaticInfor();
         Save(index);
     }
@@ -106,7 +133,10 @@ public sealed class StatisticsRecords
     private static bool Valid(int type)
     {
         if (type is >= 0 and < VariantCount)
+        {
             return true;
+        }
+
         Engine.Log.Write("[Statistics] No statistics variant " + type);
         return false;
     }

@@ -85,7 +85,10 @@ public sealed class UserStatictics : DialogPopup
     private void TabID(int id, bool withSound)
     {
         if (withSound)
+        {
             Sound.PlaySound(Enums.SoundIndex.Press);
+        }
+
         currentID = Math.Clamp(id, 0, StatisticsRecords.VariantCount - 1);
         var record = records[currentID];
         txtGamePlay.Text = ProgressText.Number(record.gameplay);

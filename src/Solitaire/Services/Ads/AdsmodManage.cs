@@ -1,8 +1,8 @@
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
+using Solitaire.Services.Config;
 using Solitaire.Session;
 using Solitaire.Shell;
-using Solitaire.Services.Config;
 
 namespace Solitaire.Services.Ads;
 
@@ -83,7 +83,10 @@ public sealed class AdsmodManage
     public void ShowBanner(int pos)
     {
         if (IsGated)
+        {
             return;
+        }
+
         if (bannerView is not { } banner)
         {
             RequestBanner();
@@ -100,7 +103,10 @@ public sealed class AdsmodManage
     public void OnOrientationChange(bool isShow)
     {
         if (IsGated || bannerView is not { } banner)
+        {
             return;
+        }
+
         if (!isShow)
         {
             banner.Hide();
@@ -115,7 +121,10 @@ public sealed class AdsmodManage
     public void OnHideBanner()
     {
         if (bannerView is not { } banner)
+        {
             return;
+        }
+
         banner.Hide();
         Tell(AcOnHideBanner);
     }
@@ -124,7 +133,10 @@ public sealed class AdsmodManage
     {
         log.Write("Request intertitial");
         if (interstitial is { IsLoaded: true })
+        {
             return;
+        }
+
         var ad = sdk.CreateInterstitial(adUnitIdInterstitial);
         interstitial = ad;
         ad.Loaded += () => log.Write("[Ads] Interstitial loaded.");
@@ -167,6 +179,8 @@ public sealed class AdsmodManage
     private static void Tell(List<Action> listeners)
     {
         foreach (var listener in listeners.ToArray())
+        {
             listener();
+        }
     }
 }

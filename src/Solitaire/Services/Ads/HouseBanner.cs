@@ -57,7 +57,10 @@ public sealed class HouseBanner : IBannerAd
     public void Show()
     {
         if (showing == null)
+        {
             return;
+        }
+
         SetPositionBottom();
         strip.Active = true;
         strip.BringToFront();
@@ -76,7 +79,10 @@ public sealed class HouseBanner : IBannerAd
     private void OnClick()
     {
         if (showing == null)
+        {
             return;
+        }
+
         Opening?.Invoke();
         showing.Open();
     }

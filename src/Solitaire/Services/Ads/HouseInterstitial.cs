@@ -39,15 +39,22 @@ public sealed class HouseInterstitial : IInterstitialAd
     {
         showing = next();
         if (showing == null)
+        {
             FailedToLoad?.Invoke("there is nothing to promote");
+        }
         else
+        {
             Loaded?.Invoke();
+        }
     }
 
     public void Show()
     {
         if (showing is not { } promotion || page != null)
+        {
             return;
+        }
+
         var layer = Engine.Scene.ScreenLayer.Size;
         page = screen.Add(new ImageNode("HouseInterstitial")
         {
@@ -82,7 +89,10 @@ public sealed class HouseInterstitial : IInterstitialAd
     public void Close()
     {
         if (page == null)
+        {
             return;
+        }
+
         page.Destroy();
         page = null;
         showing = null;

@@ -10,13 +10,17 @@ public static class InterstitialRule
     public static bool IsDue(AdFlowConfig? plan, int n)
     {
         if (plan is not { interstitialAdConfigs.Count: > 0 })
+        {
             return n > 0 && n % IntervalWithoutPlan == 0;
+        }
         // The last rule in list order that has started wins.
         for (var i = plan.interstitialAdConfigs.Count - 1; i >= 0; i--)
         {
             var rule = plan.interstitialAdConfigs[i];
             if (rule.startShow <= n)
+            {
                 return rule.interval != 0 && n % rule.interval == 0;
+            }
         }
         return false;
     }

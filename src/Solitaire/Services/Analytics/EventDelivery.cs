@@ -38,13 +38,18 @@ public sealed class EventDelivery : IAsyncDisposable
         {
             var batch = outbox.Peek(BatchSize);
             if (batch.Count == 0)
+            {
                 break;
+            }
+
             var events = batch.Select(b => b.Event).Where(e => e.id.Length > 0).ToList();
             try
             {
                 var answer = events.Count == 0 ? new EventBatchAnswer() : await client.SendEventsAsync(events, cancel);
                 if (answer.refused > 0)
+                {
                     log.Write("[Analytics] The service refused " + answer.refused + " events of a batch.");
+                }
             }
             catch (HttpRequestException ex) when (ex.StatusCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge)
             {
@@ -54,7 +59,10 @@ public sealed class EventDelivery : IAsyncDisposable
             catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException && !cancel.IsCancellationRequested)
             {
                 if (!saidUnreachable)
+                {
                     log.Write("[Analytics] The service does not answer (" + ex.Message + "); " + outbox.Count + " events wait in the outbox.");
+                }
+
                 saidUnreachable = true;
                 break;
             }
@@ -90,7 +98,10 @@ public sealed class EventDelivery : IAsyncDisposable
     {
         await stopping.CancelAsync();
         if (running != null)
+        {
             await running;
+        }
+
         stopping.Dispose();
     }
 }

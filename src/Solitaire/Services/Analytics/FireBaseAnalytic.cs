@@ -47,10 +47,16 @@ public sealed class FireBaseAnalytic
     public void LogOneTimeDevice(EventName.EVName ev)
     {
         if (IsDevelopment)
+        {
             return;
+        }
+
         var key = ev.ToString();
         if (store.HasKey(key))
+        {
             return;
+        }
+
         LogEvent(ev);
         store.SetString(key, key);
     }
@@ -69,7 +75,10 @@ public sealed class FireBaseAnalytic
     private void Send(string name, IReadOnlyList<Parameter> parameters)
     {
         if (Outbox is not { } outbox)
+        {
             return;
+        }
+
         var e = new AnalyticsEvent
         {
             id = Guid.NewGuid().ToString("N"),
@@ -78,7 +87,10 @@ public sealed class FireBaseAnalytic
             parameters = new List<EventParameter>(parameters.Count),
         };
         foreach (var p in parameters)
+        {
             e.parameters.Add(new EventParameter { name = p.Name, text = p.Text, number = p.Number });
+        }
+
         outbox.Add(e);
     }
 }

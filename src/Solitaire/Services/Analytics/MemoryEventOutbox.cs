@@ -13,33 +13,43 @@ public sealed class MemoryEventOutbox : IEventOutbox
         get
         {
             lock (entries)
+            {
                 return entries.Count;
+            }
         }
     }
 
     public void Add(AnalyticsEvent e)
     {
         lock (entries)
+        {
             entries.Add(new OutboxEntry(next++, e));
+        }
     }
 
     public IReadOnlyList<OutboxEntry> Peek(int max)
     {
         lock (entries)
+        {
             return entries.Take(max).ToList();
+        }
     }
 
     public void RemoveThrough(long lastSequence)
     {
         lock (entries)
+        {
             entries.RemoveAll(e => e.Sequence <= lastSequence);
+        }
     }
 
     /// <summary>The names of the waiting events, oldest first.</summary>
     public List<string> Names()
     {
         lock (entries)
+        {
             return entries.Select(e => e.Event.name).ToList();
+        }
     }
 
     public void Dispose()

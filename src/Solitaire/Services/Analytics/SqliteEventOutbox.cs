@@ -66,7 +66,9 @@ public sealed class SqliteEventOutbox : IEventOutbox
         get
         {
             lock (gate)
+            {
                 return count;
+            }
         }
     }
 
@@ -85,7 +87,10 @@ public sealed class SqliteEventOutbox : IEventOutbox
             {
                 // Analytics never stops the game; say it once, not at every event.
                 if (!failed)
+                {
                     log.Write("[Analytics] An event could not be kept (" + ex.Message + "); later failures are not logged.");
+                }
+
                 failed = true;
             }
         }

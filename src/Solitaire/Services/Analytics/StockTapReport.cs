@@ -28,9 +28,14 @@ public sealed class StockTapReport
     public void OnStockTapped(bool empty)
     {
         if (Stock.counthint == TenthTap && !Stock.isFirstCardReset)
+        {
             ReportTenthTap();
+        }
+
         if (empty && !Stock.isReflipDeal)
+        {
             ReportFirstRecycle();
+        }
     }
 
     private void ReportTenthTap()
@@ -38,11 +43,17 @@ public sealed class StockTapReport
         Stock.isFirstCardReset = true;
         Analytics.LogEvent(EventName.EVName.tap_game_10cards);
         if (isFirst10CardNotReset)
+        {
             return;
+        }
+
         isFirst10CardNotReset = true;
         Analytics.LogEvent(EventName.EVName.tap_firstgame_10cards);
         if (store.HasKey(StoredKeys.tapfirst10card_device))
+        {
             return;
+        }
+
         store.SetInt(StoredKeys.tapfirst10card_device, 1);
         Analytics.LogEvent(EventName.EVName.tap_firstdevice_10cards);
     }
@@ -52,11 +63,17 @@ public sealed class StockTapReport
         Stock.isReflipDeal = true;
         Analytics.LogEvent(EventName.EVName.tap_game_re_flip);
         if (isFirstReflipNotReset)
+        {
             return;
+        }
+
         isFirstReflipNotReset = true;
         Analytics.LogEvent(EventName.EVName.tap_firstgame_re_flip);
         if (store.HasKey(StoredKeys.tap_firstdevice_re_flip))
+        {
             return;
+        }
+
         store.SetInt(StoredKeys.tap_firstdevice_re_flip, 1);
         Analytics.LogEvent(EventName.EVName.tap_firstdevice_re_flip);
     }

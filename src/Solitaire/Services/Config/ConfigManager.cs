@@ -1,5 +1,5 @@
-using Solitaire.Frame;
 using System.Text.Json;
+using Solitaire.Frame;
 using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
@@ -62,7 +62,10 @@ public sealed class ConfigManager : RegisterSystem
     public override void OnUpdate()
     {
         if (fetch is not { IsCompleted: true })
+        {
             return;
+        }
+
         fetch = null;
         Enabled = false;
         remote.Activate();
@@ -75,7 +78,10 @@ public sealed class ConfigManager : RegisterSystem
         try
         {
             if (!LoadAdsConfig())
+            {
                 return;
+            }
+
             LoadConfigSetting();
             LoadThemSetting();
         }
@@ -108,7 +114,10 @@ public sealed class ConfigManager : RegisterSystem
     public void LoadConfigSetting()
     {
         if (store.HasKey(StoredKeys.FirstDefaultSetting))
+        {
             return;
+        }
+
         ConfigSettingModel model;
         try
         {
@@ -143,7 +152,10 @@ public sealed class ConfigManager : RegisterSystem
     public void LoadThemSetting()
     {
         if (store.HasKey(StoredKeys.Themesetting))
+        {
             return;
+        }
+
         var text = remote.GetString(RemoteConfigDefaults.FirstInstallThemes);
         log.Write("setting config " + text);
         ThemeConfig theme;
@@ -165,7 +177,9 @@ public sealed class ConfigManager : RegisterSystem
         }
         store.SetInt(StoredKeys.Themesetting, 1);
         if (!chosen)
+        {
             ThemeApplied?.Invoke(theme);
+        }
     }
 
     private void Default(IntKey key, bool value) => Default(key, value ? 1 : 0);
@@ -173,7 +187,9 @@ public sealed class ConfigManager : RegisterSystem
     private void Default(IntKey key, int value)
     {
         if (!store.HasKey(key.Name))
+        {
             store.SetInt(key.Name, value);
+        }
     }
 
     public string GetForceVersion() => fetchdata ? remote.GetString(RemoteConfigDefaults.ForceUpdateAppVersion) : VersionBeforeFetch;

@@ -34,7 +34,9 @@ public sealed class RemoteConfig
     public void SetDefaults(IReadOnlyDictionary<string, string> values)
     {
         foreach (var (key, value) in values)
+        {
             defaults[key] = value;
+        }
     }
 
     /// <summary>Asks the source for fresh values; the task ends (never faults) when they came or the fetch failed.</summary>
@@ -58,7 +60,10 @@ public sealed class RemoteConfig
     public void Activate()
     {
         if (fetched == null)
+        {
             return;
+        }
+
         activated = fetched.Where(pair => pair.Value != null).ToDictionary(pair => pair.Key, pair => pair.Value);
         fetched = null;
         store.SetString(ActivatedKey, JsonSerializer.Serialize(activated, ConfigJson.Default.DictionaryStringString));
@@ -71,7 +76,10 @@ public sealed class RemoteConfig
     {
         var text = store.GetString(ActivatedKey);
         if (text.Length == 0)
+        {
             return new();
+        }
+
         try
         {
             return JsonSerializer.Deserialize(text, ConfigJson.Default.DictionaryStringString) ?? new();

@@ -39,7 +39,10 @@ public sealed class VersionCheck(string appVersion, ILog log)
     private void RunWhenReady()
     {
         if (done || !screenStarted || !Config.fetchdata)
+        {
             return;
+        }
+
         done = true;
         UpdateVersion();
     }

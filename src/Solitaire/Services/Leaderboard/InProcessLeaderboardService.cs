@@ -20,7 +20,10 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
         {
             // The game closed, or asked twice.
             if (disposed || starting != null)
+            {
                 return Task.FromException<Uri>(new ObjectDisposedException(nameof(InProcessLeaderboardService)));
+            }
+
             var start = Task.Run(() => Start(dataFolder, cancel), CancellationToken.None);
             starting = start;
             return start;
@@ -82,7 +85,10 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
             app = null;
         }
         if (running == null)
+        {
             return;
+        }
+
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try
         {

@@ -38,7 +38,9 @@ public sealed class NotificationManager(IReminderScheduler scheduler, IKeyValueS
         if (store.GetInt(StoredKeys.IsNoti.Name, StoredKeys.IsNoti.Default) == 1)
         {
             foreach (var (days, title, text) in Reminders)
+            {
                 SendNotification(title, text, days);
+            }
         }
         store.SetString(PendingKey, JsonSerializer.Serialize(pending, ReminderJson.Default.ListPendingReminder));
     }
@@ -60,7 +62,10 @@ public sealed class NotificationManager(IReminderScheduler scheduler, IKeyValueS
     private void RegisterChannel()
     {
         if (scheduler.IsAvailable || saidUnavailable)
+        {
             return;
+        }
+
         saidUnavailable = true;
         log.Write("[Reminders] Not scheduled on this system (" + scheduler.Unavailable + "); the schedule on \"" + ChannelId + "\" is only kept in the store.");
     }
@@ -78,10 +83,16 @@ public sealed class NotificationManager(IReminderScheduler scheduler, IKeyValueS
         {
         }
         if (kept == null)
+        {
             return ["The kept reminders cannot be read."];
+        }
+
         var waiting = kept.Where(r => DateTimeOffset.TryParse(r.fireAt, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at) && at > now).ToList();
         if (waiting.Count == 0)
+        {
             return ["No reminders are pending."];
+        }
+
         return waiting.Select(r => r.fireAt + "  " + r.title + "  " + r.text).ToList();
     }
 }

@@ -34,14 +34,26 @@ public sealed class SystemdReminderScheduler : IReminderScheduler, IDisposable
     public static IReminderScheduler Detect(ILog log)
     {
         if (!OperatingSystem.IsLinux())
+        {
             return new KeptOnlyScheduler("reminders need the Linux desktop's service manager");
+        }
+
         if (FindOnPath("systemd-run") == null || FindOnPath("systemctl") == null)
+        {
             return new KeptOnlyScheduler("systemd-run is not installed");
+        }
+
         if (FindOnPath("notify-send") == null)
+        {
             return new KeptOnlyScheduler("notify-send is not installed (package libnotify-bin)");
+        }
+
         var (status, _) = Run("systemctl", ["--user", "show-environment"]);
         if (status != 0)
+        {
             return new KeptOnlyScheduler("the user's service manager does not answer (systemctl --user)");
+        }
+
         return new SystemdReminderScheduler(log);
     }
 
@@ -70,20 +82,28 @@ public sealed class SystemdReminderScheduler : IReminderScheduler, IDisposable
     {
         Task pending;
         lock (gate)
+        {
             pending = work;
+        }
+
         pending.Wait(CommandTimeout);
     }
 
     private void Enqueue(Action command)
     {
         lock (gate)
+        {
             work = work.ContinueWith(_ => command(), TaskScheduler.Default);
+        }
     }
 
     private void Check((int Status, string Error) result)
     {
         if (result.Status == 0 || saidFailure)
+        {
             return;
+        }
+
         saidFailure = true;
         log.Write("[Reminders] The service manager refused a reminder: " + result.Error.Trim());
     }
@@ -92,12 +112,18 @@ public sealed class SystemdReminderScheduler : IReminderScheduler, IDisposable
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
+        {
             start.ArgumentList.Add(argument);
+        }
+
         try
         {
             using var process = Process.Start(start);
             if (process == null)
+            {
                 return (-1, program + " did not start");
+            }
+
             var error = process.StandardError.ReadToEndAsync();
             process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(CommandTimeout))

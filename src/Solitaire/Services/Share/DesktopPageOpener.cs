@@ -30,7 +30,10 @@ public sealed class DesktopPageOpener(ILog log) : IPageOpener
     private static ProcessStartInfo Command(Uri address)
     {
         if (OperatingSystem.IsWindows())
+        {
             return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        }
+
         var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         return start;

@@ -36,7 +36,10 @@ public sealed class ShareImage(IClipboard clipboard, IScreenCapture capture, str
     public void onShareImage()
     {
         if (isProcessing)
+        {
             return;
+        }
+
         ShareScreenshot();
     }
 

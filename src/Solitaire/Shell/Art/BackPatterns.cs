@@ -22,7 +22,10 @@ internal static class BackPatterns
             {
                 var c = new Vector2(field.Min.X + i * w, y0 + j * h);
                 if ((i + j) % 2 == 1)
+                {
                     continue;
+                }
+
                 Rhombus(diamond, c, w * 0.5f, h * 0.5f);
                 pen.FillClipped(diamond, field, look.Ink);
                 Rhombus(diamond, c, w * 0.22f, h * 0.22f);
@@ -205,7 +208,10 @@ internal static class BackPatterns
             {
                 var x = field.Min.X + (i + offset) * pitch;
                 if (x - r < field.Min.X + 0.01f || x + r > field.Max.X - 0.01f)
+                {
                     continue;
+                }
+
                 pen.Circle(new Vector2(x, y0 + j * rowPitch), r, j % 2 == 0 ? look.Ink : look.Accent);
             }
         }
@@ -264,7 +270,9 @@ internal static class BackPatterns
             ? new Box(new(MathF.Max(at - width / 2, field.Min.X), field.Min.Y), new(MathF.Min(at + width / 2, field.Max.X), field.Max.Y))
             : new Box(new(field.Min.X, MathF.Max(at - width / 2, field.Min.Y)), new(field.Max.X, MathF.Min(at + width / 2, field.Max.Y)));
         if (band.Width > 0 && band.Height > 0)
+        {
             pen.Rect(band, colour);
+        }
     }
 
     private static void Slant(Pen pen, Box field, float x, float length, float width, Colour colour, float direction)

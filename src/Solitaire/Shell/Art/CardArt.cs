@@ -81,7 +81,10 @@ public static class CardArt
         Face(faceSet);
         var cards = new CardDataProperties[CardNumbers.Count];
         for (var n = 0; n < cards.Length; n++)
+        {
             cards[n] = new CardDataProperties(CardNumbers.Suit(n), CardNumbers.Rank(n), Required(images, FacePath(faceSet, CardNumbers.SpriteName(n))));
+        }
+
         return new CardStyle { Id = faceSet, cardsData = cards, DefaultCards = Required(images, BackPath(0)) };
     }
 

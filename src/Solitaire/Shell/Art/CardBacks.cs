@@ -28,7 +28,10 @@ internal static class CardBacks
     public static void Paint(ICanvas canvas, RectangleF rect, Colour tint, int back)
     {
         if (CardEdge.PaintedAsSilhouette(canvas, rect, tint))
+        {
             return;
+        }
+
         var look = Looks[back];
         var pen = Pen.ForCard(canvas, rect, tint);
         var top = rect.Height / rect.Width / 2;
@@ -46,7 +49,10 @@ internal static class CardBacks
     {
         var cached = patterns[back];
         if (cached != null && cached.Top == top)
+        {
             return cached.Shapes;
+        }
+
         var look = Looks[back];
         var field = new Box(new(-0.5f, -top), new(0.5f, top)).Inset(BorderWidth);
         var recorded = RecordedShapes.Record(pen => look.Pattern(pen, field, look));

@@ -16,7 +16,10 @@ internal static class CardEdge
     public static bool PaintedAsSilhouette(ICanvas canvas, RectangleF rect, Colour tint)
     {
         if (tint.R + tint.G + tint.B > 0.02f)
+        {
             return false;
+        }
+
         Silhouette(canvas, rect, tint);
         return true;
     }

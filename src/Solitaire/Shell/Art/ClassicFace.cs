@@ -28,11 +28,17 @@ internal sealed class ClassicFace : FaceDesign
         Index(pen, top, suit, rank, ink);
         Index(pen.TurnedOver(), top, suit, rank, ink);
         if (rank == Enums.CardVariables.One)
+        {
             Ace(pen, suit, ink);
+        }
         else if (IsCourt(rank))
+        {
             Court(pen, suit, rank, ink);
+        }
         else
+        {
             Pips(pen, suit, rank, ink);
+        }
     }
 
     private static void Index(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank, Colour ink)

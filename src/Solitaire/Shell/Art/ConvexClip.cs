@@ -25,16 +25,25 @@ internal static class ConvexClip
     {
         var count = 0;
         if (input.IsEmpty)
+        {
             return 0;
+        }
+
         var previous = input[^1];
         var previousIn = Inside(previous, axis, limit, keepAbove);
         foreach (var current in input)
         {
             var currentIn = Inside(current, axis, limit, keepAbove);
             if (currentIn != previousIn)
+            {
                 output[count++] = Crossing(previous, current, axis, limit);
+            }
+
             if (currentIn)
+            {
                 output[count++] = current;
+            }
+
             previous = current;
             previousIn = currentIn;
         }

@@ -52,7 +52,10 @@ internal static class CourtPortrait
                 pen.Quad(new(-0.07f, 0.15f), new(0.07f, 0.15f), new(0.09f, 0), new(-0.09f, 0), colours.Lining);
                 pen.Fill(cape, Ermine);
                 for (var i = -2; i <= 2; i++)
+                {
                     pen.Circle(i * 0.095f, 0.168f, 0.011f, Eye);
+                }
+
                 Head(pen, Beard);
                 pen.Fill(kingBeard, Beard);
                 Headgear.Draw(pen.At(0, 0.418f, 0.185f), rank, suit, metal);
@@ -67,7 +70,10 @@ internal static class CourtPortrait
                 pen.Fill(robe, colours.Robe);
                 pen.Quad(new(-0.2f, 0.2f), new(0.2f, 0.2f), new(0.08f, 0.11f), new(-0.08f, 0.11f), colours.Lining);
                 for (var i = -3; i <= 3; i++)
+                {
                     pen.Circle(i * 0.027f, 0.17f - 0.004f * i * i, 0.011f, metal.Pearl);
+                }
+
                 Head(pen, Auburn);
                 Headgear.Draw(pen.At(0, 0.405f, 0.17f), rank, suit, metal);
                 Flower(pen, colours, metal);
@@ -80,7 +86,10 @@ internal static class CourtPortrait
                 pen.Fill(robe, colours.Robe);
                 pen.Quad(new(-0.1f, 0.225f), new(0.1f, 0.225f), new(0.055f, 0), new(-0.055f, 0), colours.Lining);
                 for (var i = 0; i < 3; i++)
+                {
                     pen.Circle(0, 0.17f - i * 0.055f, 0.013f, metal.Metal);
+                }
+
                 Head(pen, Brown);
                 pen.Fill(capCrown, colours.Robe);
                 pen.Fill(capBrim, metal.Metal);
@@ -96,7 +105,10 @@ internal static class CourtPortrait
         pen.Rect(new Box(new(-0.034f, 0.2f), new(0.034f, 0.25f)), Skin);
         pen.Circle(0, 0.315f, 0.08f, Skin);
         if (pen.PixelsPerUnit * 0.01f < 0.8f)
+        {
             return;
+        }
+
         pen.Circle(-0.03f, 0.322f, 0.0105f, Eye);
         pen.Circle(0.03f, 0.322f, 0.0105f, Eye);
         pen.Rect(new Box(new(-0.046f, 0.344f), new(-0.016f, 0.352f)), brows);

@@ -20,7 +20,10 @@ internal abstract class FaceDesign
     public void Paint(ICanvas canvas, RectangleF rect, Colour tint, Enums.CardType suit, Enums.CardVariables rank)
     {
         if (CardEdge.PaintedAsSilhouette(canvas, rect, tint))
+        {
             return;
+        }
+
         var pen = Pen.ForCard(canvas, rect, tint);
         var top = rect.Height / rect.Width / 2;
         PaintFace(pen, top, suit, rank);

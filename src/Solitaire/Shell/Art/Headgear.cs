@@ -50,7 +50,10 @@ internal static class Headgear
             pen.Triangle(new(x - 0.11f, -0.1f), new(x + 0.11f, -0.1f), new(x, crownSpikeTop[i]), c.Metal);
         }
         for (var i = 0; i < crownSpikeX.Length; i++)
+        {
             pen.Circle(crownSpikeX[i], crownSpikeTop[i], 0.048f, c.Pearl);
+        }
+
         pen.Rect(new Box(new(-0.45f, -0.36f), new(0.45f, -0.1f)), c.Metal);
         pen.Rect(new Box(new(-0.45f, -0.36f), new(0.45f, -0.32f)), c.Shade);
         pen.Rect(new Box(new(-0.45f, -0.14f), new(0.45f, -0.1f)), c.Shade);
@@ -75,13 +78,18 @@ internal static class Headgear
         pen.Rect(new Box(new(-0.42f, -0.34f), new(0.42f, -0.2f)), c.Metal);
         pen.Rect(new Box(new(-0.42f, -0.34f), new(0.42f, -0.31f)), c.Shade);
         for (var i = -3; i <= 3; i++)
+        {
             pen.Circle(i * 0.12f, -0.27f, 0.028f, i == 0 ? c.Jewel : c.Pearl);
+        }
     }
 
     private static void Helm(Pen pen, HeadgearPalette c)
     {
         foreach (var feather in plume)
+        {
             pen.Fill(feather, c.Cloth);
+        }
+
         pen.Fill(helmDome, c.Metal);
         pen.Rect(new Box(new(-0.25f, -0.3f), new(0.25f, -0.02f)), c.Metal);
         pen.Fill(helmGuard, c.Metal);

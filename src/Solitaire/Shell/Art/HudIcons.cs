@@ -65,7 +65,9 @@ public static class HudIcons
         var hole = new Colour(0, 0, 0, 0.5f * ink.A);
         canvas.FillCircle(f.P(0.3f, -0.3f), f.Unit * 0.17f, hole);
         foreach (var (x, y) in new[] { (-0.4f, 0.15f), (-0.1f, 0.45f), (0.32f, 0.36f), (-0.32f, -0.32f) })
+        {
             canvas.FillCircle(f.P(x, y), f.Unit * 0.12f, hole);
+        }
     }
 
     private static void PaintSettings(ICanvas canvas, RectangleF r, Colour ink)
@@ -100,7 +102,10 @@ public static class HudIcons
         var thin = f.Unit * 0.09f;
         // A winding path of dots ending at a map pin.
         foreach (var (x, y) in new[] { (-0.7f, -0.7f), (-0.35f, -0.62f), (0f, -0.45f), (0.15f, -0.15f), (-0.1f, 0.08f) })
+        {
             canvas.FillCircle(f.P(x, y), thin * 0.9f, ink);
+        }
+
         canvas.FillCircle(f.P(0.38f, 0.42f), f.Unit * 0.36f, ink);
         canvas.FillPolygon(new[] { f.P(0.38f, -0.2f), f.P(0.08f, 0.25f), f.P(0.68f, 0.25f) }, ink);
         canvas.FillCircle(f.P(0.38f, 0.42f), f.Unit * 0.14f, new Colour(0, 0, 0, 0.55f * ink.A));

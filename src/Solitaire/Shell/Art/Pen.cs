@@ -62,7 +62,10 @@ internal readonly struct Pen
     {
         Span<Vector2> mapped = points.Length <= StackPoints ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
         for (var i = 0; i < points.Length; i++)
+        {
             mapped[i] = Map(points[i]);
+        }
+
         Canvas.FillPolygon(mapped, Ink(colour));
     }
 
@@ -77,7 +80,10 @@ internal readonly struct Pen
             max = Vector2.Max(max, convex[i]);
         }
         if (max.X <= clip.Min.X || max.Y <= clip.Min.Y || min.X >= clip.Max.X || min.Y >= clip.Max.Y)
+        {
             return;
+        }
+
         if (min.X >= clip.Min.X && min.Y >= clip.Min.Y && max.X <= clip.Max.X && max.Y <= clip.Max.Y)
         {
             Fill(convex, colour);
@@ -86,7 +92,9 @@ internal readonly struct Pen
         Span<Vector2> cut = stackalloc Vector2[convex.Length + 8];
         var count = ConvexClip.ToBox(convex, clip, cut);
         if (count >= 3)
+        {
             Fill(cut[..count], colour);
+        }
     }
 
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Colour colour)
@@ -115,7 +123,10 @@ internal readonly struct Pen
         var at = Map(centre);
         var r = radius * Unit;
         for (var i = 0; i < ring.Length; i++)
+        {
             points[i] = at + ring[i] * r;
+        }
+
         Canvas.FillPolygon(points, Ink(colour));
     }
 
@@ -169,7 +180,10 @@ internal readonly struct Pen
         var saved = Canvas.Transform;
         var local = Matrix3x2.CreateTranslation(-at) * Matrix3x2.CreateScale(squeeze, 1);
         if (Turned)
+        {
             local *= Matrix3x2.CreateRotation(MathF.PI);
+        }
+
         Canvas.Transform = local * Matrix3x2.CreateTranslation(at) * saved;
         Canvas.DrawText(text, at - new Vector2(0, TextDrop * height), height, Ink(colour));
         Canvas.Transform = saved;

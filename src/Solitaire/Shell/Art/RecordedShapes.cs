@@ -31,9 +31,13 @@ internal sealed class RecordedShapes
         foreach (var shape in shapes)
         {
             if (shape.Points != null)
+            {
                 pen.Fill(shape.Points, shape.Colour);
+            }
             else
+            {
                 pen.Circle(shape.Centre, shape.Radius, shape.Colour);
+            }
         }
     }
 
@@ -65,7 +69,10 @@ internal sealed class RecordedShapes
         {
             var along = to - from;
             if (along == Vector2.Zero)
+            {
                 return;
+            }
+
             var side = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (thickness / 2);
             Add(new[] { from + side, to + side, to - side, from - side }, colour);
         }

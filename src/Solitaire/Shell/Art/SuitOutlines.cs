@@ -78,7 +78,10 @@ internal sealed class SuitOutlines
         var c1 = from + along * reach;
         var c2 = tip + intoTip * reach;
         for (var i = 1; i <= curveSteps; i++)
+        {
             half.Add(Cubic(from, c1, c2, tip, i / (float)curveSteps));
+        }
+
         return Normalised(Mirror(half, new Vector2(0, fanFrom)));
     }
 
@@ -95,7 +98,10 @@ internal sealed class SuitOutlines
         var points = new List<Vector2> { new(0, footY + 0.04f), new(0, neckY) };
         points.AddRange(side);
         for (var i = side.Count - 1; i >= 0; i--)
+        {
             points.Add(side[i] with { X = -side[i].X });
+        }
+
         points.Add(new Vector2(0, neckY));
         return points.ToArray();
     }
@@ -132,7 +138,10 @@ internal sealed class SuitOutlines
         var points = new List<Vector2> { fanFrom };
         points.AddRange(leftHalf);
         for (var i = leftHalf.Count - 2; i >= 0; i--)
+        {
             points.Add(leftHalf[i] with { X = -leftHalf[i].X });
+        }
+
         return points.ToArray();
     }
 

@@ -38,7 +38,10 @@ public static class SuitShapes
                 break;
             case Enums.CardType.Clubs:
                 foreach (var (centre, radius) in SuitOutlines.ClubLeaves)
+                {
                     pen.Circle(centre, radius, colour);
+                }
+
                 pen.Fill(SuitOutlines.ClubCore, colour);
                 pen.Fill(outlines.Stem, colour);
                 break;

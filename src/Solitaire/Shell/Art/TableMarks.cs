@@ -31,7 +31,10 @@ internal static class TableMarks
         var pen = Pen.ForCard(canvas, rect, tint);
         Outline(pen, rect.Height / rect.Width / 2);
         foreach (var quad in recycle)
+        {
             pen.Fill(quad, Sign);
+        }
+
         var end = MathF.PI * 2.32f;
         var tip = new Vector2(MathF.Cos(end), MathF.Sin(end)) * 0.2f;
         var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
@@ -45,7 +48,10 @@ internal static class TableMarks
         var pen = Pen.ForCard(canvas, rect, tint);
         Outline(pen, rect.Height / rect.Width / 2);
         foreach (var quad in ring)
+        {
             pen.Fill(quad, Sign);
+        }
+
         var along = Vector2.Normalize(new Vector2(1, -1)) * 0.2f;
         var across = Vector2.Normalize(new Vector2(1, 1)) * 0.025f;
         pen.Fill(new[] { -along - across, along - across, along + across, -along + across }, Sign);

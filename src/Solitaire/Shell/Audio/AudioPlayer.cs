@@ -50,14 +50,19 @@ public sealed class AudioPlayer
     public void PlayOneShot(AudioClip clip)
     {
         if (Heard > 0)
+        {
             device.PlayClip(clip, Heard);
+        }
     }
 
     /// <summary>Makes <paramref name="clip"/> the player's track and starts it from the beginning.</summary>
     public void Play(MusicTrack clip, bool loop)
     {
         if (Clip != null && Clip != clip)
+        {
             device.StopMusic(Clip);
+        }
+
         Clip = clip;
         Loop = loop;
         device.SetMusicVolume(clip, Heard);
@@ -67,12 +72,16 @@ public sealed class AudioPlayer
     public void Stop()
     {
         if (Clip != null)
+        {
             device.StopMusic(Clip);
+        }
     }
 
     private void Push()
     {
         if (Clip != null)
+        {
             device.SetMusicVolume(Clip, Heard);
+        }
     }
 }

@@ -41,7 +41,10 @@ internal static class BackgroundMusic
         var buffer = new SampleBuffer(SampleRate, Seconds, wraps: true);
         var cache = new NoteCache();
         for (var i = 0; i < bars.Length; i++)
+        {
             RenderBar(buffer, cache, i, bars[i]);
+        }
+
         LoopReverb.Apply(buffer, 0.35f);
         return buffer.Normalize(0.36f);
     }
@@ -72,7 +75,10 @@ internal static class BackgroundMusic
             var seconds = beats * Beat * 0.92;
             var pitch = note + 12;
             if (note > 0)
+            {
                 buffer.Mix(start + beat * Beat, cache.Get("lead", pitch, seconds, 0.13f, () => MusicVoices.Lead(rate, Pitch.Hz(pitch), seconds, 0.13f)));
+            }
+
             beat += beats;
         }
     }

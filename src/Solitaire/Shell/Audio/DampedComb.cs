@@ -14,7 +14,10 @@ internal sealed class DampedComb(double seconds, int rate)
         low = y + Damp * (low - y);
         line[at] = x + feedback * low;
         if (++at == line.Length)
+        {
             at = 0;
+        }
+
         return y;
     }
 }

@@ -7,9 +7,15 @@ internal static class Envelope
     public static float Hold(double t, double length, double attack, double release)
     {
         if (t <= 0 || t >= length)
+        {
             return 0;
+        }
+
         if (t < attack)
+        {
             return Smooth(t / attack);
+        }
+
         var left = length - t;
         return left < release ? Smooth(left / release) : 1;
     }
@@ -31,8 +37,13 @@ internal static class Envelope
         var rise = Math.Min(note.Length, (int)(attack * rate));
         var fall = Math.Min(note.Length - rise, (int)(release * rate));
         for (var i = 0; i < rise; i++)
+        {
             note[i] *= Smooth((double)i / rise);
+        }
+
         for (var i = 0; i < fall; i++)
+        {
             note[note.Length - 1 - i] *= Smooth((double)i / fall);
+        }
     }
 }

@@ -30,16 +30,23 @@ internal static class LoopReverb
             p1[at1] = v;
             sum = delayed - AllPassGain * v;
             if (++at1 == p1.Length)
+            {
                 at1 = 0;
+            }
+
             delayed = p2[at2];
             v = sum + AllPassGain * delayed;
             p2[at2] = v;
             sum = delayed - AllPassGain * v;
             if (++at2 == p2.Length)
+            {
                 at2 = 0;
+            }
             // Each sample is read before it is written, and the warm-up reads only the end, still dry then.
             if (n >= 0)
+            {
                 data[n] = dry + wet * sum;
+            }
         }
     }
 }

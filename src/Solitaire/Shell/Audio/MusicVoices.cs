@@ -63,9 +63,20 @@ internal static class MusicVoices
             b += 2 * step;
             wobble += wobbleStep;
             depth = Math.Min(0.004, depth + depthStep);
-            if (a >= 1) a -= 1;
-            if (b >= 1) b -= 1;
-            if (wobble >= 1) wobble -= 1;
+            if (a >= 1)
+            {
+                a -= 1;
+            }
+
+            if (b >= 1)
+            {
+                b -= 1;
+            }
+
+            if (wobble >= 1)
+            {
+                wobble -= 1;
+            }
         }
         Envelope.ApplyHold(note, rate, 0.09, release);
         return note;

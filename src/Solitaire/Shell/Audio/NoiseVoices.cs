@@ -19,7 +19,10 @@ internal static class NoiseVoices
         {
             var x = (double)i / note.Length;
             if ((i & 15) == 0)
+            {
                 filter.Tune(fromHz * Math.Pow(toHz / fromHz, x), q);
+            }
+
             filter.Step(noise.Next());
             note[i] = level * shape(x) * (float)filter.BandPass;
         }

@@ -12,7 +12,10 @@ internal sealed class NoteCache
     {
         var key = (voice, note, seconds, gain);
         if (!notes.TryGetValue(key, out var samples))
+        {
             notes[key] = samples = make();
+        }
+
         return samples;
     }
 }

@@ -42,11 +42,19 @@ internal static class Oscillator
         }
         var left = target.Length - i;
         if (left > 0)
+        {
             target[i] += (float)a0;
+        }
+
         if (left > 1)
+        {
             target[i + 1] += (float)a1;
+        }
+
         if (left > 2)
+        {
             target[i + 2] += (float)a2;
+        }
 
         double Value(int n) => level * Math.Pow(decay, n) * Math.Sin(w * n + p);
     }

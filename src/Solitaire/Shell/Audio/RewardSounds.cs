@@ -18,7 +18,10 @@ internal static class RewardSounds
     {
         var b = new SampleBuffer(Rate, 0.75);
         for (var i = 0; i < 5; i++)
+        {
             Voices.Chime(b, i * 0.055, Pitch.Hz(Pitch.MajorStep(Pitch.C6, i)), 0.6f + 0.08f * i, 0.12);
+        }
+
         return b.Finish(0.3f);
     }
 
@@ -35,7 +38,10 @@ internal static class RewardSounds
         var b = new SampleBuffer(Rate, 1.9);
         int[] notes = [Pitch.C6, Pitch.C6 + 4, Pitch.C6 + 7, Pitch.C6 + 12];
         for (var i = 0; i < notes.Length; i++)
+        {
             Voices.Bell(b, i * 0.09, Pitch.Hz(notes[i]), 0.7f, 0.45);
+        }
+
         Voices.Chime(b, 0.27, Pitch.Hz(Pitch.C5), 0.6f, 0.5);
         Voices.Chime(b, 0.27, Pitch.Hz(Pitch.C5 + 7), 0.4f, 0.5);
         Sparkle(b, 0.3, 6, 31);
@@ -64,7 +70,10 @@ internal static class RewardSounds
         var b = new SampleBuffer(Rate, 1.5);
         int[] notes = [Pitch.C6 + 4, Pitch.C6 + 7, Pitch.C6 + 12];
         for (var i = 0; i < notes.Length; i++)
+        {
             Voices.Bell(b, i * 0.12, Pitch.Hz(notes[i]), 0.7f, 0.4);
+        }
+
         Sparkle(b, 0.3, 4, 33);
         return b.Finish(0.44f);
     }
@@ -75,9 +84,15 @@ internal static class RewardSounds
         var b = new SampleBuffer(Rate, 1.8);
         int[] run = [Pitch.C5, Pitch.C5 + 4, Pitch.C5 + 7, Pitch.C6, Pitch.C6 + 4];
         for (var i = 0; i < run.Length; i++)
+        {
             Voices.Pluck(b, i * 0.07, Pitch.Hz(run[i]), 0.7f, 0.2);
+        }
+
         foreach (var note in new[] { Pitch.C6, Pitch.C6 + 4, Pitch.C6 + 7 })
+        {
             Voices.Chime(b, 0.38, Pitch.Hz(note), 0.45f, 0.5);
+        }
+
         Sparkle(b, 0.4, 5, 34);
         return b.Finish(0.5f);
     }
@@ -88,9 +103,15 @@ internal static class RewardSounds
         var b = new SampleBuffer(Rate, 1.9);
         int[] call = [Pitch.C4 + 7, Pitch.C5, Pitch.C5 + 4];
         for (var i = 0; i < call.Length; i++)
+        {
             b.Mix(i * 0.13, Voices.Brass(Rate, Pitch.Hz(call[i]), 0.12, 0.8f));
+        }
+
         foreach (var note in new[] { Pitch.C5, Pitch.C5 + 4, Pitch.C5 + 7, Pitch.C6 })
+        {
             b.Mix(0.4, Voices.Brass(Rate, Pitch.Hz(note), 1.0, 0.45f));
+        }
+
         Voices.Bell(b, 0.4, Pitch.Hz(Pitch.C6 + 12), 0.35f, 0.5);
         Sparkle(b, 0.45, 6, 35);
         return b.Finish(0.6f);
@@ -102,11 +123,20 @@ internal static class RewardSounds
         var b = new SampleBuffer(Rate, 2.1);
         int[] call = [Pitch.C5 + 4, Pitch.C5 + 7, Pitch.C6];
         for (var i = 0; i < call.Length; i++)
+        {
             b.Mix(i * 0.1, Voices.Brass(Rate, Pitch.Hz(call[i]), 0.09, 0.75f));
+        }
+
         foreach (var note in new[] { Pitch.C5 + 5, Pitch.C5 + 9, Pitch.C6 })
+        {
             b.Mix(0.32, Voices.Brass(Rate, Pitch.Hz(note), 0.34, 0.45f));
+        }
+
         foreach (var note in new[] { Pitch.C5 + 4, Pitch.C5 + 7, Pitch.C6, Pitch.C6 + 4 })
+        {
             b.Mix(0.68, Voices.Brass(Rate, Pitch.Hz(note), 0.95, 0.42f));
+        }
+
         Voices.Bell(b, 0.68, Pitch.Hz(Pitch.C6 + 12), 0.3f, 0.55);
         Sparkle(b, 0.7, 6, 36);
         return b.Finish(0.6f);

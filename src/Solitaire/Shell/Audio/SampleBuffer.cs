@@ -39,7 +39,10 @@ internal sealed class SampleBuffer
             if (start >= Data.Length)
             {
                 if (!Wraps)
+                {
                     return;
+                }
+
                 start %= Data.Length;
             }
             var n = Math.Min(note.Length, Data.Length - start);
@@ -62,7 +65,10 @@ internal sealed class SampleBuffer
             if (at >= Data.Length)
             {
                 if (!Wraps)
+                {
                     return;
+                }
+
                 at %= Data.Length;
             }
             var n = Math.Min(length - offset, Data.Length - at);
@@ -81,10 +87,14 @@ internal sealed class SampleBuffer
         {
             var width = (nuint)Vector<float>.Count;
             for (; i + width <= count; i += width)
+            {
                 Vector.StoreUnsafe(Vector.LoadUnsafe(ref to, i) + Vector.LoadUnsafe(ref from, i), ref to, i);
+            }
         }
         for (; i < count; i++)
+        {
             Unsafe.Add(ref to, i) += Unsafe.Add(ref from, i);
+        }
     }
 
     public float Peak()
@@ -96,12 +106,20 @@ internal sealed class SampleBuffer
         {
             var most = Vector<float>.Zero;
             for (; i <= data.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
                 most = Vector.Max(most, Vector.Abs(new Vector<float>(data[i..])));
+            }
+
             for (var k = 0; k < Vector<float>.Count; k++)
+            {
                 peak = Math.Max(peak, most[k]);
+            }
         }
         for (; i < data.Length; i++)
+        {
             peak = Math.Max(peak, Math.Abs(data[i]));
+        }
+
         return peak;
     }
 
@@ -117,10 +135,14 @@ internal sealed class SampleBuffer
             if (Vector.IsHardwareAccelerated)
             {
                 for (; i <= data.Length - Vector<float>.Count; i += Vector<float>.Count)
+                {
                     (new Vector<float>(data[i..]) * gain).CopyTo(data[i..]);
+                }
             }
             for (; i < data.Length; i++)
+            {
                 data[i] *= gain;
+            }
         }
         return this;
     }

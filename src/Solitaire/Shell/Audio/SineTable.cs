@@ -22,7 +22,10 @@ internal static class SineTable
     {
         var values = new float[Size + 1];
         for (var i = 0; i <= Size; i++)
+        {
             values[i] = (float)Math.Sin(2 * Math.PI * i / Size);
+        }
+
         return values;
     }
 }

@@ -21,7 +21,9 @@ public static class SoundLibrary
         Task.Run(() =>
         {
             foreach (var item in effects)
+            {
                 item.sound.Prepare();
+            }
         });
     }
 

@@ -34,16 +34,28 @@ public sealed class SoundSystems : RegisterSystem
         SoundPlayer = new AudioPlayer(audio, SoundVolume);
         MusicPlayer = new AudioPlayer(audio, MusicVolume);
         if (audio.IsAvailable)
+        {
             SoundLibrary.RegisterAll(this);
+        }
+
         InitCache();
         if (Contains.IsMusicOn)
+        {
             EnableMusic();
+        }
         else
+        {
             DisableMusic();
+        }
+
         if (Contains.IsSoundOn)
+        {
             EnableSound();
+        }
         else
+        {
             DisableSound();
+        }
         // At start there is nothing to fade from: a switched-off player is silent from the first frame.
         Engine.Tweens.Complete(MusicPlayer);
         Engine.Tweens.Complete(SoundPlayer);
@@ -68,9 +80,14 @@ public sealed class SoundSystems : RegisterSystem
         soundLibrary.Clear();
         musicLibrary.Clear();
         foreach (var item in soundItems)
+        {
             AddSound(item);
+        }
+
         foreach (var item in musicItems)
+        {
             musicLibrary.TryAdd(item.musicIndex, item.music);
+        }
     }
 
     public void RegisterSound(Enums.SoundIndex index, SoundClip clip)
@@ -92,7 +109,9 @@ public sealed class SoundSystems : RegisterSystem
     public void PlaySound(Enums.SoundIndex soundIndex)
     {
         if (soundLibrary.TryGetValue(soundIndex, out var play) && SoundPlayer.Heard > 0)
+        {
             play(SoundPlayer.Heard);
+        }
     }
 
     public void PlayMusic(Enums.MusicIndex index, bool loop = true) => PlayerMusic(index, loop);
@@ -158,7 +177,9 @@ public sealed class SoundSystems : RegisterSystem
         try
         {
             if (Contains.IsMusicOn)
+            {
                 EnableMusic();
+            }
         }
         catch (Exception ex)
         {
@@ -175,16 +196,25 @@ public sealed class SoundSystems : RegisterSystem
             return;
         }
         if (!musicLibrary.TryGetValue(wait.Index, out var clip) || !clip.IsReady)
+        {
             return;
+        }
+
         waiting = null;
         Enabled = false;
         if (CurrentMusic != wait.Index)
+        {
             return;
+        }
+
         if (MusicPlayer.Clip == null && !Engine.Tweens.IsTweening(MusicPlayer))
         {
             MusicPlayer.Volume = 0;
             if (Track(clip) is { } track)
+            {
                 MusicPlayer.Play(track, wait.Loop);
+            }
+
             FadeMusic(MusicVolume);
         }
         else
@@ -199,7 +229,9 @@ public sealed class SoundSystems : RegisterSystem
         soundLibrary.TryAdd(item.soundIndex, _ =>
         {
             if (Clip(clip) is { } loaded)
+            {
                 SoundPlayer.PlayOneShot(loaded);
+            }
         });
     }
 
@@ -213,7 +245,10 @@ public sealed class SoundSystems : RegisterSystem
     private void FinishSwitch()
     {
         if (switching is not { } change)
+        {
             return;
+        }
+
         switching = null;
         if (!change.Clip.IsReady)
         {
@@ -222,7 +257,9 @@ public sealed class SoundSystems : RegisterSystem
             return;
         }
         if (Track(change.Clip) is { } track)
+        {
             MusicPlayer.Play(track, change.Loop);
+        }
     }
 
     private Tween FadeMusic(float target) => Fade(MusicPlayer, target);
@@ -233,14 +270,20 @@ public sealed class SoundSystems : RegisterSystem
     private AudioClip? Clip(SoundClip clip)
     {
         if (!loadedClips.TryGetValue(clip, out var loaded))
+        {
             loadedClips[clip] = loaded = Load(clip, wav => audio.LoadClip(clip.Name, wav));
+        }
+
         return loaded;
     }
 
     private MusicTrack? Track(SoundClip clip)
     {
         if (!loadedTracks.TryGetValue(clip, out var loaded))
+        {
             loadedTracks[clip] = loaded = Load(clip, wav => audio.LoadMusic(clip.Name, wav));
+        }
+
         return loaded;
     }
 

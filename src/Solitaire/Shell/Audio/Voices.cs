@@ -45,7 +45,10 @@ internal static class Voices
         {
             var cycles = hz * partial.Ratio / rate;
             if (cycles > 0.45)
+            {
                 continue;
+            }
+
             var tau = ring * partial.Ring;
             var level = gain * partial.Level;
             // Seven time constants leave a tenth of a percent, below anything heard.
@@ -104,7 +107,9 @@ internal static class Voices
             env += envStep;
             phase += step;
             if (phase >= 1)
+            {
                 phase -= 1;
+            }
         }
         return note;
 
@@ -121,7 +126,10 @@ internal static class Voices
             var phase = hz * t;
             var sum = 0f;
             for (var k = 1; k <= 9; k += 2)
+            {
                 sum += SineTable.Cycle(k * phase) / (k * k * 0.6f + 0.4f);
+            }
+
             note[i] = gain * sum;
         }
         Envelope.ApplyHold(note, rate, 0.008, 0.03);
@@ -140,14 +148,21 @@ internal static class Voices
         {
             var amp = gain * level * (1 - (double)i / note.Length);
             if (i < attack)
+            {
                 amp *= Envelope.Smooth((double)i / attack);
+            }
             else
+            {
                 level *= fall;
+            }
+
             note[i] = (float)amp * SineTable.Wrapped(phase);
             phase += hz * (0.65 + 0.35 * bend) / rate;
             bend *= drop;
             if (phase >= 1)
+            {
                 phase -= 1;
+            }
         }
         return note;
     }

@@ -20,7 +20,9 @@ public sealed partial class GameScreen
         Setting.LogEvent = (name, parameter, value) =>
         {
             if (Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known))
+            {
                 Analytics.LogEvent(known, parameter, value);
+            }
         };
         PlayDialog.OpenCalendar = (onPlay, onClose) => Popups.ShowFlatData(onPlay, onClose, true);
         PlayDialog.HideCalendar = () => Popups.flatdata.ClickHideFlatData();
@@ -40,11 +42,18 @@ public sealed partial class GameScreen
         ProgressEvents.Logged += (name, parameter) =>
         {
             if (!Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known))
+            {
                 return;
+            }
+
             if (parameter is { } p)
+            {
                 Analytics.LogEvent(known, p.Name, p.Value);
+            }
             else
+            {
                 Analytics.LogEvent(known);
+            }
         };
     }
 }

@@ -1,8 +1,8 @@
-using Solitaire.Session;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Progress;
 using Solitaire.Progress.Leaderboard;
+using Solitaire.Session;
 
 namespace Solitaire.Shell;
 
@@ -82,7 +82,10 @@ public sealed partial class GameScreen
     {
         var mode = Manager.ModeGamePlay;
         if (Solitaire.Session.Contains.IsTimeMode && mode != Enums.ModePlay.VegasMode)
+        {
             score += ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds);
+        }
+
         LeaderBoards.PostWin(mode, Play.dealOnTable != null, score, moves, seconds);
     }
 }

@@ -30,7 +30,9 @@ public sealed partial class GameScreen
         Engine.Input.KeyPressed += key =>
         {
             if (key.Name is "ctrl+y" or "ctrl+shift+z")
+            {
                 Touch.TouchRedo();
+            }
         };
     }
 }

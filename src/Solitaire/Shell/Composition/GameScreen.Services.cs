@@ -98,7 +98,10 @@ public sealed partial class GameScreen
     {
         var lift = Ads.BannerHeight;
         if (lift == Hud.BannerLift)
+        {
             return;
+        }
+
         Hud.BannerLift = lift;
         ApplyLayout();
     }
@@ -108,10 +111,16 @@ public sealed partial class GameScreen
     {
         var promotions = new List<HousePromotion>();
         if (OpenDailyChallenge is { } daily)
+        {
             promotions.Add(new HousePromotion("Today's daily challenge is ready", "Play it now", daily));
+        }
+
         promotions.Add(new HousePromotion("New card faces, backs and tables", "See the themes", Touch.TouchThemeButton));
         if (OpenLevelMap is { } map)
+        {
             promotions.Add(new HousePromotion("Your next level is waiting on the map", "Open the map", map));
+        }
+
         return promotions;
     }
 
@@ -146,7 +155,10 @@ public sealed partial class GameScreen
     private void DisposeServices()
     {
         if (quitReported)
+        {
             return;
+        }
+
         quitReported = true;
         Config.Enabled = false;
         Play.AnalyticEndGame(1);

@@ -150,7 +150,9 @@ public sealed partial class GameScreen
     private void JoinDispatch(params RegisterSystem[] clients)
     {
         foreach (var client in clients)
+        {
             client.UpdateDispatch = Updates;
+        }
     }
 
     // The feedback answers what the rules report.
@@ -170,7 +172,10 @@ public sealed partial class GameScreen
     private void Unsubscribe()
     {
         if (followedValues == null)
+        {
             return;
+        }
+
         followedValues.ScoreChanged -= Hud.UpdateScore;
         followedValues.MovesChanged -= Hud.UpdateMove;
         followedValues = null;

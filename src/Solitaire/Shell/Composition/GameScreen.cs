@@ -6,10 +6,10 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Progress;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Effects;
 using Solitaire.Shell.Flow;
+using Solitaire.Shell.Popups;
 using Solitaire.Shell.Themes;
 
 namespace Solitaire.Shell;
@@ -219,7 +219,9 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     {
         beforeFirstDeal?.Invoke();
         if (!Keeper.TryResume())
+        {
             Play.StartGamePlay();
+        }
     }
 
     private ImageNode Anchor(string name, string picture = CardArt.SpotPath)
@@ -256,9 +258,15 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         scene.ScreenLayer.ReferenceResolution = layout.Portrait ? new Vector2(1080, 1920) : new Vector2(1920, 1080);
         scene.ScreenLayer.MatchWidthOrHeight = layout.Portrait ? 0 : 1;
         for (var i = 0; i < columnAnchors.Length; i++)
+        {
             columnAnchors[i].Position = layout.Columns[i];
+        }
+
         for (var i = 0; i < foundationAnchors.Length; i++)
+        {
             foundationAnchors[i].Position = layout.Foundations[i];
+        }
+
         stockAnchor.Position = layout.Stock;
         wasteAnchor.Position = layout.Waste;
         Pool.Container.Position = layout.Stock;

@@ -1,6 +1,6 @@
-using Solitaire.Frame;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
@@ -69,7 +69,9 @@ public sealed class DesktopLook : RegisterSystem
         {
             card = Pool.GetAllCards().FirstOrDefault(c => c.transform == hovered);
             if (card != null)
+            {
                 cards[hovered] = card;
+            }
         }
         var movable = card != null && card.IsUnlocked() && card.IsCardUseForPlaying() && Manager.IsGameReady();
         input.WantsHand = movable || hovered is ButtonNode { Interactable: true };
@@ -86,11 +88,19 @@ public sealed class DesktopLook : RegisterSystem
     private void UpdateLift(CardBehaviour? dragged)
     {
         if (dragged == lifted)
+        {
             return;
+        }
+
         if (lifted != null)
+        {
             lifted.transform.LocalScale = Vector3.One;
+        }
+
         lifted = dragged;
         if (lifted != null)
+        {
             lifted.transform.LocalScale = new Vector3(LiftScale, LiftScale, 1);
+        }
     }
 }

@@ -24,7 +24,9 @@ internal sealed class CardTrail
         this.life = life;
         this.startAlpha = startAlpha;
         for (var i = 0; i < Capacity; i++)
+        {
             stamps[i] = layer.Add(new ImageNode("Trail") { Active = false });
+        }
     }
 
     /// <summary>Leaves <paramref name="picture"/> at <paramref name="node"/>'s place, size and turn.</summary>
@@ -49,12 +51,19 @@ internal sealed class CardTrail
         {
             var stamp = stamps[i];
             if (!stamp.Active)
+            {
                 continue;
+            }
+
             var age = (time - laidAt[i]) / life;
             if (age >= 1)
+            {
                 stamp.Active = false;
+            }
             else
+            {
                 stamp.Colour = Colour.White.WithAlpha(startAlpha * MathF.Min(1, 2.2f * (1 - age)));
+            }
         }
     }
 }

@@ -36,7 +36,10 @@ internal sealed class CascadeClip : WinClip
     public override void Step(float time, float dt)
     {
         while (launched < cards.Count && time >= 0.25f + launched * LaunchGap)
+        {
             Launch(launched++, time);
+        }
+
         var camera = Stage.Camera;
         var gravity = Stage.Height * 1.5f;
         var floor = camera.Bottom + Helper.CardSize.Y / 2;
@@ -45,7 +48,10 @@ internal sealed class CascadeClip : WinClip
         {
             var card = cards[i];
             if (!card.InFlight)
+            {
                 continue;
+            }
+
             card.Fall(dt, gravity);
             var p = card.Position;
             if (p.Y < floor)
@@ -75,7 +81,10 @@ internal sealed class CascadeClip : WinClip
         // Mostly towards the wider side of the screen, so every card gets a long run.
         var towardsRight = p.X < Stage.Centre.X;
         if (Stage.Random(0, 1) < 0.3f)
+        {
             towardsRight = !towardsRight;
+        }
+
         var speed = Stage.Width * Stage.Random(0.45f, 0.75f);
         var lift = Stage.Height * Stage.Random(0f, 0.3f);
         card.Launch(time, new Vector2(towardsRight ? speed : -speed, lift), 0);

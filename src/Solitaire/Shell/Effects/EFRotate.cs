@@ -28,14 +28,20 @@ public sealed class EFRotate : NodeEffect
         var tweens = Engine.Tweens;
         var start = Target.Rotation;
         if (!isLoop)
+        {
             return tweens.RotateTo(Target, start + Turn, 1).SetDelay(timestart).SetLoops(-1);
+        }
+
         var turns = 0;
         var last = 0f;
         // Each cycle restarts at 0; the drop back tells one turn is done, so the next adds to it.
         return tweens.Value(Target, 0, 1, 1, k =>
         {
             if (k < last)
+            {
                 turns++;
+            }
+
             last = k;
             Target.Rotation = start + Turn * (turns + Easing.Apply(Ease.OutQuad, k));
         }, Ease.Linear).SetDelay(timestart).SetLoops(-1);

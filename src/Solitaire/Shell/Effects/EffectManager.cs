@@ -56,7 +56,10 @@ public sealed class EffectManager
     public void ShowEffect(Vector3 pos, Enums.EffectType efType)
     {
         if (Motion.IsReduced)
+        {
             return;
+        }
+
         var pool = efType switch
         {
             Enums.EffectType.Spade => efSpade,
@@ -66,11 +69,17 @@ public sealed class EffectManager
             _ => null,
         };
         if (pool == null)
+        {
             return;
+        }
+
         foreach (var child in pool.Children)
         {
             if (child.Active)
+            {
                 continue;
+            }
+
             layer.BringToFront();
             bursts[child].Play(pos, Engine.Random.Range(0, 360));
             return;
@@ -81,7 +90,10 @@ public sealed class EffectManager
     public void ShowTouchScreen(Vector3 pos)
     {
         if (!Contains.IsTouchEffect)
+        {
             return;
+        }
+
         ripple.Play(pos);
     }
 

@@ -68,15 +68,23 @@ internal sealed class FireworksClip : WinClip
         {
             var t = time - FirstShot - i * ShotGap;
             if (t < 0)
+            {
                 continue;
+            }
+
             if (t < Climb)
             {
                 Rise(i, t);
                 if (Stage.Random(0, 1) < 0.6f)
+                {
                     sparks.Burst(Stage, shells[i][0].Position, 1, Stage.Height * 0.05f, Gold, 0.4f, time);
+                }
             }
             else if (burst == i)
+            {
                 Explode(i, time);
+            }
+
             ShowFlash(i, t - Climb);
         }
         var bottom = Stage.Camera.Bottom - Helper.CardSize.Y;
@@ -85,7 +93,10 @@ internal sealed class FireworksClip : WinClip
             foreach (var card in shell)
             {
                 if (!card.InFlight)
+                {
                     continue;
+                }
+
                 card.Fall(dt, gravity, drag: 0.35f);
                 var age = time - card.LaunchedAt;
                 var grow = 0.55f + 0.35f * Easing.Apply(Ease.OutCubic, MathF.Min(1, age / 0.4f));
@@ -93,7 +104,9 @@ internal sealed class FireworksClip : WinClip
                 var left = Length - 0.2f - time;
                 card.Node.Opacity = Math.Clamp(left / Fade, 0, 1);
                 if (card.Position.Y < bottom)
+                {
                     card.Node.Active = false;
+                }
             }
         }
         sparks.Step(time, dt);
@@ -110,7 +123,9 @@ internal sealed class FireworksClip : WinClip
         {
             risen.Add(i);
             for (var c = shell.Count - 1; c >= 0; c--)
+            {
                 shell[c].Node.BringToFront();
+            }
         }
         foreach (var card in shell)
         {
@@ -141,7 +156,10 @@ internal sealed class FireworksClip : WinClip
         var flash = flashes[i];
         flash.Active = t is >= 0 and < 0.6f;
         if (!flash.Active)
+        {
             return;
+        }
+
         var k = t / 0.6f;
         flash.Size = new Vector2(Stage.Height * (0.15f + 0.35f * Easing.Apply(Ease.OutCubic, k)));
         flash.Colour = Colour.FromRgb(0xFFF4C8).WithAlpha(1 - k);

@@ -42,7 +42,10 @@ internal sealed class FlyingCard
     {
         Velocity.Y -= gravity * dt;
         if (drag > 0)
+        {
             Velocity *= MathF.Max(0, 1 - drag * dt);
+        }
+
         Position += Velocity * dt;
         Node.Rotation += Spin * dt;
     }

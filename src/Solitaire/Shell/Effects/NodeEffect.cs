@@ -29,7 +29,10 @@ public abstract class NodeEffect
     {
         Stop();
         if (Target.IsDestroyed)
+        {
             return;
+        }
+
         playing = true;
         tween = Begin();
     }
@@ -38,7 +41,10 @@ public abstract class NodeEffect
     public void Stop()
     {
         if (!playing)
+        {
             return;
+        }
+
         playing = false;
         tween?.Kill();
         tween = null;

@@ -73,14 +73,19 @@ internal sealed class RingClip : WinClip
         haloRing.Colour = Gold.WithAlpha(0.7f * glow);
         haloRing.LocalScale = new Vector3(pulse + swell * 2, pulse + swell * 2, 1);
         for (var i = 0; i < flights.Count; i++)
+        {
             Fly(i, time - 0.2f - i * LaunchGap);
+        }
     }
 
     private void Fly(int i, float t)
     {
         var (card, point, from, started, landed) = flights[i];
         if (t < 0 || landed)
+        {
             return;
+        }
+
         if (!started)
         {
             card.BringToFront();

@@ -32,13 +32,18 @@ public sealed class RotateObject : NodeEffect
     protected override void End()
     {
         if (loop != null)
+        {
             loop.Update -= Spin;
+        }
+
         loop = null;
     }
 
     private void Spin()
     {
         if (loop != null)
+        {
             Target.Rotation += z * speed * loop.Clock.DeltaTime;
+        }
     }
 }

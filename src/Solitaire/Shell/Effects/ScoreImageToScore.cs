@@ -60,11 +60,17 @@ public sealed class ScoreImageToScore
         tweens.PunchScale(Root, Vector3.One, 1f, vibrato: 1, elasticity: 1).OnComplete(() =>
         {
             if (hiding != null)
+            {
                 Engine.Routines.Stop(hiding);
+            }
+
             hiding = Engine.Routines.Start(HideNumbers());
         });
         foreach (var child in DigitRow.Children.Skip(1).ToArray())
+        {
             child.Destroy();
+        }
+
         var digits = Math.Abs(score).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < digits.Length; i++)
         {
@@ -86,7 +92,10 @@ public sealed class ScoreImageToScore
         var size = rect.Height;
         var outline = new Colour(Outline.R * tint.R, Outline.G * tint.G, Outline.B * tint.B, Outline.A * tint.A);
         foreach (var offset in new[] { new Vector2(-2, 0), new Vector2(2, 0), new Vector2(0, -2), new Vector2(0, 2) })
+        {
             canvas.DrawText(digit, rect.Centre + offset * size / 92, size, outline);
+        }
+
         canvas.DrawText(digit, rect.Centre, size, new Colour(Gold.R * tint.R, Gold.G * tint.G, Gold.B * tint.B, Gold.A * tint.A));
     }
 }

@@ -24,7 +24,9 @@ internal sealed class SparkShower
         bornAt = new float[capacity];
         sizes = new float[capacity];
         for (var i = 0; i < capacity; i++)
+        {
             sparks[i] = layer.Add(new ImageNode("Spark") { Picture = EffectSprites.Sparkle, Active = false });
+        }
     }
 
     /// <summary>Throws <paramref name="count"/> sparks evenly round <paramref name="at"/>, each at up to <paramref name="speed"/>.</summary>
@@ -52,7 +54,10 @@ internal sealed class SparkShower
         {
             var spark = sparks[i];
             if (!spark.Active)
+            {
                 continue;
+            }
+
             var age = (time - bornAt[i]) / life;
             if (age >= 1)
             {

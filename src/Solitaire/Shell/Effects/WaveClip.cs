@@ -58,7 +58,10 @@ internal sealed class WaveClip : WinClip
         {
             var card = cards[n];
             if (card == null)
+            {
                 continue;
+            }
+
             var column = n / 4;
             var row = n % 4;
             var dropAt = DropFrom + column * DropGap;
@@ -69,7 +72,10 @@ internal sealed class WaveClip : WinClip
             }
             var t = time - leaveAt[n];
             if (t < 0)
+            {
                 continue;
+            }
+
             var phase = time * 4.2f - column * 0.5f - row * 0.7f;
             var lift = swing * rowGap * 0.28f * MathF.Sin(phase);
             var tilt = swing * 9 * MathF.Cos(phase);
@@ -77,7 +83,10 @@ internal sealed class WaveClip : WinClip
             if (t < Flight)
             {
                 if (!card.InFlight)
+                {
                     card.Launch(time, Vector2.Zero, 0);
+                }
+
                 var k = Easing.Apply(Ease.OutCubic, t / Flight);
                 var hop = MathF.Sin(k * MathF.PI) * rowGap;
                 card.Position = Vector2.Lerp(from[n], seat[n], k) + new Vector2(0, hop);
@@ -101,7 +110,10 @@ internal sealed class WaveClip : WinClip
     private void Drop(int n, FlyingCard card, float dt, float gravity, float floor, int column)
     {
         if (!card.Node.Active)
+        {
             return;
+        }
+
         if (!dropping[n])
         {
             dropping[n] = true;
@@ -111,6 +123,8 @@ internal sealed class WaveClip : WinClip
         }
         card.Fall(dt, gravity);
         if (card.Position.Y < floor)
+        {
             card.Node.Active = false;
+        }
     }
 }

@@ -74,7 +74,10 @@ public sealed class WinAnimationControl
     public void Finish()
     {
         if (!root.Active)
+        {
             return;
+        }
+
         if (Manager.stateGame != Enums.StateGame.GameOver)
         {
             Close();
@@ -125,7 +128,10 @@ public sealed class WinAnimationControl
         cache = null;
         winprefabs.Stop();
         if (watching != null)
+        {
             watching.Update -= Watch;
+        }
+
         watching = null;
     }
 

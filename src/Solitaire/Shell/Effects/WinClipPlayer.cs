@@ -48,7 +48,10 @@ public sealed class WinClipPlayer
     internal void Step()
     {
         if (playing == null)
+        {
             return;
+        }
+
         var time = (float)(Engine.Clock.Time - startTime);
         var dt = time - shownAt;
         shownAt = time;

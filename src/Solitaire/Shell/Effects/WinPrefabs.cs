@@ -88,7 +88,10 @@ public sealed class WinPrefabs
     public void Stop()
     {
         if (loop != null)
+        {
             loop.Update -= Tick;
+        }
+
         loop = null;
         anim.Stop();
         DestroyShow();
@@ -99,7 +102,10 @@ public sealed class WinPrefabs
     {
         anim.Step();
         if (loop == null || !GameTime.Reached(loop.Clock.Time - startTime, length))
+        {
             return;
+        }
+
         var finish = OnFinish;
         Stop();
         finish?.Invoke();
@@ -119,10 +125,15 @@ public sealed class WinPrefabs
         var starts = StartPositions();
         var order = LeaveOrder();
         for (var n = 0; n < cards.Length; n++)
+        {
             cards[n].Position = starts[n];
+        }
         // The piles look as they did: the first card to leave is drawn on top of its pile.
         for (var i = order.Count - 1; i >= 0; i--)
+        {
             cards[order[i]].BringToFront();
+        }
+
         return new WinStage(cards, starts, order, under!, over!);
     }
 
@@ -135,14 +146,18 @@ public sealed class WinPrefabs
         for (var n = 0; n < faces.Length && records != null; n++)
         {
             if (n < records.Length)
+            {
                 faces[n] = records[n].GetCardSprite();
+            }
         }
         foreach (var card in play.cardGet)
         {
             var data = card.GetDataCard();
             var sprite = data.GetCardSprite();
             if (sprite != null)
+            {
                 faces[CardNumbers.Number(data.cardType, data.cardValue)] = sprite;
+            }
         }
         return faces;
     }
@@ -174,14 +189,18 @@ public sealed class WinPrefabs
                 foreach (var pile in piles)
                 {
                     if (pile.Count >= depth)
+                    {
                         order.Add(CardNumbers.Number(pile[^depth].GetDataCard().cardType, pile[^depth].GetDataCard().cardValue));
+                    }
                 }
             }
         }
         for (var n = CardNumbers.Count - 1; n >= 0; n--)
         {
             if (!order.Contains(n))
+            {
                 order.Add(n);
+            }
         }
         return order;
     }

@@ -87,7 +87,10 @@ public sealed class LoadingBehaviour
         {
             UILoadingInformation.Text = step.Label;
             while (!step.RunUntilDone())
+            {
                 yield return null;
+            }
+
             done += step.Weight;
             SetProgress(done / total);
             yield return null;

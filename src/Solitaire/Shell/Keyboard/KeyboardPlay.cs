@@ -1,6 +1,6 @@
-using Solitaire.Frame;
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
@@ -98,10 +98,15 @@ public sealed class KeyboardPlay : RegisterSystem
         IsShown = true;
         var targets = Targets();
         if (focus == null || !targets.Any(t => t.IsSame(focus)))
+        {
             focus = Nearest(targets, focus) ?? targets.FirstOrDefault();
+        }
         // Moving the mark takes the typing from a text field, so Enter then presses what the mark is on.
         if (press.Key is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab)
+        {
             Engine.Input.SetFocus(null);
+        }
+
         switch (press.Key)
         {
             case GameKey.Left:
@@ -128,7 +133,10 @@ public sealed class KeyboardPlay : RegisterSystem
                 return;
         }
         if (DialogOpen)
+        {
             return;
+        }
+
         switch (press.Key)
         {
             case GameKey.D:
@@ -149,7 +157,10 @@ public sealed class KeyboardPlay : RegisterSystem
                 break;
             case GameKey.A:
                 if (Hud.AutoCompleteButton.ActiveInHierarchy)
+                {
                     Play.OnButtonAutocompleteClick();
+                }
+
                 break;
         }
     }
@@ -157,7 +168,10 @@ public sealed class KeyboardPlay : RegisterSystem
     private void Activate()
     {
         if (focus == null)
+        {
             return;
+        }
+
         if (focus.Button != null)
         {
             Click(focus.Button);
@@ -168,17 +182,28 @@ public sealed class KeyboardPlay : RegisterSystem
             var card = Held;
             Held = null;
             if (focus.Card == card)
+            {
                 card.OnTap();
+            }
             else if (focus.Kind == FocusKind.Column)
+            {
                 card.MoveToPile(focus.Index, -1);
+            }
             else if (focus.Kind == FocusKind.Foundation)
+            {
                 card.MoveToPile(-1, focus.Index);
+            }
+
             return;
         }
         if (focus.Kind == FocusKind.Stock)
+        {
             Touch.TouchShowHintCards();
+        }
         else if (focus.Card is { } pick && pick.IsUnlocked())
+        {
             Held = pick;
+        }
     }
 
     // A press and release at the button's centre, as the pointer would make it.
@@ -194,7 +219,10 @@ public sealed class KeyboardPlay : RegisterSystem
     private void Move(List<FocusTarget> targets, Vector2 direction)
     {
         if (focus == null)
+        {
             return;
+        }
+
         FocusTarget? best = null;
         var bestScore = float.MaxValue;
         foreach (var target in targets)
@@ -202,7 +230,10 @@ public sealed class KeyboardPlay : RegisterSystem
             var offset = target.Screen - focus.Screen;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1 || target.IsSame(focus))
+            {
                 continue;
+            }
+
             var across = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X)));
             var score = along + across * 2.5f;
             if (score < bestScore)
@@ -212,13 +243,17 @@ public sealed class KeyboardPlay : RegisterSystem
             }
         }
         if (best != null)
+        {
             focus = best;
+        }
     }
 
     private void Step(List<FocusTarget> targets, int step)
     {
         if (targets.Count == 0)
+        {
             return;
+        }
         // Tab visits each pile once (a column at its top card), then the buttons.
         var stops = targets.Where(t => t.Kind != FocusKind.Column || IsColumnTop(t)).ToList();
         var index = stops.FindIndex(t => t.IsSame(focus) || (focus != null && focus.Kind == FocusKind.Column && t.Kind == FocusKind.Column && t.Index == focus.Index));
@@ -234,7 +269,9 @@ public sealed class KeyboardPlay : RegisterSystem
     private static FocusTarget? Nearest(List<FocusTarget> targets, FocusTarget? old)
     {
         if (old == null)
+        {
             return null;
+        }
         // The card under the mark moved away (it was played): stay on its pile.
         return targets.FirstOrDefault(t => t.Kind == old.Kind && t.Index == old.Index && t.Kind != FocusKind.Button && (t.Kind != FocusKind.Column || t.Card == null || t.Card == LastOf(targets, t.Index)))
                ?? targets.OrderBy(t => Vector2.Distance(t.Screen, old.Screen)).FirstOrDefault();
@@ -252,12 +289,20 @@ public sealed class KeyboardPlay : RegisterSystem
             list.Add(Pile(FocusKind.Stock, 0, Stock.TransformCardsHidden, null));
             list.Add(Pile(FocusKind.Waste, 0, Stock.TransformCardsShower, Stock.cardUsingUnlock.LastOrDefault()));
             for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+            {
                 list.Add(Pile(FocusKind.Foundation, f, Foundations.Anchors[f], Foundations.GetCardHolder(f).LastOrDefault()));
+            }
+
             for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+            {
                 list.AddRange(ColumnTargets(c));
+            }
         }
         foreach (var button in points.VisibleButtons())
+        {
             list.Add(new FocusTarget(FocusKind.Button, 0, null, button) { Screen = points.Centre(button) });
+        }
+
         return list;
     }
 
@@ -300,16 +345,31 @@ public sealed class KeyboardPlay : RegisterSystem
     {
         tableMark.Active = heldMark.Active = buttonMark.Active = false;
         if (!IsShown)
+        {
             return;
+        }
+
         var targets = Targets();
         if (focus != null && !targets.Any(t => t.IsSame(focus)))
+        {
             focus = Nearest(targets, focus);
+        }
+
         if (Held != null && (!Held.IsUnlocked() || !Held.transform.ActiveInHierarchy))
+        {
             Held = null;
+        }
+
         if (Held != null && targets.FirstOrDefault(t => t.Card == Held) is { } held)
+        {
             Show(heldMark, held);
+        }
+
         if (focus == null)
+        {
             return;
+        }
+
         if (focus.Button is { } button)
         {
             buttonMark.Active = true;

@@ -43,9 +43,13 @@ public sealed class MutilResolution : RegisterSystem
         if (!Engine.Loop.Window.SizeChosenForRun)
         {
             if (Engine.Store.HasKey(StoredKeys.Orient.Name))
+            {
                 RequestOrientation(Contains.Orient);
+            }
             else
+            {
                 Contains.Orient = Automatic;
+            }
         }
         IsPortrait = IsPortraitView;
     }
@@ -67,9 +71,13 @@ public sealed class MutilResolution : RegisterSystem
         var longSide = Math.Max(size.X, size.Y);
         var shortSide = Math.Min(size.X, size.Y);
         if (orien == 0 && size.X >= size.Y)
+        {
             window.RequestSize(new Vector2(shortSide, longSide));
+        }
         else if (orien == 1 && size.X < size.Y)
+        {
             window.RequestSize(new Vector2(longSide, shortSide));
+        }
     }
 
     /// <summary>Only a change of the window's size gives it work, and that comes with a frame.</summary>
@@ -79,10 +87,16 @@ public sealed class MutilResolution : RegisterSystem
     {
         var portrait = IsPortraitView;
         if (portrait == IsPortrait)
+        {
             return;
+        }
+
         IsPortrait = portrait;
         if (portrait)
+        {
             Play.UpdatePortrait();
+        }
+
         OrientationChanged?.Invoke(portrait);
     }
 }

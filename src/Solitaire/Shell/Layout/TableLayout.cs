@@ -87,9 +87,14 @@ public static class TableLayout
         var left = foundationX - card.X / 2 - SideMargin;
         var right = stockX + card.X / 2 + SideMargin;
         if (rightHanded)
+        {
             right += LandscapeRail;
+        }
         else
+        {
             left -= LandscapeRail;
+        }
+
         var tableWidth = right - left;
         var pitch = card.Y + 0.3f;
         var run = card.Y + 12 * ReadableFan;

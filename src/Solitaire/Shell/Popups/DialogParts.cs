@@ -42,7 +42,10 @@ public static class DialogParts
     public static float SetLines(Node block, string text, float fontSize, float lineHeight, float maxWidth)
     {
         foreach (var child in block.Children.ToArray())
+        {
             child.Destroy();
+        }
+
         var lines = TextWrap.Lines(text, fontSize, maxWidth);
         for (var i = 0; i < lines.Count; i++)
         {

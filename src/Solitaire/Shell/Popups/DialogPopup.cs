@@ -74,7 +74,10 @@ public class DialogPopup
             return;
         }
         if (!IsOpen)
+        {
             return;
+        }
+
         IsOpen = false;
         Clock.Release(this);
         backGround.Active = false;

@@ -53,7 +53,9 @@ public sealed class HowToPlay : DialogPopup
         txtTabID.LocalPosition = new Vector3(0, buttonY, 0);
         panel.SetHeight(-(y - DialogLook.ButtonHeight - DialogLook.Padding));
         for (var i = 0; i < PageCount; i++)
+        {
             dots.Add(new ImageNode("Dot" + i) { FillWhenEmpty = true, Size = new Vector2(20), CornerRadius = 10, LocalPosition = new Vector3((i - (PageCount - 1) / 2f) * 40, 0, 0) });
+        }
     }
 
     public static int PageCount => HowToPlayPages.All.Length;
@@ -85,7 +87,9 @@ public sealed class HowToPlay : DialogPopup
         btnPrivios.Interactable = currentTab > 0;
         btnNext.Interactable = currentTab < PageCount - 1;
         for (var i = 0; i < dots.Children.Count; i++)
+        {
             dots.Children[i].Colour = i == currentTab ? DialogLook.TitleBar : DialogLook.Secondary;
+        }
     }
 
     public void ClickClose()

@@ -32,7 +32,10 @@ public sealed class HowToPlayDiagram : Node
                 var suits = new[] { Enums.CardType.Hearts, Enums.CardType.Spade, Enums.CardType.Diamonds, Enums.CardType.Clubs };
                 var tops = new[] { "K", "Q", "5", "A" };
                 for (var i = 0; i < 4; i++)
+                {
                     Face(canvas, new Vector2((i - 1.5f) * card.X * 1.35f, 0), card, tops[i], suits[i], opacity);
+                }
+
                 break;
             case 1:
                 FaceDown(canvas, new Vector2(-card.X * 1.6f, card.Y * 0.3f), card, opacity);

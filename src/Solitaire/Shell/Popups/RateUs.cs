@@ -70,7 +70,10 @@ public sealed class RateUs : DialogPopup
     {
         RemoveAction();
         if (IsOpen)
+        {
             OnHide();
+        }
+
         Engine.Tweens.Complete(root);
     }
 }

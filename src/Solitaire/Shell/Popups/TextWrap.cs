@@ -16,7 +16,10 @@ public static class TextWrap
         var perLine = Math.Max(1, (int)(maxWidth / (fontSize * CharWidth)));
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+        {
             WrapParagraph(paragraph.Trim(), perLine, lines);
+        }
+
         return lines;
     }
 
@@ -29,15 +32,22 @@ public static class TextWrap
             while (rest.Length > perLine)
             {
                 if (line.Length > 0)
+                {
                     lines.Add(line);
+                }
+
                 lines.Add(rest[..perLine]);
                 line = "";
                 rest = rest[perLine..];
             }
             if (line.Length == 0)
+            {
                 line = rest;
+            }
             else if (line.Length + 1 + rest.Length <= perLine)
+            {
                 line += " " + rest;
+            }
             else
             {
                 lines.Add(line);

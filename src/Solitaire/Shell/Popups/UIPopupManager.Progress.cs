@@ -28,7 +28,10 @@ public sealed partial class UIPopupManager
     public void OnShowStatictic()
     {
         if (isShowStatictic)
+        {
             return;
+        }
+
         isShowStatictic = true;
         var screen = new UserStatictics(Statistics, Analytics.LogEvent) { Clock = Clock, Popups = this, Sound = Sound };
         cachstatictic = screen;
@@ -39,7 +42,10 @@ public sealed partial class UIPopupManager
     {
         isShowStatictic = false;
         if (cachstatictic == null)
+        {
             return;
+        }
+
         shownOrder.Remove(cachstatictic);
         cachstatictic.dialog.Destroy();
         cachstatictic = null;

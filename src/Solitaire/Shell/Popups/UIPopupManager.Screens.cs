@@ -30,7 +30,10 @@ public sealed partial class UIPopupManager
     public void TouchLevelMap()
     {
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         Analytics.LogEvent("tap_maplevel_btn");
         levelMap.OnShow();
@@ -39,7 +42,10 @@ public sealed partial class UIPopupManager
     public void TouchBtnMission()
     {
         if (!Manager.IsGameReady())
+        {
             return;
+        }
+
         Sound.PlaySound(Enums.SoundIndex.pop_up_open);
         Analytics.LogEvent("tap_mission_btn");
         uiMission.ShowMission();
@@ -52,7 +58,10 @@ public sealed partial class UIPopupManager
     {
         isShowflatdata = true;
         if (_onClick != null)
+        {
             Sound.PlaySound(Enums.SoundIndex.Press);
+        }
+
         flatdata.OnShowFlatData(_onClick, _onclose, _onhide);
         Analytics.LogEvent("display_daily_scrn");
     }
@@ -72,7 +81,10 @@ public sealed partial class UIPopupManager
         var play = Play;
         play.start_game_btn = Enums.StartBtnGame.mode_button;
         if (flatdata.IsOpen)
+        {
             HideFlatData();
+        }
+
         Contains.IsTimeMode = true;
         Manager.ModeGamePlay = Enums.ModePlay.Daily;
         Manager.UpdateState(Enums.StateGame.ReStart);
@@ -95,7 +107,10 @@ public sealed partial class UIPopupManager
     public void RecordDailyWin()
     {
         if (Manager.ModeGamePlay != Enums.ModePlay.Daily || Contains.Get(StoredKeys.TimeChoose).Length == 0)
+        {
             return;
+        }
+
         flatdata.AddEvent(ChosenDailyDate(), true, Contains.Score);
     }
 
@@ -160,17 +175,31 @@ public sealed partial class UIPopupManager
     public bool CloseProgressScreen()
     {
         if (!IsProgressScreenOpen)
+        {
             return false;
+        }
+
         if (isShowrateus)
+        {
             OnCloseRateUS();
+        }
         else if (cachstatictic is { IsOpen: true } statistics)
+        {
             statistics.OnHide();
+        }
         else if (flatdata.IsOpen && flatdata.iscanhide)
+        {
             flatdata.ClickHideFlatData();
+        }
         else if (uiMission.IsOpen)
+        {
             uiMission.OnClose();
+        }
         else if (levelMap.IsOpen)
+        {
             levelMap.OnHide();
+        }
+
         return true;
     }
 }

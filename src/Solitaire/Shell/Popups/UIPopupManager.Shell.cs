@@ -30,7 +30,10 @@ public sealed partial class UIPopupManager
     public void ShowSetting()
     {
         if (!IsCanInput() || gameSetting.IsShowing())
+        {
             return;
+        }
+
         gameSetting.OnShow(null, true);
     }
 
@@ -43,7 +46,10 @@ public sealed partial class UIPopupManager
     public void OnShowHowToPlay()
     {
         if (isShowHowToplay)
+        {
             return;
+        }
+
         ht.OnShow(null);
     }
 
@@ -52,7 +58,10 @@ public sealed partial class UIPopupManager
     public void ShowRateUS(Action? _onButtonClick, Action? _onClose)
     {
         if (isShowrateus)
+        {
             return;
+        }
+
         CloseRateUs = _onClose;
         rateus.Show(() =>
         {

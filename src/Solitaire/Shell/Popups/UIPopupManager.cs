@@ -43,7 +43,9 @@ public sealed partial class UIPopupManager
             foreach (var dialog in shownOrder)
             {
                 if (dialog.IsSliding)
+                {
                     return true;
+                }
             }
             return false;
         }

@@ -38,7 +38,10 @@ public sealed class YesNoPopup : DialogPopup
     public void OnShowYesNo(int spriID, string title, string message, string btnYes, string btnNo, Action? _OnYes, Action? _OnNo)
     {
         if (isShowing)
+        {
             return;
+        }
+
         isShowing = true;
         OnYes = _OnYes;
         OnNo = _OnNo;

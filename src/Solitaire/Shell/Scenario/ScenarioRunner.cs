@@ -51,7 +51,10 @@ public sealed class ScenarioRunner
     private void Step()
     {
         if (IsFinished)
+        {
             return;
+        }
+
         try
         {
             Advance();
@@ -87,7 +90,10 @@ public sealed class ScenarioRunner
         if (waitUntil >= 0)
         {
             if (now + 1e-9 < waitUntil)
+            {
                 return null;
+            }
+
             waitUntil = -1;
         }
         if (actions.TryPeek(out var next) && next.Immediate)
@@ -104,9 +110,14 @@ public sealed class ScenarioRunner
             if (!IsSettled())
             {
                 if (settleStart < 0)
+                {
                     settleStart = now;
+                }
+
                 if (now - settleStart < MaxSettleSeconds)
+                {
                     return null;
+                }
             }
         }
         settleStart = -1;
@@ -224,7 +235,10 @@ public sealed class ScenarioRunner
     private void ClickButton(ButtonNode? button, ScenarioAction action)
     {
         if (button == null || !button.ActiveInHierarchy)
+        {
             throw new ScenarioException(action.Line, "the " + action.Verb.ToString().ToLowerInvariant() + " button is not on screen.");
+        }
+
         Click(points.Centre(button));
     }
 
@@ -243,7 +257,10 @@ public sealed class ScenarioRunner
             var grip = card.pointer;
             var end = WorldToScreen(target - grip);
             for (var i = 1; i <= DragSteps; i++)
+            {
                 Loop.Input.Enqueue(new InputEvent(InputKind.PointerMove, Vector2.Lerp(nudged, end, i / (float)DragSteps)));
+            }
+
             Loop.Input.Enqueue(new InputEvent(InputKind.PointerUp, end));
         };
     }

@@ -29,16 +29,25 @@ public static class ScenarioScript
             var text = (hash >= 0 ? raw[..hash] : raw).Trim();
             var immediate = text.StartsWith('!');
             if (immediate)
+            {
                 text = text[1..].TrimStart();
+            }
+
             if (text.Length == 0)
             {
                 if (immediate)
+                {
                     throw new ScenarioException(number, "'!' needs an action after it.");
+                }
+
                 continue;
             }
             var action = ParseLine(number, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) with { Immediate = immediate };
             if (IsSetting(action.Verb) && actions.Any(a => !IsSetting(a.Verb)))
+            {
                 throw new ScenarioException(number, "mode, draw and deal go on the script's first lines, before any action.");
+            }
+
             actions.Add(action);
         }
         return actions;
@@ -77,7 +86,10 @@ public static class ScenarioScript
             case "wait" when w.Length == 3 && Lower(1) == "until":
                 var at = Number(line, w[2]);
                 if (at < 0)
+                {
                     throw new ScenarioException(line, "wait until takes the seconds since the deal started.");
+                }
+
                 return new(line, ScenarioVerb.WaitUntil, Seconds: at);
             case "mode" when w.Length == 2 && ModeNames.Contains(Lower(1)):
                 return new(line, ScenarioVerb.SetMode) { Text = Lower(1) };
@@ -91,7 +103,10 @@ public static class ScenarioScript
             case "wait" when w.Length == 2:
                 var seconds = Number(line, w[1]);
                 if (seconds < 0 || seconds > 3600)
+                {
                     throw new ScenarioException(line, "wait takes 0 to 3600 seconds.");
+                }
+
                 return new(line, ScenarioVerb.Wait, Seconds: seconds);
             case "dump" when w.Length == 2:
                 return new(line, ScenarioVerb.Dump, File: w[1]);

@@ -21,7 +21,10 @@ public sealed class ScreenPoints
     {
         var centre = WorldToScreen(card.transform.Position);
         if (Hits(card.transform, centre))
+        {
             return centre;
+        }
+
         var half = Helper.CardSize / 2 * 0.9f;
         for (var row = 0; row <= 8; row++)
         {
@@ -30,7 +33,9 @@ public sealed class ScreenPoints
                 var offset = new Vector2(-half.X + half.X * column / 2, half.Y - half.Y * row / 4);
                 var point = WorldToScreen(card.transform.Position + new Vector3(offset, 0));
                 if (Hits(card.transform, point))
+                {
                     return point;
+                }
             }
         }
         return centre;
@@ -46,7 +51,9 @@ public sealed class ScreenPoints
         for (var hit = scene.HitTest(screen)?.Node; hit != null; hit = hit.Parent)
         {
             if (hit == node)
+            {
                 return true;
+            }
         }
         return false;
     }
@@ -65,10 +72,18 @@ public sealed class ScreenPoints
     private void Collect(Node node, List<ButtonNode> found)
     {
         if (!node.Active || node.IsDestroyed)
+        {
             return;
+        }
+
         if (node is ButtonNode { Interactable: true } button && Hits(button, Centre(button)))
+        {
             found.Add(button);
+        }
+
         foreach (var child in node.Children)
+        {
             Collect(child, found);
+        }
     }
 }

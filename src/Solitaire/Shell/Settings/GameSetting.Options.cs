@@ -47,16 +47,29 @@ public sealed partial class GameSetting
     public void ShowSetting()
     {
         if (Contains.IsMusicOn)
+        {
             Sound.EnableMusic();
+        }
         else
+        {
             Sound.DisableMusic();
+        }
+
         if (Contains.IsSoundOn)
+        {
             Sound.EnableSound();
+        }
         else
+        {
             Sound.DisableSound();
+        }
+
         Manager.ModeDificult = Contains.Is3Card ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
         foreach (var (toggle, key) in switches)
+        {
             toggle.SetSilently(Contains.On(key));
+        }
+
         ShowOrientation(Contains.Orient);
     }
 
@@ -75,9 +88,14 @@ public sealed partial class GameSetting
         Sound.PlaySound(Enums.SoundIndex.Press);
         Contains.IsMusicOn = change;
         if (change)
+        {
             Sound.EnableMusic();
+        }
         else
+        {
             Sound.DisableMusic();
+        }
+
         Report("tap_setting_music", "id_switch_status", change);
     }
 
@@ -87,9 +105,14 @@ public sealed partial class GameSetting
         Sound.PlaySound(Enums.SoundIndex.Press);
         Contains.IsSoundOn = change;
         if (change)
+        {
             Sound.EnableSound();
+        }
         else
+        {
             Sound.DisableSound();
+        }
+
         Report("tap_setting_sound", "id_switch_status", change);
     }
 
@@ -116,7 +139,10 @@ public sealed partial class GameSetting
         }
         Manager.SetDrawThree(change);
         if (Manager.IsGameReady())
+        {
             Play.DoCheckWiningCondition();
+        }
+
         Report("tap_setting_three_card", "id_switch_status", change);
         Sound.PlaySound(Enums.SoundIndex.Press);
     }
@@ -156,7 +182,10 @@ public sealed partial class GameSetting
     {
         Store(StoredKeys.RightHanded, change, "tap_setting_right_handed");
         if (MutilResolution.IsPortraitView)
+        {
             Play.UpdatePortrait();
+        }
+
         Engine.Log.Write("On togle hand change" + change);
     }
 
@@ -185,7 +214,9 @@ public sealed partial class GameSetting
         Store(StoredKeys.IsAutoComplete, change, "tap_setting_auto_complete");
         // Switched on with every card already turned, the button should appear without waiting for a move.
         if (Manager.IsGameReady())
+        {
             Play.DoCheckWiningCondition();
+        }
     }
 
     public void OnWinAnimation(bool change) => Store(StoredKeys.IsWinAnimation, change, "tap_setting_win_animation");

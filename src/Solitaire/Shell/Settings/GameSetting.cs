@@ -130,7 +130,10 @@ public sealed partial class GameSetting : DialogPopup
     {
         var shown = footer.Where(b => b.Active).ToArray();
         if (shown.Length == 0)
+        {
             return;
+        }
+
         var gap = 18f;
         var width = (panel.InnerWidth - gap * (shown.Length - 1)) / shown.Length;
         for (var i = 0; i < shown.Length; i++)

@@ -58,6 +58,8 @@ public sealed class SettingSwitch : ButtonNode
     public override void Render(ICanvas canvas, float opacity)
     {
         if (IsHovered)
+        {
             canvas.FillRoundedRect(RectangleF.Centred(default, Size), 18, SettingLook.Hover with { A = SettingLook.Hover.A * opacity });
+        }
     }
 }

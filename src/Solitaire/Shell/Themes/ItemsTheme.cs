@@ -123,7 +123,9 @@ public sealed class ItemsTheme
         }
         requireLevel.Active = false;
         if (!IsUnlocked)
+        {
             ShowBadge(UnlockText, ThemeLook.UnlockBadge, ThemeLook.UnlockBadgeText);
+        }
     }
 
     public void OnSlotClick()
@@ -149,7 +151,9 @@ public sealed class ItemsTheme
     private static void DropEmphasisMarks(MessagePopup message)
     {
         foreach (var line in message.txtContent.Children.OfType<TextNode>())
+        {
             line.Text = line.Text.Replace("<b>", "", StringComparison.Ordinal).Replace("</b>", "", StringComparison.Ordinal);
+        }
     }
 
     /// <summary>Rings the tile of the pack whose faces, back and background are all in force.</summary>

@@ -29,11 +29,16 @@ public readonly record struct ThemeGrid(int Columns, int Rows, float TileScale, 
         var columns = Math.Min(ColumnsFor(width, 1), tiles);
         var rowsNeeded = (tiles + columns - 1) / columns;
         if (rowsNeeded <= RowsFor(height, 1))
+        {
             return Make(columns, rowsNeeded, 1, false);
+        }
 
         var paged = height - ThemeLook.PagerHeight;
         if (RowsFor(paged, 1) >= 2)
+        {
             return Make(columns, RowsFor(paged, 1), 1, true);
+        }
+
         var scale = Math.Clamp((paged - ThemeLook.TileGap) / (2 * ThemeLook.TileHeight), ThemeLook.MinTileScale, 1);
         columns = ColumnsFor(width, scale);
         return Make(columns, Math.Max(1, RowsFor(paged, scale)), scale, true);

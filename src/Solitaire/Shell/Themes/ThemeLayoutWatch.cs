@@ -28,7 +28,10 @@ public sealed class ThemeLayoutWatch : RegisterSystem
     {
         var size = Engine.Scene.ScreenLayer.Size;
         if (size == laidOutFor)
+        {
             return;
+        }
+
         laidOutFor = size;
         changed();
     }

@@ -93,7 +93,10 @@ public sealed class ThemePopup : DialogPopup
     public void ShowThemData()
     {
         foreach (var child in rootThem.Children.ToArray())
+        {
             child.Destroy();
+        }
+
         tiles.Clear();
         foreach (var pack in Data.themeData)
         {
@@ -147,7 +150,10 @@ public sealed class ThemePopup : DialogPopup
             var k = i - first;
             tile.root.Active = k >= 0 && k < onPage;
             if (!tile.root.Active)
+            {
                 continue;
+            }
+
             var row = k / grid.Columns;
             var inRow = Math.Min(grid.Columns, onPage - row * grid.Columns);
             var column = k % grid.Columns;
@@ -206,7 +212,10 @@ public sealed class ThemePopup : DialogPopup
     private DialogPanel BuildPanel(float width)
     {
         if (panel != null && panel.Width == width)
+        {
             return panel;
+        }
+
         panelHolder?.Destroy();
         panelHolder = templatePopup.Add(new Node("Panel"));
         panelHolder.SetSiblingIndex(0);

@@ -19,7 +19,9 @@ public class FrameLoopTests
     private void Frames(int count)
     {
         for (var i = 0; i < count; i++)
+        {
             loop.RunFrame(1.0 / 60, canvas);
+        }
     }
 
     [Fact]
@@ -50,7 +52,9 @@ public class FrameLoopTests
         {
             frame++;
             if (frame % failEvery == 0)
+            {
                 throw new InvalidOperationException("now and then");
+            }
         };
 
         Frames(FrameLoop.FaultyFramesLimit * 3);

@@ -14,7 +14,9 @@ public class FrameStatsTests
         var stats = new FrameStats();
         // Out of order, so the percentile cannot lean on the order frames came in.
         foreach (var ms in Enumerable.Range(1, 100).Reverse())
+        {
             stats.Add(ms);
+        }
 
         Assert.InRange(stats.Percentile(percent), expected, expected * 1.01);
         Assert.Equal(50.5, stats.MeanMilliseconds, 9);
@@ -26,9 +28,14 @@ public class FrameStatsTests
     {
         var stats = new FrameStats();
         for (var i = 0; i < 980; i++)
+        {
             stats.Add(2);
+        }
+
         for (var i = 0; i < 20; i++)
+        {
             stats.Add(80);
+        }
 
         Assert.InRange(stats.MedianMilliseconds, 2, 2.02);
         Assert.InRange(stats.P99Milliseconds, 80, 80);

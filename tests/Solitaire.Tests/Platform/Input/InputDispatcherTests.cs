@@ -40,7 +40,10 @@ public class InputDispatcherTests
     {
         Send(InputKind.PointerDown, centre);
         foreach (var move in moves)
+        {
             Send(InputKind.PointerMove, centre + move);
+        }
+
         Send(InputKind.PointerUp, centre + (moves.Length > 0 ? moves[^1] : Vector2.Zero));
         return string.Join(" ", events);
     }
@@ -123,9 +126,13 @@ public class InputDispatcherTests
         card.DragBegin += _ =>
         {
             if (how == "destroyed")
+            {
                 card.Destroy();
+            }
             else
+            {
                 card.Active = false;
+            }
         };
 
         Assert.Equal("begin", Gesture(new Vector2(10, 0), new Vector2(20, 0)));

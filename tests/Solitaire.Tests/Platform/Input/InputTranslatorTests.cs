@@ -66,9 +66,15 @@ public class InputTranslatorTests
 
         Poll(Start);
         for (var i = 0; i < 10; i++)
+        {
             Poll(new Vector2(200 + i, 200), pressed: true, released: true);
+        }
+
         foreach (var e in events)
+        {
             dispatcher.Enqueue(e);
+        }
+
         dispatcher.Process();
 
         Assert.Equal(10, clicks);

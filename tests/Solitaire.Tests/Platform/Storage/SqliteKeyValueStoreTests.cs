@@ -43,7 +43,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var path = folder.PathOf(Path.Combine("a", "b", DataFolder.StoreFileName));
         using (var store = SqliteKeyValueStore.Open(path, log, time))
+        {
             store.SetInt("x", 1);
+        }
+
         Assert.True(File.Exists(path));
     }
 
@@ -57,7 +60,9 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("Wins", 12);
             store.SetString("Deck", "blue");
             foreach (var file in Directory.GetFiles(folder.Root))
+            {
                 File.Copy(file, crashed.PathOf(Path.GetFileName(file)));
+            }
         }
 
         using var recovered = SqliteKeyValueStore.Open(crashed.PathOf(DataFolder.StoreFileName), log, time);
@@ -71,9 +76,15 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         folder.Write(DataFolder.StoreFileName, []);
         using (var store = Open())
+        {
             store.SetInt("x", 3);
+        }
+
         using (var reopened = Open())
+        {
             Assert.Equal(3, reopened.GetInt("x"));
+        }
+
         Assert.Empty(log.Lines);
     }
 
@@ -100,7 +111,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains(aside, line);
 
         using (var reopened = Open())
+        {
             Assert.Equal(1, reopened.GetInt("Wins"));
+        }
+
         Assert.Single(log.Lines);
     }
 
@@ -129,7 +143,9 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         folder.Write(DataFolder.StoreFileName + "-wal", walBytes);
 
         using (var store = Open())
+        {
             store.SetInt("x", 1);
+        }
 
         Assert.Equal(walBytes, File.ReadAllBytes(folder.PathOf(AsideName + "-wal")));
         Assert.Single(log.Lines);
@@ -163,14 +179,19 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case "newer version":
                 using (var store = Open())
+                {
                     store.SetInt("Wins", 5);
+                }
+
                 Execute("PRAGMA user_version = 2;");
                 break;
             case "damaged pages":
                 using (var store = Open())
                 {
                     for (var i = 0; i < 200; i++)
+                    {
                         store.SetString("Key" + i, new string('x', 100));
+                    }
                 }
                 var bytes = File.ReadAllBytes(StorePath);
                 var pageSize = (bytes[16] << 8) | bytes[17];

@@ -76,7 +76,9 @@ public sealed class UnwritableStoreTests : IDisposable
         var said = Assert.Single(log.Notices);
         Assert.Contains("will not be saved", said);
         if (content == "empty")
+        {
             Assert.DoesNotContain("could not be used", said);
+        }
     }
 
     [Fact]
@@ -123,7 +125,10 @@ public sealed class UnwritableStoreTests : IDisposable
     public void AReadOnlyStoreKeepsThePlayersSettingsWhenTheGameRunsAsAnOrdinaryUser(string readOnly)
     {
         using (var store = SqliteKeyValueStore.Open(StorePath, log, time))
+        {
             store.SetInt("Is3Card", 1);
+        }
+
         var before = File.ReadAllBytes(StorePath);
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         const UnixFileMode open = (UnixFileMode)0b111_111_111;
@@ -153,7 +158,10 @@ public sealed class UnwritableStoreTests : IDisposable
     private static ProcessResult RunAsOrdinaryUser(params string[] args)
     {
         if (Environment.UserName != "root")
+        {
             return GameProcess.Run(args);
+        }
+
         return GameProcess.RunAs("nobody", args);
     }
 }

@@ -80,7 +80,9 @@ public class TimerSchedulerTests
         {
             Record();
             if (firedFrames.Count == 3)
+            {
                 timer!.Cancel();
+            }
         });
 
         Frames(6);

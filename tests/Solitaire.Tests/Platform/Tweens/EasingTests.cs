@@ -48,7 +48,9 @@ public class EasingTests
     public void AnInCurveMirrorsItsOutCurve(Ease inEase, Ease outEase)
     {
         foreach (var t in new[] { 0.1f, 0.3f, 0.5f, 0.8f })
+        {
             Assert.Equal(Easing.Apply(inEase, t), 1 - Easing.Apply(outEase, 1 - t), 1e-5f);
+        }
     }
 
     [Theory]

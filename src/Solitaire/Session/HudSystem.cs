@@ -198,7 +198,8 @@ public sealed partial class HudSystem
 
     private void LayoutBottom(Vector2 screen, float bottomBand, HudButton[] main, HudButton[] extra, bool rightHanded, float pixel)
     {
-        var bottom = -screen.Y / 2;
+        // The house banner, when up, takes the window's bottom edge: the bars stand on it.
+        var bottom = -screen.Y / 2 + BannerLift;
         // The band holds the bar of the main commands and, above it, the collapsible bar.
         var mainHeight = bottomBand * 0.56f;
         var extraHeight = bottomBand - mainHeight;

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using System.Numerics;
 using Solitaire.Online.Services;
 using Solitaire.Platform.Storage;
@@ -86,6 +87,12 @@ public class AdsTests
         Assert.True(ads.bannerView.IsVisible);
         Assert.Equal(HouseBanner.StripHeight, ads.BannerHeight);
         Assert.Equal(HouseBanner.StripHeight, game.Game.Screen.Hud.BannerLift);
+        // The bars stand on the banner: no command is left under it.
+        var screenBottom = -Engine.Scene.ScreenLayer.Size.Y / 2;
+        foreach (var button in game.Game.Screen.Hud.Commands.Where(b => b.ActiveInHierarchy))
+        {
+            Assert.True(button.LocalPosition.Y - button.Size.Y / 2 >= screenBottom + HouseBanner.StripHeight - 0.5f, button.Name + " is under the banner");
+        }
     }
 
     [Fact]

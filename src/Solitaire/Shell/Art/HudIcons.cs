@@ -175,19 +175,8 @@ public static class HudIcons
         canvas.FillCircle(f.P(0, 0.3f * s), thick / 2, ink);
     }
 
-    private static void Star(ICanvas canvas, Vector2 centre, float outer, float inner, Colour colour)
-    {
-        var points = new Vector2[12];
-        points[0] = centre;
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = MathF.PI / 2 + i * MathF.PI / 5;
-            var radius = i % 2 == 0 ? outer : inner;
-            points[i + 1] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        points[11] = points[1];
-        canvas.FillPolygon(points, colour);
-    }
+    private static void Star(ICanvas canvas, Vector2 centre, float outer, float inner, Colour colour) =>
+        StarShape.Fill(canvas, centre, outer, inner, colour);
 
     private static void Arc(ICanvas canvas, Vector2 centre, float radius, float from, float to, float thickness, Colour colour)
     {

@@ -119,20 +119,8 @@ public static class DialogIcons
         canvas.FillCircle(c - new Vector2(0, u * 0.32f), u * 0.08f, ink);
     }
 
-    /// <summary>A five-pointed star, fanned from its centre so the concave outline fills correctly.</summary>
-    private static void FillStar(ICanvas canvas, Vector2 centre, float outer, float inner, Colour colour)
-    {
-        var points = new Vector2[12];
-        points[0] = centre;
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = MathF.PI / 2 + i * MathF.PI / 5;
-            var radius = i % 2 == 0 ? outer : inner;
-            points[i + 1] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        points[11] = points[1];
-        canvas.FillPolygon(points, colour);
-    }
+    private static void FillStar(ICanvas canvas, Vector2 centre, float outer, float inner, Colour colour) =>
+        Art.StarShape.Fill(canvas, centre, outer, inner, colour);
 
     private static void StrokeArc(ICanvas canvas, Vector2 centre, float radius, float from, float to, float thickness, Colour colour)
     {

@@ -8,6 +8,8 @@ namespace Solitaire.Cards;
 /// <summary>The card's pictures: the face or back, its shadow copy, and the hint outline.</summary>
 public sealed class CardUI
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     /// <summary>Duration of the flip effect when the picture changes.</summary>
     public const float FlipDuration = 0.15f;
 
@@ -34,7 +36,7 @@ public sealed class CardUI
 
         UICards.Picture = picture;
         UICardsParrent.Picture = picture;
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Complete(UICards);
         UICards.LocalScale = new Vector3(0.5f, 1, 1);
         tweens.ScaleTo(UICards, Vector3.One, Session.Motion.Time(FlipDuration));

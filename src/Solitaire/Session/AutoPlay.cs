@@ -20,6 +20,8 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed class AutoPlay
 {
+    private readonly GameServices services = Engine.Services;
+
     public const double DefaultStepSeconds = 2;
 
     public const int FirstFoundationCode = 7;
@@ -96,7 +98,7 @@ public sealed class AutoPlay
                 : "the deal file holds no winning line for draw " + Invariant(draw));
             return;
         }
-        routine = Engine.Routines.Start(StartAutoPlay());
+        routine = services.Loop.Routines.Start(StartAutoPlay());
     }
 
     public IEnumerator StartAutoPlay()
@@ -113,7 +115,7 @@ public sealed class AutoPlay
                 yield break;
             }
             var l = moves[d];
-            Engine.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            services.Log.Write(string.Create(CultureInfo.InvariantCulture,
                 $"[AutoPlay] step {d} : From : {l.from.LocationCode}/{l.from.index}--to--{l.to.LocationCode}/{l.to.index}"));
             var problem = PlayMove(l);
             if (problem != null)
@@ -126,7 +128,7 @@ public sealed class AutoPlay
         }
         // The last card lands (and the win is found) before the line counts as played.
         yield return Wait.Until(() => manager.IsGameEnd() || IsTableAtRest());
-        Engine.Log.Write("[AutoPlay] The line is played out: " + Invariant(moves.Count) + " moves.");
+        services.Log.Write("[AutoPlay] The line is played out: " + Invariant(moves.Count) + " moves.");
     }
 
     // Null when the move was made, else why it could not be.
@@ -209,7 +211,7 @@ public sealed class AutoPlay
     public void ProcessFrom(ListMove l, CardBehaviour card)
     {
         screen.Clock.isStart = true;
-        Engine.Tweens.Complete(card.transform);
+        services.Loop.Tweens.Complete(card.transform);
         screen.Play.DisableHintGame();
         parentHolder = card.transform.Parent;
         LastSlidingIndex = card.transform.SiblingIndex;
@@ -232,7 +234,7 @@ public sealed class AutoPlay
     /// <summary>Drops the lifted card on its destination's next-card point; a refused drop puts it back.</summary>
     public bool ProcessTo(ListMove l, CardBehaviour c)
     {
-        Engine.Log.Write(Invariant(l.from.LocationCode) + " from-to " + Invariant(l.to.LocationCode));
+        services.Log.Write(Invariant(l.from.LocationCode) + " from-to " + Invariant(l.to.LocationCode));
         var to = l.to.LocationCode;
         var target = TargetHolder(to);
         var point = GetToFromByCodeAndIndex(l.to.index, to) ?? Vector3.Zero;
@@ -350,7 +352,7 @@ public sealed class AutoPlay
     private void Stop(string problem)
     {
         Problem = problem;
-        Engine.Log.Write("[AutoPlay] Stopped: " + problem + ".");
+        services.Log.Write("[AutoPlay] Stopped: " + problem + ".");
     }
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -11,6 +11,9 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed class BoardSetup
 {
+    // Made before a game runs, so the loop is looked up when used.
+    private static FrameLoop Loop => Engine.Loop;
+
     public string[][] Columns = new string[PlayingCardsManager.ColumnCount][];
     public string[][] Foundations = new string[ResultCardsManager.FoundationCount][];
     public string[] Stock = Array.Empty<string>();
@@ -51,7 +54,7 @@ public sealed class BoardSetup
         var cards = pool.GetAllCards();
         foreach (var card in cards)
         {
-            Engine.Tweens.Complete(card.transform, withCallbacks: false);
+            Loop.Tweens.Complete(card.transform, withCallbacks: false);
             card.transform.SetParent(pool.Container, keepWorldPosition: false);
             card.transform.Active = false;
         }
@@ -114,7 +117,7 @@ public sealed class BoardSetup
         play.ResortCards();
         foreach (var card in play.cardGet)
         {
-            Engine.Tweens.Complete(card.transform);
+            Loop.Tweens.Complete(card.transform);
         }
 
         screen.Manager.UpdateState(Enums.StateGame.Playing);

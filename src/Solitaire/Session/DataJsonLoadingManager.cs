@@ -6,6 +6,8 @@ namespace Solitaire.Session;
 /// <summary>Reads deal files and turns their file order into the order the controller deals.</summary>
 public sealed class DataJsonLoadingManager
 {
+    private readonly GameServices services = Engine.Services;
+
     /// <summary>The deal used when a daily deal is missing.</summary>
     public const string FallbackDealPath = "TextData/winning/10";
 
@@ -44,25 +46,25 @@ public sealed class DataJsonLoadingManager
     /// <exception cref="System.Text.Json.JsonException">The file is not a deal record.</exception>
     public void GetListCardByPath(string path)
     {
-        Engine.Log.Write("[Deal Data] " + path);
-        var text = Engine.Resources.LoadText(path);
+        services.Log.Write("[Deal Data] " + path);
+        var text = services.Resources.LoadText(path);
         if (text == null)
         {
-            Engine.Log.Write("[Deal Data] Warning: no deal file " + path + "; loading the fallback deal.");
+            services.Log.Write("[Deal Data] Warning: no deal file " + path + "; loading the fallback deal.");
             InitCardRandom();
             return;
         }
-        Engine.Log.Write(text);
+        services.Log.Write(text);
         desrandom = Decode(text);
     }
 
     /// <summary>Loads the fallback deal into <see cref="desrandom"/>; when it is missing too, the last record stays.</summary>
     public void InitCardRandom()
     {
-        var text = Engine.Resources.LoadText(FallbackDealPath);
+        var text = services.Resources.LoadText(FallbackDealPath);
         if (text == null)
         {
-            Engine.Log.Write("[Deal Data] Warning: the fallback deal " + FallbackDealPath + " is missing.");
+            services.Log.Write("[Deal Data] Warning: the fallback deal " + FallbackDealPath + " is missing.");
             return;
         }
         desrandom = Decode(text);

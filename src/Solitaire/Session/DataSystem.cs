@@ -11,6 +11,8 @@ namespace Solitaire.Session;
 /// <summary>The game's data: the card template, the card sets, the art slot lists and the theme packs.</summary>
 public sealed class DataSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     public readonly Node cardTemplate;
     public readonly List<CardStyle> cardStyle = new();
     public readonly List<CardSlot> CardfaceData = new();
@@ -34,10 +36,10 @@ public sealed class DataSystem
 
     public void LoadDealData()
     {
-        var text = Engine.Resources.LoadText(DealCountPath);
+        var text = services.Resources.LoadText(DealCountPath);
         if (text == null)
         {
-            Engine.Log.Write("[Data System] Error: the deal count table " + DealCountPath + " is missing.");
+            services.Log.Write("[Data System] Error: the deal count table " + DealCountPath + " is missing.");
             return;
         }
         if (JsonRecords.TryRead<List<DealCount>>(text, out var counts, out var problem))
@@ -46,7 +48,7 @@ public sealed class DataSystem
         }
         else
         {
-            Engine.Log.Write("[Data System] Error: the deal count table " + DealCountPath + " cannot be read: " + problem);
+            services.Log.Write("[Data System] Error: the deal count table " + DealCountPath + " cannot be read: " + problem);
         }
     }
 
@@ -70,7 +72,7 @@ public sealed class DataSystem
         return GetDefaultCard(0);
     }
 
-    public Sprite? GetCardBackGround(int id) => Engine.Images.Get("Skin/BG/BG_" + id);
+    public Sprite? GetCardBackGround(int id) => services.Images.Get("Skin/BG/BG_" + id);
 
     /// <summary>
     /// Points the records of the first card set at the faces of face set <paramref name="id"/>. Card objects
@@ -85,15 +87,15 @@ public sealed class DataSystem
         }
 
         var folder = CardArt.FaceFolder(id);
-        if (Engine.Images.GetFolder(folder).Count == 0)
+        if (services.Images.GetFolder(folder).Count == 0)
         {
-            Engine.Log.Write("[Data System] No card faces in " + folder);
+            services.Log.Write("[Data System] No card faces in " + folder);
             return;
         }
         lastcardface = id;
         foreach (var record in cardStyle[0].cardsData)
         {
-            if (Engine.Images.Get(folder + record.GetSpriteName()) is { } face)
+            if (services.Images.Get(folder + record.GetSpriteName()) is { } face)
             {
                 record.CardSprite = face;
             }

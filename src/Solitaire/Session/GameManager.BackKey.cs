@@ -34,8 +34,8 @@ public sealed partial class GameManager
     /// <summary>Listens to the back key of the running game; calling it again does not listen twice.</summary>
     public void HookBackKey()
     {
-        Engine.Input.Back -= OnBackKey;
-        Engine.Input.Back += OnBackKey;
+        services.Loop.Input.Back -= OnBackKey;
+        services.Loop.Input.Back += OnBackKey;
     }
 
     public void OnBackKey()
@@ -54,7 +54,7 @@ public sealed partial class GameManager
             || winOpen || looseOpen || leaderboardOpen || popups.IsProgressScreenOpen;
         if (!anyOpen)
         {
-            Engine.Log.Write("not show anything");
+            services.Log.Write("not show anything");
             popups.ShowQuit();
             return;
         }

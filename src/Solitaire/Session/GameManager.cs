@@ -7,6 +7,8 @@ namespace Solitaire.Session;
 /// <summary>Application-wide state: the game state, mode and draw mode, and the 52 card objects.</summary>
 public sealed partial class GameManager
 {
+    private readonly GameServices services = Engine.Services;
+
     public Enums.StateGame stateGame;
     public Enums.DificultMode ModeDificult;
     public Enums.ModePlay ModeGamePlay;
@@ -49,7 +51,7 @@ public sealed partial class GameManager
         if (records == null || records.Length < Contains.NumberCards || records.Any(r => r == null))
         {
             // An incomplete card set would never fill the pool; stop instead of looping for ever.
-            Engine.Log.Write("[Game Manager] The card set is incomplete: " + (records?.Count(r => r != null) ?? 0) + " of 52 cards.");
+            services.Log.Write("[Game Manager] The card set is incomplete: " + (records?.Count(r => r != null) ?? 0) + " of 52 cards.");
             return;
         }
         var k = 0;
@@ -58,7 +60,7 @@ public sealed partial class GameManager
             var copy = data.GetCardTemplate().Clone();
             if (!InitCard(copy, records[k], Enums.CardBoard.CardUse))
             {
-                Engine.Log.Write("[Game Manager] The card template is not a card.");
+                services.Log.Write("[Game Manager] The card template is not a card.");
                 return;
             }
             k = pool.GetNumberOfCards();

@@ -14,6 +14,8 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed partial class GamePlayDialog : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string DialogTitle = "New Game";
 
     private const float ButtonWidth = 640;
@@ -44,7 +46,7 @@ public sealed partial class GamePlayDialog : DialogPopup
         this.panel = panel;
         // The code rows hang from a node of their own, so the buttons above them can come and go.
         codeArea = content.Add(new Node("DealCodeArea"));
-        codeRows = new DealCodeRows(codeArea, ButtonWidth, 0, Engine.Input, Engine.Services.Loop.Clipboard,
+        codeRows = new DealCodeRows(codeArea, ButtonWidth, 0, loop.Input, loop.Clipboard,
             text => Popups.notice.ShowNoti(text), PlayDealCode);
         LayoutButtons();
     }
@@ -66,7 +68,7 @@ public sealed partial class GamePlayDialog : DialogPopup
         codeArea.LocalPosition = new Vector3(0, y, 0);
         y += codeRows.Bottom;
         panel.SetHeight(-y - DialogLook.Gap + DialogLook.Padding);
-        root.LocalScale = Vector3.One * Shell.Settings.SettingLook.FitScale(new Vector2(panel.Width, panel.Height), Platform.Hosting.Engine.Scene.ScreenLayer.Size);
+        root.LocalScale = Vector3.One * Shell.Settings.SettingLook.FitScale(new Vector2(panel.Width, panel.Height), loop.Scene.ScreenLayer.Size);
     }
 
     public static GamePlayDialog? Instance => Singleton<GamePlayDialog>.Instance;

@@ -23,10 +23,10 @@ public sealed partial class HudSystem
         var picture = Data.GetCardBackGround(style);
         if (picture == null)
         {
-            Engine.Log.Write("[Hud] No background for theme " + style);
+            services.Log.Write("[Hud] No background for theme " + style);
             return;
         }
-        if (Engine.Scene.World.FindChild(BackgroundName) is ImageNode background)
+        if (services.Loop.Scene.World.FindChild(BackgroundName) is ImageNode background)
         {
             background.Picture = picture;
         }

@@ -16,6 +16,8 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed partial class HudSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     private static readonly Colour BarColour = Colour.Black.WithAlpha(0.28f);
     private static readonly Colour Primary = Colour.FromRgb(0x2E7D32);
     private static readonly Colour Secondary = Colour.FromRgb(0x37474F);
@@ -42,7 +44,7 @@ public sealed partial class HudSystem
     public HudSystem()
     {
         Singleton<HudSystem>.Register(this);
-        Engine.Scene.Screen.Add(hud);
+        services.Loop.Scene.Screen.Add(hud);
         hud.Add(topBar).Colour = BarColour;
         hud.Add(bottomBar).Colour = BarColour;
         hud.Add(secondaryPlate).Colour = BarColour;
@@ -153,7 +155,7 @@ public sealed partial class HudSystem
     public void Layout(Vector2 screen, float topBand, float bottomBand, float railWidth, bool portrait, bool rightHanded)
     {
         lastLayout = (screen, topBand, bottomBand, railWidth, portrait, rightHanded);
-        var pixel = 1 / Math.Max(Engine.Scene.ScreenLayer.Scale, 1e-3f);
+        var pixel = 1 / Math.Max(services.Loop.Scene.ScreenLayer.Scale, 1e-3f);
         var top = screen.Y / 2;
         var bottom = -screen.Y / 2 + BannerLift;
         topBar.Size = new Vector2(screen.X, topBand);
@@ -309,7 +311,7 @@ public sealed partial class HudSystem
     public void ResetHud()
     {
         timeDisplayTimer?.Cancel();
-        timeDisplayTimer = Engine.Timers.Repeat(1, UpdateTimeDisplay);
+        timeDisplayTimer = services.Loop.Timers.Repeat(1, UpdateTimeDisplay);
         UpdateMove(Contains.Moves);
         UpdateScore(Contains.Score);
         UpdateModeDisplay();
@@ -334,12 +336,12 @@ public sealed partial class HudSystem
         };
     }
 
-    private static string DailyText()
+    private string DailyText()
     {
         var stored = Contains.Get(StoredKeys.TimeChoose);
         var date = DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out var chosen)
             ? chosen
-            : Engine.Time.GetLocalNow().DateTime;
+            : services.Time.GetLocalNow().DateTime;
         return "Daily " + date.Month.ToString(CultureInfo.InvariantCulture) + "/" + date.Day.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
@@ -11,6 +12,8 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed class HudTooltip : Node
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private static readonly Colour Tag = Colour.FromRgb(0x1E272C, 0.94f);
     private float textSize = 28;
 
@@ -41,7 +44,7 @@ public sealed class HudTooltip : Node
         }
 
         var size = canvas.MeasureText(button.Tooltip, textSize) + new Vector2(textSize * 1.2f, textSize * 0.7f);
-        var layer = Solitaire.Platform.Hosting.Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         // In the side rail the tag goes towards the table; along the bottom bar, above the button.
         var inRail = button.Size.X < layer.X * 0.2f && MathF.Abs(centre.X) > layer.X / 2 - button.Size.X * 1.2f && layer.X > layer.Y;
         var at = inRail

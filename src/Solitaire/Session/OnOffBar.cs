@@ -11,6 +11,8 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed class OnOffBar
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float FadeSeconds = 1f;
 
     public readonly Node bar;
@@ -67,7 +69,7 @@ public sealed class OnOffBar
         Collapse(0);
         foreach (var node in Faded())
         {
-            Engine.Tweens.Complete(node);
+            loop.Tweens.Complete(node);
         }
 
         Changed?.Invoke(isHide);
@@ -103,7 +105,7 @@ public sealed class OnOffBar
         ShowArrows();
     }
 
-    private static void Fade(Node node, float opacity, float seconds)
+    private void Fade(Node node, float opacity, float seconds)
     {
         if (seconds <= 0)
         {
@@ -111,7 +113,7 @@ public sealed class OnOffBar
         }
         else
         {
-            Engine.Tweens.OpacityTo(node, opacity, seconds);
+            loop.Tweens.OpacityTo(node, opacity, seconds);
         }
     }
 
@@ -128,13 +130,13 @@ public sealed class OnOffBar
     {
         if (hud200 != null)
         {
-            Engine.Tweens.Kill(hud200);
+            loop.Tweens.Kill(hud200);
         }
 
-        Engine.Tweens.Kill(bar);
+        loop.Tweens.Kill(bar);
         foreach (var node in Faded())
         {
-            Engine.Tweens.Kill(node);
+            loop.Tweens.Kill(node);
         }
     }
 }

@@ -7,6 +7,8 @@ namespace Solitaire.Session;
 /// <summary>Keeps the deal being played so that it can be replayed exactly; stored under "SaveState".</summary>
 public sealed class SaveSession
 {
+    private readonly GameServices services = Engine.Services;
+
     public SaveSystem dataSave = new();
 
     public SaveSession()
@@ -52,7 +54,7 @@ public sealed class SaveSession
         }
         else
         {
-            Engine.Log.Write("[Save Session] The stored deal record could not be read: " + error);
+            services.Log.Write("[Save Session] The stored deal record could not be read: " + error);
         }
     }
 

@@ -7,6 +7,8 @@ namespace Solitaire.Session;
 /// <summary>The deal's clock: ticks once a second while play runs, pauses behind dialogs, penalises slow play.</summary>
 public sealed class TimeSystem : IDisposable
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const int MaxHour = 999;
 
     /// <summary>Seconds of running clock between two slow-play penalties.</summary>
@@ -125,6 +127,6 @@ public sealed class TimeSystem : IDisposable
     private void StartTicker()
     {
         ticker?.Cancel();
-        ticker = Engine.Timers.Repeat(1, UpdateTime);
+        ticker = loop.Timers.Repeat(1, UpdateTime);
     }
 }

@@ -105,7 +105,7 @@ public sealed partial class TouchEventSystem
             card.UnlockCard(false);
             Play.Pool.ReturnToPool(card);
         }
-        Engine.Log.Write("[Touch] Every card is back in the pool.");
+        services.Log.Write("[Touch] Every card is back in the pool.");
     }
 
     public void ClosePlayButton() => PlayDialog.HidePopup();

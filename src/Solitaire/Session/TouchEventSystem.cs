@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Shell;
 using Solitaire.Shell.Themes;
 
@@ -7,6 +8,8 @@ namespace Solitaire.Session;
 /// <summary>The handlers of the HUD's buttons and of the stock.</summary>
 public sealed partial class TouchEventSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     public int hintCount;
 
     public TouchEventSystem()

@@ -8,6 +8,8 @@ namespace Solitaire.Progress;
 /// <summary>The win dialog's celebration: paper bits that fall and spin over the panel for a few seconds.</summary>
 public sealed class Confetti
 {
+    private readonly GameServices services = Engine.Services;
+
     private const int Pieces = 46;
     private static readonly Colour[] Colours =
     {
@@ -35,17 +37,17 @@ public sealed class Confetti
 
     public void Play(float width, float height)
     {
-        var random = Engine.Random;
+        var random = services.Random;
         root.Active = true;
         foreach (var bit in root.Children)
         {
-            Engine.Tweens.Kill(bit);
+            services.Loop.Tweens.Kill(bit);
             var x = random.Range(-(int)width / 2, (int)width / 2);
             bit.LocalPosition = new Vector3(x, height / 2 + random.Range(0, (int)height / 2), 0);
             bit.Rotation = random.Range(0, 360);
             var seconds = 2.5f + random.Range(0, 20) / 10f;
-            Engine.Tweens.MoveLocalTo(bit, new Vector3(x + random.Range(-120, 120), -height / 2 - 80, 0), seconds, Platform.Tweens.Ease.Linear);
-            Engine.Tweens.RotateTo(bit, bit.Rotation + random.Range(-540, 540), seconds, Platform.Tweens.Ease.Linear);
+            services.Loop.Tweens.MoveLocalTo(bit, new Vector3(x + random.Range(-120, 120), -height / 2 - 80, 0), seconds, Platform.Tweens.Ease.Linear);
+            services.Loop.Tweens.RotateTo(bit, bit.Rotation + random.Range(-540, 540), seconds, Platform.Tweens.Ease.Linear);
         }
     }
 
@@ -53,7 +55,7 @@ public sealed class Confetti
     {
         foreach (var bit in root.Children)
         {
-            Engine.Tweens.Kill(bit);
+            services.Loop.Tweens.Kill(bit);
         }
 
         root.Active = false;

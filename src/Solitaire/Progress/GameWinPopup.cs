@@ -15,6 +15,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class GameWinPopup : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string DialogTitle = "You Win!";
     public const string OfflineMessage = "This feature needs to connect to the internet!";
 
@@ -188,9 +190,9 @@ public sealed class GameWinPopup : DialogPopup
     public void ShowPopupWin()
     {
         Sound.PlaySound(Enums.SoundIndex.win_screen);
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         particial.Play(Math.Min(layer.X, panel.Width + 200), layer.Y);
-        Engine.Timers.Delay(ParticleSeconds, particial.Stop);
+        loop.Timers.Delay(ParticleSeconds, particial.Stop);
         OnShow(null, true);
         Popups.Analytics.LogEvent("display_win_anim_scrn");
     }

@@ -8,6 +8,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class ProgressAnalytics
 {
+    private readonly GameServices services = Engine.Services;
+
     /// <summary>An event name with its named integer parameter, or null for none.</summary>
     public event Action<string, (string Name, int Value)?>? Logged;
 
@@ -19,7 +21,7 @@ public sealed class ProgressAnalytics
 
     private void Log(string name, (string Name, int Value)? parameter)
     {
-        Engine.Log.Write("[Analytics] " + name + (parameter is { } p ? " " + p.Name + "=" + p.Value : ""));
+        services.Log.Write("[Analytics] " + name + (parameter is { } p ? " " + p.Name + "=" + p.Value : ""));
         recent.Add(name);
         if (recent.Count > 50)
         {

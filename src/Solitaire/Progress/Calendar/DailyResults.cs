@@ -8,6 +8,8 @@ namespace Solitaire.Progress;
 /// <summary>The daily results as a tree of years, months and days, stored whole under "DailyData" after each record.</summary>
 public sealed class DailyResults
 {
+    private readonly GameServices services = Engine.Services;
+
     public Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>> events_list = new();
 
     public void LoadData()
@@ -23,7 +25,7 @@ public sealed class DailyResults
             events_list = tree!;
             return;
         }
-        Engine.Log.Write("[Calendar] The stored daily results cannot be read (" + problem + "); kept as DailyData_unread, starting empty.");
+        services.Log.Write("[Calendar] The stored daily results cannot be read (" + problem + "); kept as DailyData_unread, starting empty.");
         Contains.Set(StoredKeys.DailyDataUnread, text);
         events_list = new();
     }

@@ -20,6 +20,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class FlatCalendar_Data : DialogPopup
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string DialogTitle = "Daily Challenge";
     public const int max_day_slots = 37;
     public const float Cell = 108;
@@ -124,7 +126,7 @@ public sealed class FlatCalendar_Data : DialogPopup
     /// <summary>Opens the "daily" leaderboard with the action to run when it closes; the online code sets it.</summary>
     public Action<Action>? OpenLeaderboard { get; set; }
 
-    public bool IsPortrait => Engine.Scene.ScreenLayer.Size.X < Engine.Scene.ScreenLayer.Size.Y;
+    public bool IsPortrait => services.Loop.Scene.ScreenLayer.Size.X < services.Loop.Scene.ScreenLayer.Size.Y;
 
     public static DateTime Now => Engine.Time.GetLocalNow().DateTime;
 
@@ -350,7 +352,7 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void ChangePortrait()
     {
         var portrait = IsPortrait;
-        laidOutFor = Engine.Scene.ScreenLayer.Size;
+        laidOutFor = services.Loop.Scene.ScreenLayer.Size;
         if (portrait == portraitLaidOut && gridGroup.LocalPosition != Vector3.Zero)
         {
             ScreenFit.Fit(root, new Vector2(panel.Width, panel.Height));
@@ -363,7 +365,7 @@ public sealed class FlatCalendar_Data : DialogPopup
     /// <summary>Follows a turn of the window while shown.</summary>
     public void FollowLayout()
     {
-        if (IsOpen && Engine.Scene.ScreenLayer.Size != laidOutFor)
+        if (IsOpen && services.Loop.Scene.ScreenLayer.Size != laidOutFor)
         {
             ChangePortrait();
         }
@@ -384,14 +386,14 @@ public sealed class FlatCalendar_Data : DialogPopup
     }
 
     /// <summary>The trophy check of the month on show: a cup flies up when the month has just reached 10, 20 or all its days.</summary>
-    public void UpdateTrophy(Action? _finishTrophy) => Engine.Routines.Start(DoTrophy(_finishTrophy));
+    public void UpdateTrophy(Action? _finishTrophy) => services.Loop.Routines.Start(DoTrophy(_finishTrophy));
 
     private IEnumerator DoTrophy(Action? finish)
     {
         FinishTrophy = finish;
         var n = results.GetNumberEventMonth(currentTime.year, currentTime.month);
         var from = slPorttrait.Value;
-        Engine.Tweens.Value(slPorttrait, from, n, 1f, slPorttrait.SetValue);
+        services.Loop.Tweens.Value(slPorttrait, from, n, 1f, slPorttrait.SetValue);
         yield return Wait.Seconds(1);
         ShowMonthTrophies();
         var cup = n == TrophyDays[1] ? 1 : n == TrophyDays[0] ? 0 : n == currentTime.totalDays ? 2 : -1;
@@ -413,10 +415,10 @@ public sealed class FlatCalendar_Data : DialogPopup
         anim.Active = true;
         anim.BringToFront();
         anim.Position = postrophy;
-        Engine.Tweens.Complete(anim);
+        services.Loop.Tweens.Complete(anim);
         anim.Picture = ProgressArt.Cups[idImage];
-        Engine.Tweens.ScaleTo(anim, new Vector3(5, 5, 1), 1f);
-        Engine.Tweens.MoveLocalTo(anim, Vector3.Zero, 1f);
+        services.Loop.Tweens.ScaleTo(anim, new Vector3(5, 5, 1), 1f);
+        services.Loop.Tweens.MoveLocalTo(anim, Vector3.Zero, 1f);
         yield return Wait.Seconds(2);
         anim.Active = false;
     }

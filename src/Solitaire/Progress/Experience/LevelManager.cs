@@ -19,6 +19,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class LevelManager : RegisterSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     public const int StarCount = 12;
     public const double BurstWait = 1.5;
     public const float BarWidth = 700;
@@ -51,7 +53,7 @@ public sealed class LevelManager : RegisterSystem
 
     public LevelManager()
     {
-        layer = Engine.Scene.Screen.Add(new Node("LevelManager"));
+        layer = services.Loop.Scene.Screen.Add(new Node("LevelManager"));
         bg = layer.Add(new ImageNode("Backdrop")
         {
             FillWhenEmpty = true,
@@ -126,7 +128,7 @@ public sealed class LevelManager : RegisterSystem
     {
         get
         {
-            var size = Engine.Scene.ScreenLayer.Size;
+            var size = services.Loop.Scene.ScreenLayer.Size;
             return new Vector3(70, size.Y / 2 - (size.X < size.Y ? 420 : 250), 0);
         }
     }
@@ -144,9 +146,9 @@ public sealed class LevelManager : RegisterSystem
         }
 
         effectFireworks.Active = true;
-        Engine.Tweens.PunchScale(effectFireworks, new Vector3(0.15f), 1f, vibrato: 3);
+        services.Loop.Tweens.PunchScale(effectFireworks, new Vector3(0.15f), 1f, vibrato: 3);
         bg.Active = true;
-        Engine.Routines.Start(StarRoutine(exp));
+        services.Loop.Routines.Start(StarRoutine(exp));
     }
 
     /// <summary>The bar alone with the current values, no stars.</summary>
@@ -169,14 +171,14 @@ public sealed class LevelManager : RegisterSystem
 
     public void RefreshLayout()
     {
-        Engine.Tweens.Complete(rootExp);
+        services.Loop.Tweens.Complete(rootExp);
         rootExp.LocalPosition = RestPosition;
-        laidOutFor = Engine.Scene.ScreenLayer.Size;
+        laidOutFor = services.Loop.Scene.ScreenLayer.Size;
     }
 
     public override void OnUpdate()
     {
-        if (Engine.Scene.ScreenLayer.Size != laidOutFor)
+        if (services.Loop.Scene.ScreenLayer.Size != laidOutFor)
         {
             RefreshLayout();
         }
@@ -223,7 +225,7 @@ public sealed class LevelManager : RegisterSystem
         rootStart.Active = true;
         var shown = Math.Clamp(exp / 10, 0, StarCount);
         Sound.PlaySound(Enums.SoundIndex.Exp_Scale);
-        var random = Engine.Random;
+        var random = services.Random;
         for (var i = 0; i < StarCount; i++)
         {
             var star = rootStart.Children[i];
@@ -236,7 +238,7 @@ public sealed class LevelManager : RegisterSystem
             star.LocalPosition = StarStart;
             star.LocalScale = Vector3.One;
             var offset = new Vector3(random.Range(-200, 200), random.Range(-200, 200), 0);
-            Engine.Tweens.MoveLocalTo(star, StarStart + offset, 1f);
+            services.Loop.Tweens.MoveLocalTo(star, StarStart + offset, 1f);
         }
         yield return Wait.Seconds(1);
 
@@ -250,13 +252,13 @@ public sealed class LevelManager : RegisterSystem
             Contains.CurrentExp = (int)extravalue;
             points = need;
         }
-        Engine.Routines.Start(BarRoutine(points));
+        services.Loop.Routines.Start(BarRoutine(points));
         var target = rootExp.LocalPosition;
         for (var i = 0; i < shown; i++)
         {
             var star = rootStart.Children[i];
-            Engine.Tweens.ScaleTo(star, new Vector3(0.5f), 0.4f);
-            Engine.Tweens.MoveLocalTo(star, target, 0.4f);
+            services.Loop.Tweens.ScaleTo(star, new Vector3(0.5f), 0.4f);
+            services.Loop.Tweens.MoveLocalTo(star, target, 0.4f);
             yield return Wait.Seconds(0.05);
         }
         yield return Wait.Seconds(0.4);
@@ -298,9 +300,9 @@ public sealed class LevelManager : RegisterSystem
 
     private WaitInstruction MoveBar(float target, float seconds)
     {
-        Engine.Tweens.Kill(barTween);
-        Engine.Tweens.Value(barTween, SliderValue, target, seconds, SetValue);
-        return Wait.Until(() => !Engine.Tweens.IsTweening(barTween));
+        services.Loop.Tweens.Kill(barTween);
+        services.Loop.Tweens.Value(barTween, SliderValue, target, seconds, SetValue);
+        return Wait.Until(() => !services.Loop.Tweens.IsTweening(barTween));
     }
 
     /// <summary>The message of a level gained; <paramref name="then"/> runs when it is closed.</summary>
@@ -360,7 +362,7 @@ public sealed class LevelManager : RegisterSystem
         HideBar();
     }
 
-    public void HideBar() => Engine.Routines.Start(HideRoutine());
+    public void HideBar() => services.Loop.Routines.Start(HideRoutine());
 
     private IEnumerator HideRoutine()
     {

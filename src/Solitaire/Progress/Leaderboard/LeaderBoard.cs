@@ -18,6 +18,8 @@ namespace Solitaire.Progress.Leaderboard;
 /// </summary>
 public sealed class LeaderBoard : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string NoValue = "--";
     public const string EmptyRow = "---";
 
@@ -77,7 +79,7 @@ public sealed class LeaderBoard : DialogPopup
         myValueLabel = own.Add(Header("MyValueLabel", "Your best", TextAlign.Left));
         txtMyValue = own.Add(Value("MyValue"));
         myNameLabel = own.Add(Header("MyNameLabel", "Your name", TextAlign.Left));
-        txtMyName = own.Add(new TextFieldNode(Engine.Input, "MyName")
+        txtMyName = own.Add(new TextFieldNode(loop.Input, "MyName")
         {
             MaxLength = LeaderboardNames.NameLength,
             TextColour = DialogLook.BodyText,
@@ -308,7 +310,7 @@ public sealed class LeaderBoard : DialogPopup
     /// <summary>Lays the screen out for the window as it is now: one column when tall, two when wide.</summary>
     public void RefreshLayout()
     {
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         if (layer.Y >= layer.X)
         {
             LayPortrait(MathF.Min(960, layer.X - 60));

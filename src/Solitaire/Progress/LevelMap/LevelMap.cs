@@ -16,6 +16,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class LevelMap : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string DialogTitle = "Level Map";
     public const string LockedMessage = "Please unlock previous level";
     public const int LastLevel = 500;
@@ -81,7 +83,7 @@ public sealed class LevelMap : DialogPopup
             // A restart stops every routine; a build cut short carries on where it stopped.
             if (!IsBuilding)
             {
-                building = Engine.Routines.Start(Build());
+                building = loop.Routines.Start(Build());
             }
 
             return;
@@ -168,7 +170,7 @@ public sealed class LevelMap : DialogPopup
     /// <summary>Follows a turn of the window while shown.</summary>
     public void FollowLayout()
     {
-        if (IsOpen && Engine.Scene.ScreenLayer.Size != laidOutFor)
+        if (IsOpen && loop.Scene.ScreenLayer.Size != laidOutFor)
         {
             ApplyLayout();
         }
@@ -194,7 +196,7 @@ public sealed class LevelMap : DialogPopup
 
     private void ApplyLayout()
     {
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         laidOutFor = layer;
         var portrait = layer.X < layer.Y;
         var columns = portrait ? 4 : 6;

@@ -14,6 +14,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class MissionManager
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string MissionDone = "Congratulation. You have just finished a mission.";
     public const string ArchievementDone = "Congratulation. You have just finished an Archievement.";
 
@@ -39,14 +41,14 @@ public sealed class MissionManager
     /// <summary>The daily reset: the first call on a new calendar day starts the missions afresh.</summary>
     public void GetMission()
     {
-        var today = Engine.Time.GetLocalNow().DateTime;
+        var today = services.Time.GetLocalNow().DateTime;
         var key = StoredKeys.TodayMissionSet(today.Day, today.Month, today.Year);
-        if (Engine.Store.HasKey(key.Name))
+        if (services.Store.HasKey(key.Name))
         {
             return;
         }
 
-        Contains.Set(key, Engine.Random.Range(0, 5));
+        Contains.Set(key, services.Random.Range(0, 5));
         ResetMission();
     }
 
@@ -117,7 +119,7 @@ public sealed class MissionManager
             : Enums.EnumMission.PlayRandomMode;
         if (mode == Enums.EnumMission.PlayDailyMode)
         {
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(Engine.Time.GetLocalNow().DateTime.Date));
+            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(services.Time.GetLocalNow().DateTime.Date));
             Contains.IsTimeMode = true;
         }
         if (mode == Enums.EnumMission.PlayLevel)
@@ -136,7 +138,7 @@ public sealed class MissionManager
     /// <summary>The target of an achievement's current tier (the last one once all are claimed).</summary>
     public static int Target(Archievement a) => a.requres[Math.Min(a.currentArchievement, MissionLists.TierCount - 1)];
 
-    private static T Read<T>(TextKey key, TextKey unread, Func<T> shipped, Func<T, bool> sound)
+    private T Read<T>(TextKey key, TextKey unread, Func<T> shipped, Func<T, bool> sound)
         where T : class
     {
         var text = Contains.Get(key);
@@ -150,7 +152,7 @@ public sealed class MissionManager
             return value!;
         }
 
-        Engine.Log.Write("[Missions] The stored " + key.Name + " cannot be used (" + (problem ?? "incomplete lists") + "); kept as " + unread.Name + ", the shipped list applies.");
+        services.Log.Write("[Missions] The stored " + key.Name + " cannot be used (" + (problem ?? "incomplete lists") + "); kept as " + unread.Name + ", the shipped list applies.");
         Contains.Set(unread, text);
         return shipped();
     }

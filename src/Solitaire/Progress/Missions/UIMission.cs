@@ -10,6 +10,8 @@ namespace Solitaire.Progress;
 /// <summary>The missions screen: today's missions on one tab, the achievements on the other.</summary>
 public sealed class UIMission : DialogPopup
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string DialogTitle = "Missions";
     public static readonly string[] TabNames = { "MISSIONS", "ACHIEVEMENTS" };
 
@@ -156,7 +158,7 @@ public sealed class UIMission : DialogPopup
         var m = item.mission;
         if (m.isRerawd)
         {
-            Engine.Log.Write("[Missions] Already claimed: " + m.descriptions);
+            services.Log.Write("[Missions] Already claimed: " + m.descriptions);
             return;
         }
         m.isRerawd = true;
@@ -171,7 +173,7 @@ public sealed class UIMission : DialogPopup
         var ar = item.archievement;
         if (ar.currentArchievement > MissionLists.TierCount - 1)
         {
-            Engine.Log.Write("[Missions] Every tier is claimed: " + ar.descriptions);
+            services.Log.Write("[Missions] Every tier is claimed: " + ar.descriptions);
             return;
         }
         item.btnGift.Active = false;

@@ -11,6 +11,8 @@ namespace Solitaire.Progress;
 /// </summary>
 public sealed class StatisticsRecords
 {
+    private readonly GameServices services = Engine.Services;
+
     public const int VariantCount = 3;
 
     public List<UserStaticInfor> listInfor = NewList();
@@ -38,7 +40,7 @@ public sealed class StatisticsRecords
             return;
         }
         // A broken record is kept aside rather than overwritten, so nothing the player had is lost.
-        Engine.Log.Write("[Statistics] The stored statistics cannot be read (" + (problem ?? "not three records") + "); kept as UserStatictic_unread, starting from zeros.");
+        services.Log.Write("[Statistics] The stored statistics cannot be read (" + (problem ?? "not three records") + "); kept as UserStatictic_unread, starting from zeros.");
         Contains.Set(StoredKeys.UserStaticticUnread, text);
         listInfor = NewList();
         SaveUrserInfor();
@@ -130,14 +132,14 @@ public sealed class StatisticsRecords
         Changed?.Invoke(type);
     }
 
-    private static bool Valid(int type)
+    private bool Valid(int type)
     {
         if (type is >= 0 and < VariantCount)
         {
             return true;
         }
 
-        Engine.Log.Write("[Statistics] No statistics variant " + type);
+        services.Log.Write("[Statistics] No statistics variant " + type);
         return false;
     }
 

@@ -15,6 +15,8 @@ namespace Solitaire.Shell;
 /// </summary>
 public sealed class SoundSystems : RegisterSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     public const float MusicVolume = 0.7f;
     public const float SoundVolume = 1f;
     public const float FadeSeconds = Contains.DurationFade;
@@ -30,7 +32,7 @@ public sealed class SoundSystems : RegisterSystem
     public SoundSystems()
     {
         Singleton<SoundSystems>.Register(this);
-        audio = Engine.Services.Audio;
+        audio = services.Audio;
         SoundPlayer = new AudioPlayer(audio, SoundVolume);
         MusicPlayer = new AudioPlayer(audio, MusicVolume);
         if (audio.IsAvailable)
@@ -57,8 +59,8 @@ public sealed class SoundSystems : RegisterSystem
             DisableSound();
         }
         // At start there is nothing to fade from: a switched-off player is silent from the first frame.
-        Engine.Tweens.Complete(MusicPlayer);
-        Engine.Tweens.Complete(SoundPlayer);
+        services.Loop.Tweens.Complete(MusicPlayer);
+        services.Loop.Tweens.Complete(SoundPlayer);
     }
 
     public static SoundSystems? Instance => Singleton<SoundSystems>.Instance;
@@ -125,7 +127,7 @@ public sealed class SoundSystems : RegisterSystem
     {
         CurrentMusic = musicIndex;
         waiting = null;
-        var tweens = Engine.Tweens;
+        var tweens = services.Loop.Tweens;
         tweens.Complete(MusicPlayer, withCallbacks: true);
         tweens.Kill(MusicPlayer);
         switching = musicLibrary.TryGetValue(musicIndex, out var clip) ? (musicIndex, clip, IsLoop) : null;
@@ -141,7 +143,7 @@ public sealed class SoundSystems : RegisterSystem
         CurrentMusic = Enums.MusicIndex.None;
         waiting = null;
         switching = null;
-        Engine.Tweens.Kill(MusicPlayer);
+        services.Loop.Tweens.Kill(MusicPlayer);
         FadeMusic(0).OnComplete(MusicPlayer.Stop);
     }
 
@@ -161,13 +163,13 @@ public sealed class SoundSystems : RegisterSystem
     public void EnableSound()
     {
         SoundPlayer.Mute = false;
-        Engine.Tweens.Kill(SoundPlayer);
+        services.Loop.Tweens.Kill(SoundPlayer);
         Fade(SoundPlayer, SoundVolume);
     }
 
     public void DisableSound()
     {
-        Engine.Tweens.Kill(SoundPlayer);
+        services.Loop.Tweens.Kill(SoundPlayer);
         Fade(SoundPlayer, 0).OnComplete(() => SoundPlayer.Mute = true);
     }
 
@@ -183,7 +185,7 @@ public sealed class SoundSystems : RegisterSystem
         }
         catch (Exception ex)
         {
-            Engine.Log.Notice("[Sound] Could not restore the music: " + ex.Message);
+            services.Log.Notice("[Sound] Could not restore the music: " + ex.Message);
         }
     }
 
@@ -207,7 +209,7 @@ public sealed class SoundSystems : RegisterSystem
             return;
         }
 
-        if (MusicPlayer.Clip == null && !Engine.Tweens.IsTweening(MusicPlayer))
+        if (MusicPlayer.Clip == null && !services.Loop.Tweens.IsTweening(MusicPlayer))
         {
             MusicPlayer.Volume = 0;
             if (Track(clip) is { } track)
@@ -238,7 +240,7 @@ public sealed class SoundSystems : RegisterSystem
     // Stopping the fades must not lose a clip change that was waiting for the fade-out to end.
     private void StopMusicFades()
     {
-        Engine.Tweens.Kill(MusicPlayer);
+        services.Loop.Tweens.Kill(MusicPlayer);
         FinishSwitch();
     }
 
@@ -264,8 +266,8 @@ public sealed class SoundSystems : RegisterSystem
 
     private Tween FadeMusic(float target) => Fade(MusicPlayer, target);
 
-    private static Tween Fade(AudioPlayer player, float target) =>
-        Engine.Tweens.Value(player, player.Volume, target, FadeSeconds, v => player.Volume = v, Ease.Linear);
+    private Tween Fade(AudioPlayer player, float target) =>
+        services.Loop.Tweens.Value(player, player.Volume, target, FadeSeconds, v => player.Volume = v, Ease.Linear);
 
     private AudioClip? Clip(SoundClip clip)
     {
@@ -296,7 +298,7 @@ public sealed class SoundSystems : RegisterSystem
         }
         catch (Exception ex)
         {
-            Engine.Log.Notice("[Sound] Could not make the sound " + clip.Name + ": " + ex.Message);
+            services.Log.Notice("[Sound] Could not make the sound " + clip.Name + ": " + ex.Message);
             return null;
         }
     }

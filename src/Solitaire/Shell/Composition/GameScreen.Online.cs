@@ -28,7 +28,6 @@ public sealed partial class GameScreen
 
     private void BuildOnline()
     {
-        var services = Engine.Services;
         Online = new OnlineLink(services);
         Authen = new AuthenUser(services.Log);
         LeaderBoards = new FireBaseLeaderBoard(services.Log, services.Time);

@@ -27,7 +27,7 @@ public sealed partial class GameScreen
         Redo.Start();
         Hud.RedoButton.Click += _ => Touch.TouchRedo();
         Redo.RedoAvailable += available => Hud.RedoButton.Interactable = available;
-        Engine.Input.KeyPressed += key =>
+        services.Loop.Input.KeyPressed += key =>
         {
             if (key.Name is "ctrl+y" or "ctrl+shift+z")
             {

@@ -15,8 +15,8 @@ public sealed partial class GameScreen
 
     private void BuildResume()
     {
-        Keeper = new GameKeeper(Engine.Services.Loop);
-        Replays = new ReplayRecorder(Engine.Services.Loop, stockButton);
+        Keeper = new GameKeeper(services.Loop);
+        Replays = new ReplayRecorder(services.Loop, stockButton);
     }
 
     private void ConnectResume()

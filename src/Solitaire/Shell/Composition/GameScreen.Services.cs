@@ -41,7 +41,6 @@ public sealed partial class GameScreen
 
     private void BuildServices()
     {
-        var services = Engine.Services;
         Outside = Engine.Context.Get(typeof(OutsideServices)) as OutsideServices ?? OutsideServices.Offline;
         Analytics = new FireBaseAnalytic(services.Store, Outside.Outbox, services.Time);
         StockTaps = new StockTapReport(services.Store);
@@ -50,7 +49,7 @@ public sealed partial class GameScreen
         Versions = new VersionCheck(Outside.AppVersion, services.Log);
         StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
         Notifications = new NotificationManager(Outside.Reminders, services.Store, services.Time, services.Log);
-        IAdSource ads = Outside.Ads ?? (Outside.HouseAds ? new HouseAds(Engine.Scene.Screen, Promotions) : new NoAdSource());
+        IAdSource ads = Outside.Ads ?? (Outside.HouseAds ? new HouseAds(services.Loop.Scene.Screen, Promotions) : new NoAdSource());
         Ads = new AdsmodManage(ads, "house-banner", "house-interstitial", services.Store, services.Log);
         Share = new ShareImage(Outside.Clipboard, Outside.Capture, Outside.DataFolder, services.Time, services.Log);
     }
@@ -88,7 +87,7 @@ public sealed partial class GameScreen
         Ads.Config = Config;
         Ads.Sound = Sound;
         Ads.Clock = Clock;
-        Ads.Timers = Engine.Timers;
+        Ads.Timers = services.Loop.Timers;
         Ads.OnShowBanner.Add(LiftHud);
         Resolution.OrientationChanged += Ads.OnOrientationChange;
         Ads.Start();
@@ -146,7 +145,7 @@ public sealed partial class GameScreen
     public void ReportLoading()
     {
         Analytics.LogOneTimeOpen(EventName.EVName.display_loading_scrn);
-        new AnalyticOnLyOneTime(EventName.EVName.display_first_loading_scrn, Analytics, Engine.Store).OnStart();
+        new AnalyticOnLyOneTime(EventName.EVName.display_first_loading_scrn, Analytics, services.Store).OnStart();
     }
 
     private bool quitReported;

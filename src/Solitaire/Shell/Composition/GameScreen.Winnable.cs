@@ -9,7 +9,7 @@ public sealed partial class GameScreen
     /// <summary>The "still winnable" check after every move and its mark beside the score.</summary>
     public WinnableMark Winnable { get; private set; } = null!;
 
-    private void BuildWinnable() => Winnable = new WinnableMark(Engine.Services.Loop);
+    private void BuildWinnable() => Winnable = new WinnableMark(services.Loop);
 
     private void ConnectWinnable()
     {

@@ -20,6 +20,8 @@ namespace Solitaire.Shell;
 /// </summary>
 public sealed partial class GameScreen : RegisterSystem, IDisposable
 {
+    private readonly GameServices services = Engine.Services;
+
     private readonly Node table = new("Table");
     private readonly ImageNode background = new("Background");
     private readonly Node[] columnAnchors;
@@ -31,7 +33,6 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public GameScreen()
     {
-        var services = Engine.Services;
         var loop = services.Loop;
         var images = services.Images;
         CardArt.Register(images);
@@ -229,7 +230,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         var spot = table.Add(new ImageNode(name)
         {
             Size = Helper.CardSize,
-            Picture = Engine.Images.Get(picture),
+            Picture = services.Images.Get(picture),
         });
         return spot;
     }
@@ -239,7 +240,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public override void OnUpdate()
     {
-        if (Engine.Scene.Viewport != laidOutFor)
+        if (services.Loop.Scene.Viewport != laidOutFor)
         {
             Play.DisableHintGame();
             ApplyLayout();
@@ -250,7 +251,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     /// <summary>Places the anchors and the camera for the window's current shape.</summary>
     public void ApplyLayout()
     {
-        var scene = Engine.Scene;
+        var scene = services.Loop.Scene;
         laidOutFor = scene.Viewport;
         var layout = TableLayout.Compute(scene.Viewport, Contains.IsRightHanded);
         scene.Camera.Centre = layout.CameraCentre;

@@ -16,6 +16,8 @@ namespace Solitaire.Shell.Desktop;
 /// </summary>
 public sealed class DesktopLook : RegisterSystem
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float LiftScale = 1.06f;
     public const float GhostOpacity = 0.55f;
 
@@ -31,7 +33,7 @@ public sealed class DesktopLook : RegisterSystem
         // Hover and lift follow the pointer and what a frame changed: a late step, no frames of its own.
         IsRegisterUpdateSystem = false;
         IsReigisterLateUpdateSystem = true;
-        Engine.Scene.World.Add(hoverMark);
+        loop.Scene.World.Add(hoverMark);
     }
 
     [Collaborator] public PoolSystem Pool { get; set; } = null!;
@@ -62,7 +64,7 @@ public sealed class DesktopLook : RegisterSystem
 
     public override void OnLateUpdate()
     {
-        var input = Engine.Input;
+        var input = loop.Input;
         var hovered = input.Hovered;
         CardBehaviour? card = null;
         if (hovered != null && !cards.TryGetValue(hovered, out card))

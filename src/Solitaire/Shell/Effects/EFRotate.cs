@@ -10,6 +10,8 @@ namespace Solitaire.Shell.Effects;
 /// </summary>
 public sealed class EFRotate : NodeEffect
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private const float Turn = 10;
 
     public bool isLoop;
@@ -25,7 +27,7 @@ public sealed class EFRotate : NodeEffect
 
     protected override Tween Begin()
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         var start = Target.Rotation;
         if (!isLoop)
         {

@@ -8,6 +8,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>A gentle swell to 110 %: a slow pulse for ever, or one growth.</summary>
 public sealed class EFScale : NodeEffect
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private static readonly Vector3 Swollen = new(1.1f, 1.1f, 1.1f);
 
     public bool isLoop;
@@ -23,7 +25,7 @@ public sealed class EFScale : NodeEffect
 
     protected override Tween Begin()
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Kill(Target);
         Target.LocalScale = Vector3.One;
         var tween = isLoop

@@ -10,6 +10,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>The suit effects on foundation arrivals and the touch ripple.</summary>
 public sealed class EffectManager
 {
+    private readonly GameServices services = Engine.Services;
+
     /// <summary>Bursts each suit can show at once; a further one while all play is dropped.</summary>
     public const int PoolSize = 6;
 
@@ -27,7 +29,7 @@ public sealed class EffectManager
     public EffectManager()
     {
         Singleton<EffectManager>.Register(this);
-        var scene = Engine.Scene;
+        var scene = services.Loop.Scene;
         layer = scene.World.Add(new Node("Effects"));
         efSpade = Pool("efSpade", Enums.CardType.Spade);
         efClub = Pool("efClub", Enums.CardType.Clubs);
@@ -35,7 +37,7 @@ public sealed class EffectManager
         efHeart = Pool("efHeart", Enums.CardType.Hearts);
         ripple = new TouchRipple(scene.Screen);
         touchScreen = ripple.Node;
-        input = Engine.Input;
+        input = services.Loop.Input;
         input.PointerPressed += OnPointerPressed;
     }
 
@@ -81,7 +83,7 @@ public sealed class EffectManager
             }
 
             layer.BringToFront();
-            bursts[child].Play(pos, Engine.Random.Range(0, 360));
+            bursts[child].Play(pos, services.Random.Range(0, 360));
             return;
         }
     }
@@ -99,7 +101,7 @@ public sealed class EffectManager
 
     private void OnPointerPressed(Vector2 screen)
     {
-        var world = Engine.Scene.Camera.ScreenToWorld(screen);
+        var world = services.Loop.Scene.Camera.ScreenToWorld(screen);
         ShowTouchScreen(new Vector3(world, 0));
     }
 

@@ -8,6 +8,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>A sideways shake of the object's position, once or for ever.</summary>
 public sealed class PunchEffect : NodeEffect
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private static readonly Vector3 Punch = new(10, 0, 0);
 
     public bool isLoop;
@@ -20,7 +22,7 @@ public sealed class PunchEffect : NodeEffect
 
     protected override Tween Begin()
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Kill(Target);
         var tween = tweens.PunchPosition(Target, Punch, 1, vibrato: 10, elasticity: 0.2f);
         return isLoop ? tween.SetLoops(-1) : tween;

@@ -8,6 +8,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>A scale punch after a delay, with its own strength and timing, once or for ever.</summary>
 public sealed class PunchScaleTime : NodeEffect
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public bool isLoop;
 
     /// <summary>Seconds to wait before the first punch.</summary>
@@ -25,7 +27,7 @@ public sealed class PunchScaleTime : NodeEffect
 
     protected override Tween Begin()
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Complete(Target);
         var tween = tweens.PunchScale(Target, punch, duration, vibrato, elasticity).SetDelay(timeScale);
         return isLoop ? tween.SetLoops(-1) : tween;

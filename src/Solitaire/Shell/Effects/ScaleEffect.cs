@@ -8,6 +8,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>A springy scale punch that makes the object bounce, once or for ever.</summary>
 public sealed class ScaleEffect : NodeEffect
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public bool isLoop;
 
     public ScaleEffect(Node target, bool isLoop = false)
@@ -18,7 +20,7 @@ public sealed class ScaleEffect : NodeEffect
 
     protected override Tween Begin()
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Complete(Target);
         var tween = tweens.PunchScale(Target, Vector3.One, 1, vibrato: 10, elasticity: 0.2f);
         return isLoop ? tween.SetLoops(-1) : tween;

@@ -13,6 +13,8 @@ namespace Solitaire.Shell;
 /// <summary>Shows a number as a row of digit pictures with a punch, then hides the digits half a second later.</summary>
 public sealed class ScoreImageToScore
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float DigitWidth = 64;
     public const float DigitHeight = 92;
     private static readonly Colour Gold = Colour.FromRgb(0xFFD54F);
@@ -54,17 +56,17 @@ public sealed class ScoreImageToScore
         Counting?.Invoke();
         Root.Active = true;
         NumberRoot.Active = true;
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Complete(Root, withCallbacks: false);
         Root.LocalScale = Vector3.One;
         tweens.PunchScale(Root, Vector3.One, 1f, vibrato: 1, elasticity: 1).OnComplete(() =>
         {
             if (hiding != null)
             {
-                Engine.Routines.Stop(hiding);
+                loop.Routines.Stop(hiding);
             }
 
-            hiding = Engine.Routines.Start(HideNumbers());
+            hiding = loop.Routines.Start(HideNumbers());
         });
         foreach (var child in DigitRow.Children.Skip(1).ToArray())
         {

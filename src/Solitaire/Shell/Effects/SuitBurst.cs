@@ -13,6 +13,8 @@ namespace Solitaire.Shell.Effects;
 /// </summary>
 internal sealed class SuitBurst
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float Lifetime = 0.5f;
     private const int PieceCount = 8;
     private const float Reach = 1.3f;
@@ -48,7 +50,7 @@ internal sealed class SuitBurst
     /// <summary>Starts the effect at a world point, turned by <paramref name="turnDegrees"/> so no two look alike.</summary>
     public void Play(Vector3 position, float turnDegrees)
     {
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Kill(Node);
         for (var i = 0; i < PieceCount; i++)
         {

@@ -12,6 +12,8 @@ namespace Solitaire.Shell.Effects;
 /// </summary>
 internal sealed class TouchRipple
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float Lifetime = 0.4f;
     private const float StartSize = 24;
     private const float EndSize = 130;
@@ -32,9 +34,9 @@ internal sealed class TouchRipple
     /// <summary>Starts the ripple again at a world point.</summary>
     public void Play(Vector3 worldPosition)
     {
-        var scene = Engine.Scene;
+        var scene = loop.Scene;
         var screen = scene.Camera.WorldToScreen(new Vector2(worldPosition.X, worldPosition.Y));
-        var tweens = Engine.Tweens;
+        var tweens = loop.Tweens;
         tweens.Kill(Node);
         Node.Active = false;
         Node.LocalPosition = new Vector3(scene.ScreenLayer.ScreenToLayer(screen), 0);

@@ -13,6 +13,8 @@ namespace Solitaire.Shell.Effects;
 /// </summary>
 public sealed class WinAnimationControl
 {
+    private readonly GameServices services = Engine.Services;
+
     public readonly Node root;
     public readonly Node btnActiveWin;
     public readonly WinPrefabs winprefabs;
@@ -26,7 +28,7 @@ public sealed class WinAnimationControl
     public WinAnimationControl()
     {
         Singleton<WinAnimationControl>.Register(this);
-        var scene = Engine.Scene;
+        var scene = services.Loop.Scene;
         root = scene.World.Add(new Node("WinAnimation") { Active = false });
         winprefabs = new WinPrefabs(root);
         btnActiveWin = scene.Screen.Add(new Node("btnActiveWin") { Active = false, HitTarget = true });
@@ -61,7 +63,7 @@ public sealed class WinAnimationControl
             Finish();
             return;
         }
-        var info = animInfors[Engine.Random.Range(0, animInfors.Count)];
+        var info = animInfors[services.Random.Range(0, animInfors.Count)];
         winprefabs.InitWinAnim(Finish, info.timeplay, info.animName);
     }
 
@@ -97,7 +99,7 @@ public sealed class WinAnimationControl
     public void HideCard()
     {
         var play = Play;
-        var tweens = Engine.Tweens;
+        var tweens = services.Loop.Tweens;
         foreach (var card in play.cardGet)
         {
             tweens.Complete(card.transform);
@@ -112,10 +114,10 @@ public sealed class WinAnimationControl
         root.BringToFront();
         btnActiveWin.Active = true;
         btnActiveWin.BringToFront();
-        btnActiveWin.Size = Engine.Scene.ScreenLayer.Size;
+        btnActiveWin.Size = services.Loop.Scene.ScreenLayer.Size;
         if (watching == null)
         {
-            watching = Engine.Loop;
+            watching = services.Loop;
             watching.Update += Watch;
         }
     }
@@ -143,6 +145,6 @@ public sealed class WinAnimationControl
             Close();
             return;
         }
-        btnActiveWin.Size = Engine.Scene.ScreenLayer.Size;
+        btnActiveWin.Size = services.Loop.Scene.ScreenLayer.Size;
     }
 }

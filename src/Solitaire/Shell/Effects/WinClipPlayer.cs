@@ -5,6 +5,8 @@ namespace Solitaire.Shell.Effects;
 /// <summary>The stage's animation player: the win clips by name, and the one playing.</summary>
 public sealed class WinClipPlayer
 {
+    private readonly GameServices services = Engine.Services;
+
     private readonly Dictionary<string, Func<WinClip>> clips = new(StringComparer.Ordinal);
     private WinClip? playing;
     private double startTime;
@@ -35,12 +37,12 @@ public sealed class WinClipPlayer
         Stop();
         if (!clips.TryGetValue(name, out var make))
         {
-            Engine.Log.Write("[Win Animation] No clip named " + name + ".");
+            services.Log.Write("[Win Animation] No clip named " + name + ".");
             return;
         }
         playing = make();
         CurrentName = name;
-        startTime = Engine.Clock.Time;
+        startTime = services.Loop.Clock.Time;
         shownAt = 0;
         playing.Begin(stage);
     }
@@ -52,7 +54,7 @@ public sealed class WinClipPlayer
             return;
         }
 
-        var time = (float)(Engine.Clock.Time - startTime);
+        var time = (float)(services.Loop.Clock.Time - startTime);
         var dt = time - shownAt;
         shownAt = time;
         playing.Step(time, dt);

@@ -10,6 +10,8 @@ namespace Solitaire.Shell.Effects;
 /// </summary>
 internal sealed class WinStage
 {
+    private readonly GameServices services = Engine.Services;
+
     public WinStage(IReadOnlyList<Node> cards, IReadOnlyList<Vector3> starts, IReadOnlyList<int> leaveOrder, Node under, Node over)
     {
         Cards = cards;
@@ -30,7 +32,7 @@ internal sealed class WinStage
 
     public Node Over { get; }
 
-    public WorldCamera Camera => Engine.Scene.Camera;
+    public WorldCamera Camera => services.Loop.Scene.Camera;
 
     public Vector2 Centre => Camera.Centre;
 
@@ -39,7 +41,7 @@ internal sealed class WinStage
     public float Height => Camera.VisibleHeight;
 
     /// <summary>A uniform value in [min, max) from the game's random source.</summary>
-    public float Random(float min, float max) => min + (max - min) * Engine.Random.Range(0, 1 << 16) / (1 << 16);
+    public float Random(float min, float max) => min + (max - min) * services.Random.Range(0, 1 << 16) / (1 << 16);
 
     /// <summary>The face picture node of a card, for clips that leave copies of it behind.</summary>
     public static ImageNode Face(Node card) => (ImageNode)card.FindChild(WinPrefabs.FaceName)!;

@@ -14,6 +14,8 @@ namespace Solitaire.Shell.Flow;
 /// </summary>
 public sealed class LoadingBehaviour
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private static readonly Colour Backdrop = Colour.FromRgb(0x0B3D20);
     private static readonly Colour Track = Colour.White.WithAlpha(0.18f);
     private static readonly Colour Fill = Colour.FromRgb(0xF9C74F);
@@ -26,7 +28,7 @@ public sealed class LoadingBehaviour
     public LoadingBehaviour()
     {
         Singleton<LoadingBehaviour>.Register(this);
-        var size = Engine.Scene.ScreenLayer.Size;
+        var size = loop.Scene.ScreenLayer.Size;
         barWidth = Math.Min(size.X * 0.6f, 700);
         root.Add(new ImageNode("Backdrop") { Size = size * 1.5f, FillWhenEmpty = true, Colour = Backdrop, HitTarget = true });
         root.Add(new TextNode("Title") { Text = "Solitaire", FontSize = 120, LocalPosition = new Vector3(0, 140, 0) });
@@ -34,7 +36,7 @@ public sealed class LoadingBehaviour
         bar = root.Add(new ImageNode("Bar") { Size = new Vector2(0, 28), FillWhenEmpty = true, CornerRadius = 14, Colour = Fill });
         UILoadingInformation = root.Add(new TextNode("Information") { FontSize = 40, Colour = Colour.White.WithAlpha(0.8f), LocalPosition = new Vector3(0, -110, 0) });
         root.Active = false;
-        Engine.Scene.Screen.Add(root);
+        loop.Scene.Screen.Add(root);
         SetProgress(0);
     }
 
@@ -69,14 +71,14 @@ public sealed class LoadingBehaviour
         UILoadingInformation.Text = message;
         Opacity = isFade ? 0 : 1;
         SetProgress(0);
-        return Engine.Routines.Start(LoadingTime(steps, isFade, loaded));
+        return loop.Routines.Start(LoadingTime(steps, isFade, loaded));
     }
 
     private IEnumerator LoadingTime(IReadOnlyList<LoadStep> steps, bool isFade, Action loaded)
     {
         while (isFade && Opacity < 1)
         {
-            Opacity += Engine.Clock.DeltaTime;
+            Opacity += loop.Clock.DeltaTime;
             yield return null;
         }
         OnStartLoading?.Invoke();
@@ -100,7 +102,7 @@ public sealed class LoadingBehaviour
         loaded();
         while (Opacity > 0)
         {
-            Opacity -= 2 * Engine.Clock.DeltaTime;
+            Opacity -= 2 * loop.Clock.DeltaTime;
             yield return null;
         }
         yield return null;

@@ -20,6 +20,8 @@ namespace Solitaire.Shell.Keyboard;
 /// </summary>
 public sealed class KeyboardPlay : RegisterSystem
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private readonly FocusMark tableMark = new("KeyboardFocus");
     private readonly FocusMark heldMark = new("KeyboardHeld") { Ring = FocusMark.Held };
     private readonly FocusMark buttonMark = new("KeyboardButtonFocus") { Thickness = 5 };
@@ -32,7 +34,7 @@ public sealed class KeyboardPlay : RegisterSystem
         // The mark follows what a frame changed, so it steps late and asks for no frames of its own.
         IsRegisterUpdateSystem = false;
         IsReigisterLateUpdateSystem = true;
-        var scene = Engine.Scene;
+        var scene = loop.Scene;
         points = new ScreenPoints(scene);
         scene.World.Add(tableMark);
         scene.World.Add(heldMark);
@@ -64,16 +66,16 @@ public sealed class KeyboardPlay : RegisterSystem
     protected override void OnEnable()
     {
         base.OnEnable();
-        Engine.Input.KeyPressed += OnKey;
-        Engine.Input.PointerPressed += OnPointer;
-        Engine.Input.Back += DropHeld;
+        loop.Input.KeyPressed += OnKey;
+        loop.Input.PointerPressed += OnPointer;
+        loop.Input.Back += DropHeld;
     }
 
     protected override void OnDisable()
     {
-        Engine.Input.KeyPressed -= OnKey;
-        Engine.Input.PointerPressed -= OnPointer;
-        Engine.Input.Back -= DropHeld;
+        loop.Input.KeyPressed -= OnKey;
+        loop.Input.PointerPressed -= OnPointer;
+        loop.Input.Back -= DropHeld;
         base.OnDisable();
     }
 
@@ -104,7 +106,7 @@ public sealed class KeyboardPlay : RegisterSystem
         // Moving the mark takes the typing from a text field, so Enter then presses what the mark is on.
         if (press.Key is GameKey.Left or GameKey.Right or GameKey.Up or GameKey.Down or GameKey.Tab)
         {
-            Engine.Input.SetFocus(null);
+            loop.Input.SetFocus(null);
         }
 
         switch (press.Key)
@@ -210,7 +212,7 @@ public sealed class KeyboardPlay : RegisterSystem
     private void Click(ButtonNode button)
     {
         var at = points.Centre(button);
-        var input = Engine.Input;
+        var input = loop.Input;
         ownPresses++;
         input.Enqueue(new InputEvent(InputKind.PointerDown, at));
         input.Enqueue(new InputEvent(InputKind.PointerUp, at));

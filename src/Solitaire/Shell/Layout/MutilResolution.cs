@@ -12,6 +12,8 @@ namespace Solitaire.Shell;
 /// </summary>
 public sealed class MutilResolution : RegisterSystem
 {
+    private readonly GameServices services = Engine.Services;
+
     public MutilResolution()
     {
         Singleton<MutilResolution>.Register(this);
@@ -40,9 +42,9 @@ public sealed class MutilResolution : RegisterSystem
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!Engine.Loop.Window.SizeChosenForRun)
+        if (!services.Loop.Window.SizeChosenForRun)
         {
-            if (Engine.Store.HasKey(StoredKeys.Orient.Name))
+            if (services.Store.HasKey(StoredKeys.Orient.Name))
             {
                 RequestOrientation(Contains.Orient);
             }
@@ -64,9 +66,9 @@ public sealed class MutilResolution : RegisterSystem
         RequestOrientation(orien);
     }
 
-    private static void RequestOrientation(int orien)
+    private void RequestOrientation(int orien)
     {
-        var window = Engine.Loop.Window;
+        var window = services.Loop.Window;
         var size = window.Size;
         var longSide = Math.Max(size.X, size.Y);
         var shortSide = Math.Min(size.X, size.Y);

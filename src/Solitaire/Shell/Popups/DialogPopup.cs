@@ -13,6 +13,8 @@ namespace Solitaire.Shell.Popups;
 /// </summary>
 public class DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public readonly Node dialog;
     public readonly ImageNode backGround;
     public readonly Node root;
@@ -21,7 +23,7 @@ public class DialogPopup
 
     protected DialogPopup(string name)
     {
-        dialog = Engine.Scene.Screen.Add(new Node(name) { Active = false });
+        dialog = loop.Scene.Screen.Add(new Node(name) { Active = false });
         backGround = dialog.Add(new ImageNode(name + "Backdrop")
         {
             FillWhenEmpty = true,
@@ -43,14 +45,14 @@ public class DialogPopup
     public virtual string Title => "";
 
     /// <summary>The panel is on its way in or out.</summary>
-    public bool IsSliding => Engine.Tweens.IsTweening(root);
+    public bool IsSliding => loop.Tweens.IsTweening(root);
 
     /// <summary>Shown and not yet asked to close.</summary>
     public bool IsOpen { get; private set; }
 
     public virtual void OnShow(Action? _onClose, bool isCloseable)
     {
-        Engine.Tweens.Kill(root);
+        loop.Tweens.Kill(root);
         Clock.Hold(this);
         onClose = _onClose;
         isClose = isCloseable;
@@ -62,7 +64,7 @@ public class DialogPopup
         root.Active = true;
         root.TakesInput = false;
         root.LocalPosition = root.LocalPosition with { Y = DialogLook.HiddenY };
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, Motion.Time(DialogLook.SlideInSeconds))
+        loop.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = 0 }, Motion.Time(DialogLook.SlideInSeconds))
             .OnComplete(() => root.TakesInput = true);
     }
 
@@ -82,7 +84,7 @@ public class DialogPopup
         Clock.Release(this);
         backGround.Active = false;
         root.TakesInput = false;
-        Engine.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, Motion.Time(DialogLook.SlideOutSeconds))
+        loop.Tweens.MoveLocalTo(root, root.LocalPosition with { Y = DialogLook.HiddenY }, Motion.Time(DialogLook.SlideOutSeconds))
             .OnComplete(() =>
             {
                 root.Active = false;

@@ -13,6 +13,8 @@ namespace Solitaire.Shell.Popups;
 /// </summary>
 public sealed class HowToPlay : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string DialogTitle = "How to play";
 
     private const float DiagramHeight = 330;
@@ -70,7 +72,7 @@ public sealed class HowToPlay : DialogPopup
 
     public void OnShow(Action? _OnClose)
     {
-        root.LocalScale = Vector3.One * Settings.SettingLook.FitScale(PanelSize, Engine.Scene.ScreenLayer.Size);
+        root.LocalScale = Vector3.One * Settings.SettingLook.FitScale(PanelSize, loop.Scene.ScreenLayer.Size);
         OnShow(_OnClose, true);
         ShowTab(0);
     }

@@ -10,6 +10,8 @@ namespace Solitaire.Shell.Popups;
 /// </summary>
 public sealed class NoticeBanner
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const float UnfoldSeconds = 0.2f;
     public const double ShowSeconds = 3;
 
@@ -22,7 +24,7 @@ public sealed class NoticeBanner
 
     public NoticeBanner()
     {
-        noti = Engine.Scene.Screen.Add(new ImageNode("NoticeBanner")
+        noti = loop.Scene.Screen.Add(new ImageNode("NoticeBanner")
         {
             FillWhenEmpty = true,
             Colour = DialogLook.Banner,
@@ -37,16 +39,16 @@ public sealed class NoticeBanner
     public void ShowNoti(string mes)
     {
         txtNotiMess.Text = mes;
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         var width = Math.Min(TextWrap.Width(mes, TextSize) + 2 * Height, layer.X - 2 * TopMargin);
         noti.Size = new Vector2(width, Height);
         noti.LocalPosition = new Vector3(0, layer.Y / 2 - TopMargin - Height / 2, 0);
         noti.LocalScale = new Vector3(1, 0, 1);
         noti.Active = true;
         noti.BringToFront();
-        Engine.Tweens.ScaleTo(noti, Vector3.One, UnfoldSeconds);
+        loop.Tweens.ScaleTo(noti, Vector3.One, UnfoldSeconds);
         HideNoti();
     }
 
-    public void HideNoti() => Engine.Timers.Delay(ShowSeconds, () => noti.Active = false);
+    public void HideNoti() => loop.Timers.Delay(ShowSeconds, () => noti.Active = false);
 }

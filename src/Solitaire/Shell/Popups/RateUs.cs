@@ -11,6 +11,8 @@ namespace Solitaire.Shell.Popups;
 /// </summary>
 public sealed class RateUs : DialogPopup
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string DialogTitle = "Rate us";
     public const string Message = "Enjoying Solitaire? Tell others what you think with a rating.";
 
@@ -43,7 +45,7 @@ public sealed class RateUs : DialogPopup
     {
         onButtonClick = _onButtonClick;
         Sound.PlaySound(Enums.SoundIndex.Press);
-        root.LocalScale = Vector3.One * Settings.SettingLook.FitScale(PanelSize, Engine.Scene.ScreenLayer.Size);
+        root.LocalScale = Vector3.One * Settings.SettingLook.FitScale(PanelSize, loop.Scene.ScreenLayer.Size);
         OnShow(_onClose, true);
     }
 
@@ -74,6 +76,6 @@ public sealed class RateUs : DialogPopup
             OnHide();
         }
 
-        Engine.Tweens.Complete(root);
+        loop.Tweens.Complete(root);
     }
 }

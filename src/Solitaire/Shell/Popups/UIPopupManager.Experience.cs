@@ -34,6 +34,6 @@ public sealed partial class UIPopupManager
     public void GiftFinish()
     {
         Clock.SetRunTime();
-        Platform.Hosting.Engine.Log.Write("gift finish");
+        services.Log.Write("gift finish");
     }
 }

@@ -119,11 +119,11 @@ public sealed partial class UIPopupManager
     {
         ProcessFinish = _ProcessFinish;
         isShowDailyAnim = true;
-        var anim = Engine.Scene.Screen.Add(new Node("DailyAnim"));
+        var anim = services.Loop.Scene.Screen.Add(new Node("DailyAnim"));
         cacheDailyAnim = anim;
         var glow = anim.Add(new ImageNode("Glow") { Picture = ProgressArt.Glow, Size = new Vector2(1000) });
         var star = anim.Add(new ImageNode("Star") { Picture = ProgressArt.Star, Size = new Vector2(800) });
-        Engine.Routines.Start(DailyAnim(anim, star, glow));
+        services.Loop.Routines.Start(DailyAnim(anim, star, glow));
     }
 
     private IEnumerator DailyAnim(Node anim, ImageNode star, ImageNode glow)
@@ -132,7 +132,7 @@ public sealed partial class UIPopupManager
         star.LocalPosition = Vector3.Zero;
         star.LocalScale = Vector3.Zero;
         glow.LocalScale = Vector3.One;
-        Engine.Tweens.ScaleTo(star, Vector3.One, 1f);
+        services.Loop.Tweens.ScaleTo(star, Vector3.One, 1f);
         yield return Wait.Seconds(1);
         var date = ChosenDailyDate();
         ShowFlatData(null, null, false);
@@ -142,12 +142,12 @@ public sealed partial class UIPopupManager
         flatdata.AddEvent(date, true, Contains.Score);
         Sound.PlaySound(Enums.SoundIndex.star_day_update);
         // The calendar is still sliding in; the star heads for where the cell comes to rest.
-        Engine.Tweens.Complete(flatdata.root);
+        services.Loop.Tweens.Complete(flatdata.root);
         var cell = flatdata.GetslotPosition(date.Day);
-        Engine.Tweens.ScaleTo(star, new Vector3(0.125f, 0.125f, 1), 0.5f);
-        Engine.Tweens.ScaleTo(glow, new Vector3(0.2f, 0.2f, 1), 0.5f);
-        Engine.Tweens.MoveTo(star, cell, 0.5f);
-        Engine.Tweens.MoveTo(glow, cell, 0.5f);
+        services.Loop.Tweens.ScaleTo(star, new Vector3(0.125f, 0.125f, 1), 0.5f);
+        services.Loop.Tweens.ScaleTo(glow, new Vector3(0.2f, 0.2f, 1), 0.5f);
+        services.Loop.Tweens.MoveTo(star, cell, 0.5f);
+        services.Loop.Tweens.MoveTo(glow, cell, 0.5f);
         yield return Wait.Seconds(1);
         flatdata.UpdateCalenda();
         Sound.PlaySound(Enums.SoundIndex.star_day_update);

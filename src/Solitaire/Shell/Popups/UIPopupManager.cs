@@ -7,6 +7,8 @@ namespace Solitaire.Shell.Popups;
 /// <summary>Owner of the shared dialogs and of the flags the back key reads.</summary>
 public sealed partial class UIPopupManager
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string QuitTitle = "Notice!";
     public const string QuitMessage = "Do you want to quit game?";
 
@@ -95,7 +97,7 @@ public sealed partial class UIPopupManager
     public void OnYesQuit()
     {
         Sound.PlaySound(Enums.SoundIndex.Press);
-        Engine.Log.Write("[Popups] Quit requested.");
+        services.Log.Write("[Popups] Quit requested.");
         QuitRequested?.Invoke();
     }
 

@@ -152,7 +152,7 @@ public sealed partial class GameSetting
     public void OnvegasCumlative(bool change)
     {
         Store(StoredKeys.IsvegasCumulative, change, "tap_setting_vegas_cumulative");
-        Engine.Log.Write("On togle timeMode change" + change);
+        services.Log.Write("On togle timeMode change" + change);
     }
 
     public void OnOrientationClick(int oi)
@@ -186,13 +186,13 @@ public sealed partial class GameSetting
             Play.UpdatePortrait();
         }
 
-        Engine.Log.Write("On togle hand change" + change);
+        services.Log.Write("On togle hand change" + change);
     }
 
     public void OnAutoHintChange(bool change)
     {
         Store(StoredKeys.IscanHint, change, "tap_setting_auto_hint");
-        Engine.Log.Write("On autohint change" + change);
+        services.Log.Write("On autohint change" + change);
     }
 
     public void OnUnDoChange(bool change)
@@ -206,7 +206,7 @@ public sealed partial class GameSetting
     public void OnOneTouch(bool change)
     {
         Store(StoredKeys.IscanOneTouch, change, "tap_setting_one_touch");
-        Engine.Log.Write("On onetouch change" + change);
+        services.Log.Write("On onetouch change" + change);
     }
 
     public void OnAutoComplete(bool change)
@@ -248,7 +248,7 @@ public sealed partial class GameSetting
     public void Rate()
     {
         Sound.PlaySound(Enums.SoundIndex.Press);
-        Engine.Log.Write("SHow rate app");
+        services.Log.Write("SHow rate app");
         OpenStorePage?.Invoke();
         Report("rate_btn");
     }

@@ -17,6 +17,8 @@ namespace Solitaire.Shell.Settings;
 /// </summary>
 public sealed partial class GameSetting : DialogPopup
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string DialogTitle = "Settings";
     public const string DrawThreeNotice = "Change the mode, the level of difficulty may change. This deal won't be recorded!";
 
@@ -148,7 +150,7 @@ public sealed partial class GameSetting : DialogPopup
     /// <summary>Scales the panel to the window as it is now; text keeps a readable size through the layer's own scale.</summary>
     public void RefreshLayout()
     {
-        var fit = SettingLook.FitScale(PanelSize, Engine.Scene.ScreenLayer.Size);
+        var fit = SettingLook.FitScale(PanelSize, services.Loop.Scene.ScreenLayer.Size);
         root.LocalScale = new Vector3(fit, fit, 1);
     }
 

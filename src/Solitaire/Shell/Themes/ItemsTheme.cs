@@ -16,6 +16,8 @@ namespace Solitaire.Shell.Themes;
 /// </summary>
 public sealed class ItemsTheme
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string UnlockTitle = "Unlock Theme";
     public const string LevelMessage = "Reach <b>LEVEL {0}</b> to unlock this themes!";
     public const string UnlockedMessage = "You unlocked this themes!";
@@ -104,7 +106,7 @@ public sealed class ItemsTheme
     public ThemeData Theme => theme ?? throw new InvalidOperationException("The tile has no pack yet.");
 
     /// <summary>The pack is no longer locked: free, or unlocked by an earlier tap.</summary>
-    public bool IsUnlocked => Theme.LevelUnlock == 0 || Engine.Store.HasKey(StoredKeys.UnlockItemThemeParkage(Theme.themPackID).Name);
+    public bool IsUnlocked => Theme.LevelUnlock == 0 || services.Store.HasKey(StoredKeys.UnlockItemThemeParkage(Theme.themPackID).Name);
 
     private static bool LevelReached(ThemeData pack) => Contains.Level >= pack.LevelUnlock;
 

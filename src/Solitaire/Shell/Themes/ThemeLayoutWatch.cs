@@ -7,6 +7,8 @@ namespace Solitaire.Shell.Themes;
 /// <summary>While enabled, tells its owner when the screen layer changes size (the window was resized or turned).</summary>
 public sealed class ThemeLayoutWatch : RegisterSystem
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private readonly Action changed;
     private Vector2 laidOutFor;
 
@@ -17,7 +19,7 @@ public sealed class ThemeLayoutWatch : RegisterSystem
 
     protected override void OnEnable()
     {
-        laidOutFor = Engine.Scene.ScreenLayer.Size;
+        laidOutFor = loop.Scene.ScreenLayer.Size;
         base.OnEnable();
     }
 
@@ -26,7 +28,7 @@ public sealed class ThemeLayoutWatch : RegisterSystem
 
     public override void OnUpdate()
     {
-        var size = Engine.Scene.ScreenLayer.Size;
+        var size = loop.Scene.ScreenLayer.Size;
         if (size == laidOutFor)
         {
             return;

@@ -16,6 +16,8 @@ namespace Solitaire.Shell.Themes;
 /// </summary>
 public sealed class ThemePopup : DialogPopup
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string DialogTitle = "Themes";
 
     /// <summary>The pack list panel.</summary>
@@ -123,7 +125,7 @@ public sealed class ThemePopup : DialogPopup
     /// <summary>Fits the panel and the grid to the screen as it is now.</summary>
     public void RefreshLayout()
     {
-        grid = ThemeGrid.For(Engine.Scene.ScreenLayer.Size, tiles.Count);
+        grid = ThemeGrid.For(services.Loop.Scene.ScreenLayer.Size, tiles.Count);
         var built = BuildPanel(grid.PanelWidth);
         built.SetHeight(grid.ContentHeight);
         body.LocalPosition = new Vector3(0, built.Height / 2 - DialogLook.TitleBarHeight, 0);
@@ -166,9 +168,9 @@ public sealed class ThemePopup : DialogPopup
         pager.Show(CurrentPage, pages);
         if (fade && turned)
         {
-            Engine.Tweens.Kill(rootThem);
+            services.Loop.Tweens.Kill(rootThem);
             rootThem.Opacity = 0;
-            Engine.Tweens.OpacityTo(rootThem, 1, ThemeLook.PageFadeSeconds);
+            services.Loop.Tweens.OpacityTo(rootThem, 1, ThemeLook.PageFadeSeconds);
         }
     }
 
@@ -182,7 +184,7 @@ public sealed class ThemePopup : DialogPopup
         play.ChangeCardFace(theme.cardFaceID);
         Hud.UpdateTheme(theme.themeID);
         play.ChangeCardback(theme.CardBackID);
-        Engine.Log.Write("[Themes] " + theme);
+        services.Log.Write("[Themes] " + theme);
         Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_set_themes_btn, nameof(Services.Analytics.ParameterName.Themes.id_set_themes_btn), theme.themPackID);
         MarkInUse();
     }

@@ -17,6 +17,8 @@ namespace Solitaire.Replays;
 /// </summary>
 public sealed class ReplayRecorder
 {
+    private readonly GameServices services = Engine.Services;
+
     public const int KeptReplays = 50;
     public const string FolderName = "replays";
 
@@ -214,7 +216,7 @@ public sealed class ReplayRecorder
         try
         {
             Directory.CreateDirectory(Folder);
-            var stamped = Engine.Services.Time.GetLocalNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            var stamped = services.Time.GetLocalNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var path = Path.Combine(Folder, "replay-" + stamped + ".txt");
             for (var n = 2; File.Exists(path); n++)
             {
@@ -230,7 +232,7 @@ public sealed class ReplayRecorder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Write("[Replay] The replay could not be written: " + ex.Message);
+            services.Log.Write("[Replay] The replay could not be written: " + ex.Message);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed partial class GameKeeper
         }
         dealLive = true;
         saved = Signature.Of(Manager, Undo, Clock);
-        Engine.Log.Write("[Resume] The game in progress was restored (" + record!.moves + " moves).");
+        services.Log.Write("[Resume] The game in progress was restored (" + record!.moves + " moves).");
         Resumed?.Invoke(record);
         if (Manager.IsGameEnd())
         {
@@ -51,9 +51,9 @@ public sealed partial class GameKeeper
 
     private void SetAside(string text, string problem)
     {
-        Engine.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept as "
+        services.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept as "
                          + StoredKeys.ResumeGameSetAside.Name + " and a new deal starts.");
-        Engine.Store.Batch(() =>
+        services.Store.Batch(() =>
         {
             Contains.Set(StoredKeys.ResumeGameSetAside, text);
             Contains.Set(StoredKeys.ResumeGame, "");

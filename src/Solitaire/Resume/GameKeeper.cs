@@ -16,6 +16,8 @@ namespace Solitaire.Resume;
 /// </summary>
 public sealed partial class GameKeeper
 {
+    private readonly GameServices services = Engine.Services;
+
     public const string SetAsideNotice = "Your last game could not be restored. Here is a new deal.";
 
     private readonly FrameLoop loop;
@@ -124,7 +126,7 @@ public sealed partial class GameKeeper
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or NotSupportedException)
         {
             // Play goes on; the last good save stays.
-            Engine.Log.Write("[Resume] The game could not be saved: " + ex.Message);
+            services.Log.Write("[Resume] The game could not be saved: " + ex.Message);
         }
     }
 
@@ -143,7 +145,7 @@ public sealed partial class GameKeeper
         var record = Capture();
         Saving?.Invoke(record);
         var text = JsonRecords.Write(record);
-        Engine.Store.Batch(() =>
+        services.Store.Batch(() =>
         {
             Contains.Set(StoredKeys.ResumeGame, text);
             Saves.SaveData();

@@ -6,6 +6,8 @@ namespace Solitaire.Resume;
 /// <summary>Reads every pile of the table into a <see cref="SavedTable"/> and lays a saved one out again.</summary>
 public sealed class TableSnapshot
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     private readonly PoolSystem pool;
     private readonly PlayingCardsManager tableau;
     private readonly ResultCardsManager foundations;
@@ -113,10 +115,10 @@ public sealed class TableSnapshot
         stock.RefreshCards();
     }
 
-    private static CardBehaviour Place(CardBehaviour[] cards, SavedCard saved, Enums.CardBoard area, Platform.Scene.Node? container)
+    private CardBehaviour Place(CardBehaviour[] cards, SavedCard saved, Enums.CardBoard area, Platform.Scene.Node? container)
     {
         var card = cards[saved.card];
-        Engine.Tweens.Complete(card.transform, withCallbacks: false);
+        loop.Tweens.Complete(card.transform, withCallbacks: false);
         card.transform.Active = true;
         card.cardUI.HideHint();
         card.UpdateStateCard(area);

@@ -21,6 +21,8 @@ public sealed class WinnableMark
     public const string WinnableText = "winnable";
     public const string LostText = "no longer winnable";
 
+    private readonly GameServices services = Engine.Services;
+
     private readonly FrameLoop loop;
     private readonly SolverLimits? limits;
     private readonly TextNode mark = new("WinnableMark") { Colour = Colour.White.WithAlpha(0.8f) };
@@ -180,7 +182,7 @@ public sealed class WinnableMark
         }
         catch (ArgumentException ex)
         {
-            Engine.Log.Write("[Winnable] The table is not a position the solver reads: " + ex.Message);
+            services.Log.Write("[Winnable] The table is not a position the solver reads: " + ex.Message);
             cancel.Dispose();
             cancel = null;
         }
@@ -199,7 +201,7 @@ public sealed class WinnableMark
         }
         else if (task.Exception is { } fault)
         {
-            Engine.Log.Write("[Winnable] The check failed: " + fault.InnerException?.Message);
+            services.Log.Write("[Winnable] The check failed: " + fault.InnerException?.Message);
         }
     }
 

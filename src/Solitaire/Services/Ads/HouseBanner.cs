@@ -8,6 +8,8 @@ namespace Solitaire.Services.Ads;
 /// <summary>The house banner: a strip along the bottom of the window that opens what it promotes when clicked.</summary>
 public sealed class HouseBanner : IBannerAd
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     /// <summary>Height in the portrait screen layer's units (1080 wide).</summary>
     public const float StripHeight = 150;
 
@@ -70,7 +72,7 @@ public sealed class HouseBanner : IBannerAd
 
     public void SetPositionBottom()
     {
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         strip.Size = new Vector2(layer.X, StripHeight);
         strip.LabelSize = StripHeight * 0.3f;
         strip.LocalPosition = new Vector3(0, -layer.Y / 2 + StripHeight / 2, 0);

@@ -11,6 +11,8 @@ namespace Solitaire.Services.Ads;
 /// </summary>
 public sealed class HouseInterstitial : IInterstitialAd
 {
+    private readonly FrameLoop loop = Engine.Loop;
+
     public const string CloseLabel = "Close";
 
     private readonly Node screen;
@@ -55,7 +57,7 @@ public sealed class HouseInterstitial : IInterstitialAd
             return;
         }
 
-        var layer = Engine.Scene.ScreenLayer.Size;
+        var layer = loop.Scene.ScreenLayer.Size;
         page = screen.Add(new ImageNode("HouseInterstitial")
         {
             FillWhenEmpty = true,

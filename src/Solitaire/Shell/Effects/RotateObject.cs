@@ -15,7 +15,8 @@ public sealed class RotateObject : NodeEffect
     public float z = 1;
     public float speed = 90;
 
-    private FrameLoop? loop;
+    private readonly FrameLoop loop = Engine.Loop;
+    private FrameLoop? spinning;
 
     public RotateObject(Node target)
         : base(target)
@@ -24,26 +25,26 @@ public sealed class RotateObject : NodeEffect
 
     protected override Tween? Begin()
     {
-        loop = Engine.Loop;
+        spinning = loop;
         loop.Update += Spin;
         return null;
     }
 
     protected override void End()
     {
-        if (loop != null)
+        if (spinning != null)
         {
-            loop.Update -= Spin;
+            spinning.Update -= Spin;
         }
 
-        loop = null;
+        spinning = null;
     }
 
     private void Spin()
     {
-        if (loop != null)
+        if (spinning != null)
         {
-            Target.Rotation += z * speed * loop.Clock.DeltaTime;
+            Target.Rotation += z * speed * spinning.Clock.DeltaTime;
         }
     }
 }

@@ -28,7 +28,8 @@ public sealed class WinPrefabs
 
     private Node? under;
     private Node? over;
-    private FrameLoop? loop;
+    private readonly FrameLoop loop = Engine.Loop;
+    private FrameLoop? ticking;
     private double startTime;
     private float length;
 
@@ -43,7 +44,7 @@ public sealed class WinPrefabs
         stage = parent.Add(new Node("WinPrefabs") { Active = false });
     }
 
-    public bool IsPlaying => loop != null;
+    public bool IsPlaying => ticking != null;
 
     /// <summary>Lays the cards out, plays the clip <paramref name="animname"/> and calls <paramref name="_finish"/> after <paramref name="time"/> seconds.</summary>
     public void InitWinAnim(Action _finish, float time, string animname)
@@ -53,7 +54,7 @@ public sealed class WinPrefabs
         stage.Active = true;
         ChangeLayout();
         length = time;
-        loop = Engine.Loop;
+        ticking = loop;
         startTime = loop.Clock.Time;
         loop.Update += Tick;
         anim.Play(animname, CreateStage());
@@ -87,12 +88,12 @@ public sealed class WinPrefabs
     /// <summary>Ends the show at once without its callback and removes what it built.</summary>
     public void Stop()
     {
-        if (loop != null)
+        if (ticking != null)
         {
-            loop.Update -= Tick;
+            ticking.Update -= Tick;
         }
 
-        loop = null;
+        ticking = null;
         anim.Stop();
         DestroyShow();
         stage.Active = false;
@@ -101,7 +102,7 @@ public sealed class WinPrefabs
     private void Tick()
     {
         anim.Step();
-        if (loop == null || !GameTime.Reached(loop.Clock.Time - startTime, length))
+        if (ticking == null || !GameTime.Reached(ticking.Clock.Time - startTime, length))
         {
             return;
         }
@@ -166,7 +167,7 @@ public sealed class WinPrefabs
     private Vector3[] StartPositions()
     {
         var starts = new Vector3[CardNumbers.Count];
-        var camera = Engine.Scene.Camera;
+        var camera = loop.Scene.Camera;
         Array.Fill(starts, new Vector3(camera.Centre, 0));
         foreach (var card in Play.cardGet)
         {

@@ -19,7 +19,7 @@ public sealed partial class GameScreen
         Setting.ProcessNoti = _ => Notifications.ProcessNoti();
         Setting.LogEvent = (name, parameter, value) =>
         {
-            if (Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known))
+            if (Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known) && Enum.IsDefined(known))
             {
                 Analytics.LogEvent(known, parameter, value);
             }
@@ -41,7 +41,7 @@ public sealed partial class GameScreen
         // The progress screens name their events as text; the ones the analytics table knows are sent on.
         ProgressEvents.Logged += (name, parameter) =>
         {
-            if (!Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known))
+            if (!Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known) || !Enum.IsDefined(known))
             {
                 return;
             }

@@ -50,9 +50,7 @@ public sealed partial class GameScreen
         LeaderBoardScreen.Manager = Manager;
         LeaderBoardScreen.Control = LeaderBoardControl;
         LeaderBoardScreen.Updates = Updates;
-        LeaderBoardScreen.Clock = Clock;
-        LeaderBoardScreen.Popups = Popups;
-        LeaderBoardScreen.Sound = Sound;
+        ConnectDialogs(LeaderBoardScreen);
 
         LeaderBoardControl.Board = LeaderBoardScreen;
         LeaderBoardControl.Clock = Clock;

@@ -70,12 +70,7 @@ public sealed partial class GameScreen
         Calendar.Analytics = ProgressEvents;
         LoosePopup.Touch = Touch;
 
-        foreach (var dialog in new DialogPopup[] { LevelMap, MissionScreen, Calendar })
-        {
-            dialog.Clock = Clock;
-            dialog.Popups = Popups;
-            dialog.Sound = Sound;
-        }
+        ConnectDialogs(LevelMap, MissionScreen, Calendar);
         progressLayout.UpdateDispatch = Updates;
         progressLayout.Enabled = true;
 

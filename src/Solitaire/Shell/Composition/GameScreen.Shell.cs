@@ -52,12 +52,7 @@ public sealed partial class GameScreen
         Setting.Play = Play;
         Setting.Hud = Hud;
         Setting.Resolution = Resolution;
-        foreach (var dialog in new DialogPopup[] { Setting, HowTo, Rating })
-        {
-            dialog.Clock = Clock;
-            dialog.Popups = Popups;
-            dialog.Sound = Sound;
-        }
+        ConnectDialogs(Setting, HowTo, Rating);
         Keys.Tableau = Tableau;
         Keys.Foundations = Foundations;
         Keys.Stock = Stock;

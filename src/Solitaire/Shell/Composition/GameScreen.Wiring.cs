@@ -126,12 +126,7 @@ public sealed partial class GameScreen
         WinAnimation.winprefabs.Data = Data;
         WinAnimation.winprefabs.Foundations = Foundations;
 
-        foreach (var dialog in Dialogs())
-        {
-            dialog.Clock = Clock;
-            dialog.Popups = Popups;
-            dialog.Sound = Sound;
-        }
+        ConnectDialogs(Popups.messagePopup, Popups.PopupYesNo, PlayDialog, Themes, WinPopup, LoosePopup);
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
         ConnectProgress();
@@ -144,8 +139,16 @@ public sealed partial class GameScreen
         JoinFeatures();
     }
 
-    private IEnumerable<DialogPopup> Dialogs() =>
-        new DialogPopup[] { Popups.messagePopup, Popups.PopupYesNo, PlayDialog, Themes, WinPopup, LoosePopup };
+    // Every dialog works with the clock it holds while open, the popup manager and the sound.
+    private void ConnectDialogs(params DialogPopup[] dialogs)
+    {
+        foreach (var dialog in dialogs)
+        {
+            dialog.Clock = Clock;
+            dialog.Popups = Popups;
+            dialog.Sound = Sound;
+        }
+    }
 
     private void JoinDispatch(params RegisterSystem[] clients)
     {

@@ -16,28 +16,41 @@ public sealed class ReplayFileTests : IDisposable
         "tap 1_Diamonds", "hint", "tap 2_Diamonds", .. Enumerable.Repeat("tap stock", 24), "autocomplete",
     ];
 
+    // The same game from the keyboard: U and Ctrl+Z undo, D draws, A collects.
+    private static readonly string[] WonByKeyboard =
+    [
+        "tap 1_Clubs", "drag 2_Clubs to foundation 0", "key u", "key ctrl+y", "key ctrl+z", "key ctrl+y", .. WonByHand[4..^25],
+        .. Enumerable.Repeat("key d", 24), "key a",
+    ];
+
     private readonly TempFolder folder = new();
+
+    public static TheoryData<string, string[]> WonGames => new() { { "pointer", WonByHand }, { "keyboard", WonByKeyboard } };
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void AWonDealSReplayPlaysBackToTheSameFinalDump()
+    [Theory]
+    [MemberData(nameof(WonGames))]
+    public void AWonDealSReplayPlaysBackToTheSameFinalDump(string input, string[] game)
     {
         var script = folder.PathOf("play.txt");
-        File.WriteAllLines(script, WonByHand);
+        File.WriteAllLines(script, game);
         var played = folder.PathOf("played.json");
         var first = GameProcess.Run("--headless", "--data-dir", folder.PathOf("first"), "--deal", KeptGame.ClubsDeal, "--draw", "1",
             "--script", script, "--dump-state", played);
-        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(first.ExitCode == 0, input + ": " + first);
 
         var replay = Assert.Single(Directory.GetFiles(folder.PathOf("first/replays")));
         var text = File.ReadAllLines(replay);
         Assert.Equal(new[] { "mode winning", "draw 1", "deal " + Solitaire.Solver.DealCode.Encode(KeptGame.ClubsOrder) }, text[1..4]);
-        Assert.Contains("key ctrl+y", text);
+        // Whichever input gave them, the commands are written as a script gives them.
+        Assert.Equal(game.Count(l => l is "undo" or "key u" or "key ctrl+z"), text.Count(l => l == "undo"));
+        Assert.Equal(game.Count(l => l == "key ctrl+y"), text.Count(l => l == "key ctrl+y"));
+        Assert.Equal(24, text.Count(l => l == "tap stock"));
 
         var replayed = folder.PathOf("replayed.json");
         var second = GameProcess.Run("--headless", "--data-dir", folder.PathOf("second"), "--script", replay, "--dump-state", replayed);
-        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.True(second.ExitCode == 0, input + ": " + second);
         Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
     }
 

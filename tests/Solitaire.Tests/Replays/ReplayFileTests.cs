@@ -54,6 +54,36 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
     }
 
+    public static TheoryData<string[]> ToolRuns => new()
+    {
+        new[] { "--script", "replay" },
+        new[] { "--mode", "winning", "--draw", "1", "--playback", "--playback-step", "0.05", "--frames", "240" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ToolRuns))]
+    public void AScriptOrPlaybackOnThePlayersOwnFolderLeavesTheirGameAndSettingsAsTheyWere(string[] run)
+    {
+        // The player's own folder, as the game finds it when no --data-dir is given.
+        var home = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.PathOf("home") };
+        var own = folder.PathOf("home/Solitaire");
+        var left = GameProcess.RunWith(home, "--headless", "--draw", "3", "--seed", "3", "--frames", "90", "--dump-state", "-");
+        Assert.True(left.ExitCode == 0, left.ToString());
+        var store = File.ReadAllBytes(Path.Combine(own, "settings.db"));
+        var replay = folder.Write("replay.txt", "mode random\ndraw 1\ndeal " + Solitaire.Solver.DealCode.Encode(KeptGame.ClubsOrder)
+            + "\n" + string.Join("\n", WonByHand) + "\n");
+
+        var tool = GameProcess.RunWith(home, ["--headless", "--dump-state", "-", .. run.Select(a => a == "replay" ? replay : a)]);
+
+        Assert.True(tool.ExitCode == 0, tool.ToString());
+        Assert.Equal(1, KeptGame.Json(tool.StandardOutput).GetProperty("draw").GetInt32());
+        Assert.Equal(store, File.ReadAllBytes(Path.Combine(own, "settings.db")));
+        Assert.False(Directory.Exists(Path.Combine(own, "replays")), "A tool run keeps no replay among the player's.");
+        var back = GameProcess.RunWith(home, "--headless", "--frames", "30", "--dump-state", "-");
+        Assert.Equal(KeptGame.Json(left.StandardOutput).GetProperty("dealCode").GetString(), KeptGame.Json(back.StandardOutput).GetProperty("dealCode").GetString());
+        Assert.Equal(3, KeptGame.Json(back.StandardOutput).GetProperty("draw").GetInt32());
+    }
+
     [Fact]
     public void AnAbandonedDealIsKeptAndOnlyTheLastFiftyStay()
     {

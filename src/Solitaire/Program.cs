@@ -157,17 +157,14 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         options = options with { Frames = int.MaxValue };
     }
 
-    if (start.Playback is { } player && options.Headless)
+    if (start.Playback is { } player && options.Headless && options.Frames == null)
     {
-        // Without a window the run lasts as long as the line, unless --frames says otherwise.
-        if (options.Frames == null)
-        {
-            options = options with { Frames = int.MaxValue };
-        }
-
+        // Without a window or --frames the run lasts as long as the line and what its end sets going (a win's records,
+        // dialog and posts), so tools and tests see them.
+        options = options with { Frames = int.MaxValue };
         game.Loop.LateUpdate += () =>
         {
-            if (player.IsFinished)
+            if (player.IsOver)
             {
                 game.ExitRequested = true;
             }

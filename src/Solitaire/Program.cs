@@ -70,10 +70,15 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
     // Debug lines go to the data folder's log; the console gets only what must be read.
     using var log = GameLog.Open(folder, Console.Error);
+    // A script or a playback on the player's own folder plays on a copy of their store in memory, so the game they
+    // left and their settings are there as they were when they come back; another folder is the run's own.
+    var onCopy = (start.Script != null || start.PlaybackStep != null) && IsPlayersOwnFolder(folder);
     IKeyValueStore store;
     try
     {
-        store = SqliteKeyValueStore.Open(DataFolder.StorePath(folder), log, TimeProvider.System);
+        store = onCopy
+            ? SqliteKeyValueStore.OpenCopy(DataFolder.StorePath(folder), log)
+            : SqliteKeyValueStore.Open(DataFolder.StorePath(folder), log, TimeProvider.System);
     }
     catch (DataFolderException ex)
     {
@@ -109,14 +114,16 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         }
     }
 
+    // On a copy, the leaderboard the game runs itself and the replays stay out of the player's folder too.
+    using var scratch = onCopy ? new Solitaire.Shell.Desktop.ScratchFolder() : null;
     using var outside = DesktopServices.Open(line.Service, line.NoAnalytics, folder, store, log, window);
     using var audio = window != null ? new RaylibAudioDevice(log) : null;
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
     game.Loop.Clipboard = outside.Services.Clipboard;
     game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
-        store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), folder));
-    game.Screen.Replays.Folder = Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);
+        store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), scratch?.Path ?? folder));
+    game.Screen.Replays.Folder = onCopy ? null : Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);
     // Without a window the game's time is not the player's: what follows a solver's answer must not depend on its speed.
     game.Screen.Winnable.WaitInPlace = window == null || options.FixedStep != null;
     var startup = Stopwatch.StartNew();
@@ -150,17 +157,14 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         options = options with { Frames = int.MaxValue };
     }
 
-    if (start.Playback is { } player && options.Headless)
+    if (start.Playback is { } player && options.Headless && options.Frames == null)
     {
-        // Without a window the run lasts as long as the line, unless --frames says otherwise.
-        if (options.Frames == null)
-        {
-            options = options with { Frames = int.MaxValue };
-        }
-
+        // Without a window or --frames the run lasts as long as the line and what its end sets going (a win's records,
+        // dialog and posts), so tools and tests see them.
+        options = options with { Frames = int.MaxValue };
         game.Loop.LateUpdate += () =>
         {
-            if (player.IsFinished)
+            if (player.IsOver)
             {
                 game.ExitRequested = true;
             }
@@ -229,6 +233,19 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
 
     window?.Close();
     return status;
+}
+
+static bool IsPlayersOwnFolder(string folder)
+{
+    try
+    {
+        return Path.TrimEndingDirectorySeparator(Path.GetFullPath(DataFolder.Resolve(null)))
+            == Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+    }
+    catch (DataFolderException)
+    {
+        return false;
+    }
 }
 
 static bool WriteDump(string json, string path)

@@ -247,9 +247,52 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// A copy in memory of the store at <paramref name="path"/>: its values are read once and nothing is ever written
+    /// back, nor is a missing file or folder made (the copy then starts empty). For runs that must leave the player's
+    /// settings and game exactly as they are.
+    /// </summary>
+    /// <exception cref="DataFolderException">Something other than a file has the store's name, or its folder cannot be read.</exception>
+    public static SqliteKeyValueStore OpenCopy(string path, ILog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath) ?? fullPath;
+        if (StoreFileKind.NotAPlainFile(fullPath) is { } kind)
+        {
+            throw new DataFolderException(folder, $"\"{fullPath}\" is {kind}, not a settings file; move it out of the way");
+        }
+
+        if (!File.Exists(fullPath))
+        {
+            return new SqliteKeyValueStore(new KeyValueCache(), log);
+        }
+
+        var values = ReadAll(fullPath, folder, log, out var problem);
+        if (problem is not null)
+        {
+            log.Notice($"Settings file {fullPath} could not be read ({problem}); this run starts with default settings and leaves the file as it is.");
+        }
+
+        return new SqliteKeyValueStore(new KeyValueCache(values), log);
+    }
+
     private static SqliteKeyValueStore OpenReadOnly(string path, string folder, string reason, ILog log)
     {
-        string? problem;
+        var values = ReadAll(path, folder, log, out var problem);
+        if (problem is null)
+        {
+            log.Notice($"Settings file {path} cannot be written ({reason}); the game uses its settings, but changes will not be saved.");
+            return new SqliteKeyValueStore(new KeyValueCache(values), log);
+        }
+        log.Notice($"Settings file {path} could not be used ({problem}) and cannot be written ({reason}); it is left as it is, and the game starts with default settings that will not be saved.");
+        return new SqliteKeyValueStore(new KeyValueCache(), log);
+    }
+
+    // Every value of the file, read without writing anything, or none with the reason in problem.
+    private static Dictionary<string, StoredValue> ReadAll(string path, string folder, ILog log, out string? problem)
+    {
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         SqliteConnection? connection = null;
         try
@@ -282,13 +325,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             connection?.Dispose();
         }
 
-        if (problem is null)
-        {
-            log.Notice($"Settings file {path} cannot be written ({reason}); the game uses its settings, but changes will not be saved.");
-            return new SqliteKeyValueStore(new KeyValueCache(values), log);
-        }
-        log.Notice($"Settings file {path} could not be used ({problem}) and cannot be written ({reason}); it is left as it is, and the game starts with default settings that will not be saved.");
-        return new SqliteKeyValueStore(new KeyValueCache(), log);
+        return problem is null ? values : new Dictionary<string, StoredValue>(StringComparer.Ordinal);
     }
 
     // Without a -wal file the database file holds everything, and reading it as immutable leaves no -shm or -wal

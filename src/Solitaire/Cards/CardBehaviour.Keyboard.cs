@@ -9,6 +9,17 @@ public sealed partial class CardBehaviour
     /// </summary>
     public bool MoveToPile(int column, int foundation)
     {
+        var made = SendToPile(column, foundation);
+        if (made)
+        {
+            Events.RaiseCardPlayed(this, CardCommand.Drop);
+        }
+
+        return made;
+    }
+
+    private bool SendToPile(int column, int foundation)
+    {
         StartClock();
         SettleTable();
         if (IsBlocked())

@@ -106,23 +106,33 @@ public sealed partial class CardBehaviour
         if (!IsBlocked())
         {
             DisableOutline();
-            var p = transform.Position;
-            for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
+            if (DropOnPile(transform.Position))
             {
-                if (DoCheckOnPlayingCards(h, p))
-                {
-                    return;
-                }
-            }
-            for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
-            {
-                if (DoCheckOnResultCards(h, p))
-                {
-                    return;
-                }
+                Events.RaiseCardPlayed(this, CardCommand.Drop);
+                return;
             }
         }
         ReturnAfterRefusedDrop();
+    }
+
+    // The columns first, then the foundations: the first whose drop box holds the card takes it.
+    private bool DropOnPile(Vector3 p)
+    {
+        for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
+        {
+            if (DoCheckOnPlayingCards(h, p))
+            {
+                return true;
+            }
+        }
+        for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
+        {
+            if (DoCheckOnResultCards(h, p))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The drop found no pile: fly back, then settle where the card came from.
@@ -176,6 +186,13 @@ public sealed partial class CardBehaviour
 
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
+        PlayTap();
+        Events.RaiseCardPlayed(this, CardCommand.Tap);
+    }
+
+    // The foundations first, then the columns; no pile shakes the card and the cards on it.
+    private void PlayTap()
+    {
         var fromWaste = IsFromWaste;
         for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
         {

@@ -38,6 +38,9 @@ public sealed class CardEvents
     /// <summary>The player tapped the stock; true when it was empty (a recycle, or a refused one).</summary>
     public event Action<bool>? StockTapped;
 
+    /// <summary>A tap on a card was carried out (a move or its refusal), or a card was dropped onto a pile.</summary>
+    public event Action<CardBehaviour, CardCommand>? CardPlayed;
+
     public void RaiseMoveMade(CardBehaviour card, bool toFoundation) => MoveMade?.Invoke(card, toFoundation);
 
     public void RaiseCardArrived(CardBehaviour card, bool onFoundation) => CardArrived?.Invoke(card, onFoundation);
@@ -58,4 +61,6 @@ public sealed class CardEvents
     public void RaiseCardTouched(CardBehaviour card) => CardTouched?.Invoke(card);
 
     public void RaiseStockTapped(bool empty) => StockTapped?.Invoke(empty);
+
+    public void RaiseCardPlayed(CardBehaviour card, CardCommand how) => CardPlayed?.Invoke(card, how);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Resume;
 using Solitaire.Session;
@@ -10,10 +9,11 @@ using Solitaire.Shell.Scenario;
 namespace Solitaire.Replays;
 
 /// <summary>
-/// Writes down the player's actions in the scenario runner's own language, each after a "wait until" of its
-/// time in the deal, and keeps each finished or abandoned deal as a script in the replays folder (the last
-/// <see cref="KeptReplays"/>). The script's first lines name the mode, the draw and the deal, so
-/// <c>--script</c> plays it back to the same table. The log so far travels with the saved game.
+/// Writes down the game's commands where they are carried out, whichever input gave them (the pointer, a key,
+/// a HUD button, a script), in the scenario runner's own language, each after a "wait until" of its time in
+/// the deal; the dialogs' buttons are written as pressed. Each finished or abandoned deal is kept as a script
+/// in the replays folder (the last <see cref="KeptReplays"/>). The script's first lines name the mode, the
+/// draw and the deal, so <c>--script</c> plays it back to the same table. The log so far travels with the saved game.
 /// </summary>
 public sealed class ReplayRecorder
 {
@@ -23,17 +23,16 @@ public sealed class ReplayRecorder
     public const string FolderName = "replays";
 
     private readonly FrameLoop loop;
-    private readonly Node stockButton;
     private readonly List<string> lines = new();
     private double dealStart;
     private bool written;
     private string header = "";
     private Stamp stamp;
+    private double commandTime = double.NaN;
 
-    public ReplayRecorder(FrameLoop loop, Node stockButton)
+    public ReplayRecorder(FrameLoop loop)
     {
         this.loop = loop;
-        this.stockButton = stockButton;
     }
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
@@ -44,13 +43,13 @@ public sealed class ReplayRecorder
 
     [Collaborator] public RedoSystem Redo { get; set; } = null!;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
-
     [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
 
     [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
 
-    [Collaborator] public HudSystem Hud { get; set; } = null!;
+    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+
+    [Collaborator] public CardEvents Events { get; set; } = null!;
 
     [Collaborator] public GameKeeper Keeper { get; set; } = null!;
 
@@ -65,10 +64,9 @@ public sealed class ReplayRecorder
 
     public void Start()
     {
-        var input = loop.Input;
-        input.Clicked += OnClicked;
-        input.DragEnded += OnDragEnded;
-        input.KeyPressed += OnKey;
+        loop.Input.Clicked += OnClicked;
+        Events.CardPlayed += OnCardPlayed;
+        Touch.CommandGiven += OnCommand;
         loop.FrameSettled += AfterFrame;
         Play.DealStarted += OnDealStarted;
         Keeper.Saving += record => record.actions = lines.ToList();
@@ -105,46 +103,21 @@ public sealed class ReplayRecorder
         }
     }
 
+    // A dialog's button; one whose press gave a command of the table (a HUD button, a promotion) is written as that command.
     private void OnClicked(Node node)
     {
-        if (node == stockButton)
-        {
-            Note("tap stock");
-        }
-        else if (node == Hud.PlayButton)
-        {
-            Note("open newgame", always: true);
-        }
-        else if (node == Hud.ThemeButton)
-        {
-            Note("open themes", always: true);
-        }
-        else if (node == Hud.UndoButton)
-        {
-            Note("undo");
-        }
-        else if (node == Hud.HintButton)
-        {
-            Note("hint", always: true);
-        }
-        else if (node == Hud.AutoCompleteButton)
-        {
-            Note("autocomplete", always: Play.isAutocomplete);
-        }
-        else if (Card(node) is { } card)
-        {
-            Note("tap " + card);
-        }
-        else if (node is ButtonNode button)
+        if (node is ButtonNode button && commandTime != loop.Clock.Time)
         {
             Note("press " + ScreenPoints.Caption(button).ToLowerInvariant(), always: true);
         }
     }
 
-    private void OnDragEnded(Node node)
+    private void OnCardPlayed(CardBehaviour card, CardCommand how)
     {
-        if (Card(node) is not { } card)
+        commandTime = loop.Clock.Time;
+        if (how == CardCommand.Tap)
         {
+            Note("tap " + card);
             return;
         }
 
@@ -162,11 +135,34 @@ public sealed class ReplayRecorder
         }
     }
 
-    private void OnKey(KeyPress key)
+    // Each command in the words of the input that gives it in a script; the screens open in the frame they are
+    // named in, the others go through the input queue.
+    private void OnCommand(GameCommand command)
     {
-        if (key.Name is "ctrl+y" or "ctrl+shift+z")
+        commandTime = loop.Clock.Time;
+        switch (command)
         {
-            Note("key " + key.Name);
+            case GameCommand.Draw:
+                Note("tap stock");
+                break;
+            case GameCommand.Undo:
+                Note("undo");
+                break;
+            case GameCommand.Redo:
+                Note("key ctrl+y");
+                break;
+            case GameCommand.Hint:
+                Note("hint", always: true);
+                break;
+            case GameCommand.AutoComplete:
+                Note("autocomplete", always: Play.isAutocomplete);
+                break;
+            case GameCommand.NewGameMenu:
+                Note("open newgame", always: true, framesQueued: 0);
+                break;
+            case GameCommand.Themes:
+                Note("open themes", always: true, framesQueued: 0);
+                break;
         }
     }
 
@@ -239,8 +235,6 @@ public sealed class ReplayRecorder
     private static bool IsMove(string line) =>
         line.StartsWith("tap ", StringComparison.Ordinal) || line.StartsWith("drag ", StringComparison.Ordinal)
         || line is "undo" or "autocomplete" || line.StartsWith("key ", StringComparison.Ordinal);
-
-    private CardBehaviour? Card(Node node) => Pool.GetAllCards().FirstOrDefault(c => c.transform == node);
 
     private static string ModeName(Enums.ModePlay mode) => mode switch
     {

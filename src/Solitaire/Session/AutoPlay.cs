@@ -62,6 +62,14 @@ public sealed class AutoPlay
     /// <summary>Started and no longer stepping: played out, stopped at a move, or stopped with the game's routines.</summary>
     public bool IsFinished => started && routine is not { IsRunning: true };
 
+    /// <summary>
+    /// Finished, and so is what the line's end set going: the table is at rest and, when the deal was won, the
+    /// win sequence has run to its dialog, open and still. A line stopped at a move is over at once.
+    /// </summary>
+    public bool IsOver => IsFinished && (Problem != null || (!activity.IsBusy && (!screen.Manager.IsGameEnd() || IsWinShown)));
+
+    private bool IsWinShown => screen.WinPopup.IsOpen && !screen.WinAnimation.IsShowing && !screen.Popups.IsSliding;
+
     private PlayingCardsManager Tableau => screen.Tableau;
 
     private ResultCardsManager Foundations => screen.Foundations;

@@ -9,12 +9,11 @@ public sealed partial class TouchEventSystem
     /// <summary>The redo command (Ctrl+Y, Shift+Ctrl+Z, or a HUD button bound to it); allowed where undo is.</summary>
     public void TouchRedo()
     {
-        if (!Manager.IsGameReady() || !Contains.IsUndo)
+        if (Manager.IsGameReady() && Contains.IsUndo)
         {
-            return;
+            Sound.PlaySound(Enums.SoundIndex.Press);
+            Redo.RedoState();
         }
-
-        Sound.PlaySound(Enums.SoundIndex.Press);
-        Redo.RedoState();
+        CommandGiven?.Invoke(GameCommand.Redo);
     }
 }

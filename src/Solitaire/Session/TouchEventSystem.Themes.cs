@@ -16,15 +16,13 @@ public sealed partial class TouchEventSystem
     public void TouchThemeButton()
     {
         ReportThemeButton();
-        var popup = themePopup;
-        if (!Play.IsCanInterac || isShowTheme)
+        if (Play.IsCanInterac && !isShowTheme)
         {
-            return;
+            Sound.PlaySound(Enums.SoundIndex.pop_up_open);
+            isShowTheme = true;
+            themePopup.OnShow(CloseTheme, true);
         }
-
-        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
-        isShowTheme = true;
-        popup.OnShow(CloseTheme, true);
+        CommandGiven?.Invoke(GameCommand.Themes);
     }
 
     /// <summary>Closes the theme panel from outside it (the back key).</summary>

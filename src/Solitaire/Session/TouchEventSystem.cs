@@ -40,31 +40,33 @@ public sealed partial class TouchEventSystem
     /// <summary>Opens the new-game dialog; the dialog system provides it.</summary>
     public Action? OpenPlayDialog { get; set; }
 
+    /// <summary>A command of the table was carried out, whichever input gave it; raised once it has run, or found nothing to do.</summary>
+    public event Action<GameCommand>? CommandGiven;
+
     public void TouchHintGame()
     {
         ReportHintButton();
-        if (!Manager.IsGameReady())
+        if (Manager.IsGameReady())
         {
-            return;
+            // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
+            Drag.SettleMoves();
+            hintCount += 1;
+            IdleHint.autohint = false;
+            Play.ShowHintGame();
         }
-        // A run still flying has not been handed to its column yet; the hint reads the piles once it has.
-        Drag.SettleMoves();
-        hintCount += 1;
-        IdleHint.autohint = false;
-        Play.ShowHintGame();
+        CommandGiven?.Invoke(GameCommand.Hint);
     }
 
     public void TouchUndo()
     {
-        if (!Manager.IsGameReady() || !Contains.IsUndo)
+        if (Manager.IsGameReady() && Contains.IsUndo)
         {
-            return;
+            ReportUndoButton();
+            Sound.PlaySound(Enums.SoundIndex.Press);
+            Play.DisableHintGame();
+            Undo.UndoState();
         }
-
-        ReportUndoButton();
-        Sound.PlaySound(Enums.SoundIndex.Press);
-        Play.DisableHintGame();
-        Undo.UndoState();
+        CommandGiven?.Invoke(GameCommand.Undo);
     }
 
     /// <summary>A tap on the stock: draw or recycle.</summary>
@@ -73,26 +75,31 @@ public sealed partial class TouchEventSystem
         IdleHint.ResetTime();
         // The draw opens an undo state of its own: an undo or a move still landing must finish first.
         Undo.FinishUndo();
-        if (!Manager.IsGameReady())
+        if (Manager.IsGameReady())
         {
-            return;
+            Drag.SettleMoves();
+            Clock.isStart = true;
+            Sound.PlaySound(Enums.SoundIndex.into_talon);
+            Stock.DoShowingLockedCards();
         }
-
-        Drag.SettleMoves();
-        Clock.isStart = true;
-        Sound.PlaySound(Enums.SoundIndex.into_talon);
-        Stock.DoShowingLockedCards();
+        CommandGiven?.Invoke(GameCommand.Draw);
     }
 
     public void TouchPlayButton()
     {
-        if (!Manager.IsGameReady())
+        if (Manager.IsGameReady())
         {
-            return;
+            ReportPlayButton();
+            ShowPlayButton();
         }
+        CommandGiven?.Invoke(GameCommand.NewGameMenu);
+    }
 
-        ReportPlayButton();
-        ShowPlayButton();
+    /// <summary>The auto-complete button, or its key.</summary>
+    public void TouchAutoComplete()
+    {
+        Play.OnButtonAutocompleteClick();
+        CommandGiven?.Invoke(GameCommand.AutoComplete);
     }
 
     public void ShowPlayButton()

@@ -1,6 +1,8 @@
 using Solitaire.Cards;
+using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Tests.Platform.Storage;
+using Solitaire.Tests.Resume;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;
@@ -55,6 +57,47 @@ public sealed class PlaybackCommandLineTests : IDisposable
 
         Assert.InRange(game.Game.Loop.Clock.Time - clock, 0.5 - 1e-6, 0.5 + 2 * TestGame.Step);
         Assert.Equal(4, game.Game.Screen.Stock.cardUsingUnlock.Count);
+    }
+
+    [Fact]
+    public void APlaybackThatWinsIsOverOnlyOnceTheWinDialogIsUpAndStill()
+    {
+        folder.WithDeal(DealPaths.Level(1), TestDeals.Record(TestDeals.Clubs, TestDeals.ClubsLine(1)));
+        using var game = TestGame.WithDeals(folder);
+        var request = new StartRequest(null, 1, null, null) { Level = 1, PlaybackStep = 0.05 };
+        game.Game.Start(request.Apply);
+        var player = request.Playback!;
+
+        game.RunUntil(() => player.IsFinished, "the line's last move");
+        Assert.False(player.IsOver, "The last card is still on its way and the win sequence to come.");
+        Assert.Null(game.TopDialog);
+
+        game.RunUntil(() => player.IsOver, "the end of the win sequence");
+        Assert.Null(player.Problem);
+        Assert.Equal(GameWinPopup.DialogTitle, game.TopDialog);
+        Assert.False(game.Popups.IsSliding);
+        Assert.Equal(2, Contains.Get(StoredKeys.LevelChoose));
+    }
+
+    // The real deal files: the first winning deal of seed 1 has a line for draw one, played out in about 3200 frames.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(4500)]
+    public void AHeadlessPlaybackRunsThroughTheWinOrForTheFramesGiven(int? frames)
+    {
+        using var data = new TempFolder();
+        string[] length = frames is { } n ? ["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
+        var result = GameProcess.Run([.. length, "--headless", "--data-dir", data.Root, "--seed", "1", "--mode", "winning", "--draw", "1",
+            "--playback", "--playback-step", "0.05", "--frame-stats", "--dump-state", "-"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var dump = KeptGame.Json(result.StandardOutput);
+        Assert.Equal("GameOver", dump.GetProperty("state").GetString());
+        Assert.Equal(GameWinPopup.DialogTitle, dump.GetProperty("dialog").GetString());
+        if (frames != null)
+        {
+            Assert.Contains("[Timing] frames " + frames + ",", result.StandardError);
+        }
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed partial class GameScreen
     private void BuildResume()
     {
         Keeper = new GameKeeper(services.Loop);
-        Replays = new ReplayRecorder(services.Loop, stockButton);
+        Replays = new ReplayRecorder(services.Loop);
     }
 
     private void ConnectResume()
@@ -41,10 +41,10 @@ public sealed partial class GameScreen
         Replays.Play = Play;
         Replays.Undo = Undo;
         Replays.Redo = Redo;
-        Replays.Pool = Pool;
         Replays.Tableau = Tableau;
         Replays.Foundations = Foundations;
-        Replays.Hud = Hud;
+        Replays.Touch = Touch;
+        Replays.Events = CardEvents;
         Replays.Keeper = Keeper;
         Wiring.Check(new object[] { Keeper, Replays });
         Keeper.Start();

@@ -57,7 +57,6 @@ public sealed partial class GameScreen
         Keys.Foundations = Foundations;
         Keys.Stock = Stock;
         Keys.Touch = Touch;
-        Keys.Play = Play;
         Keys.Hud = Hud;
         Keys.Popups = Popups;
         Keys.UpdateDispatch = Updates;

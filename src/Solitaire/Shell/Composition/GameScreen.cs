@@ -91,7 +91,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Hud.PlayButton.Click += _ => Touch.TouchPlayButton();
         Hud.UndoButton.Click += _ => Touch.TouchUndo();
         Hud.HintButton.Click += _ => Touch.TouchHintGame();
-        Hud.AutoCompleteButton.Click += _ => Play.OnButtonAutocompleteClick();
+        Hud.AutoCompleteButton.Click += _ => Touch.TouchAutoComplete();
 
         Activity.Register("deal", () => Play.IsDealing);
         Activity.Register("undo", () => !Undo.IsReadyUndo);

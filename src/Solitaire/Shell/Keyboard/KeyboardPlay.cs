@@ -49,8 +49,6 @@ public sealed class KeyboardPlay : RegisterSystem
 
     [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
 
-    [Collaborator] public GamePlay Play { get; set; } = null!;
-
     [Collaborator] public HudSystem Hud { get; set; } = null!;
 
     [Collaborator] public UIPopupManager Popups { get; set; } = null!;
@@ -160,7 +158,7 @@ public sealed class KeyboardPlay : RegisterSystem
             case GameKey.A:
                 if (Hud.AutoCompleteButton.ActiveInHierarchy)
                 {
-                    Play.OnButtonAutocompleteClick();
+                    Touch.TouchAutoComplete();
                 }
 
                 break;

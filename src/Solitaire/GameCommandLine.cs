@@ -180,7 +180,7 @@ internal static class GameCommandLine
 
         public readonly Option<int?> Seed = new("--seed")
         {
-            Description = "Seed the random source, so the same deals come again.",
+            Description = "Seed the random source and deal afresh (no saved game is resumed), so the same deals come again.",
             CustomParser = r => Value(r, "--seed takes a whole number.", t => Whole(t, int.MinValue, int.MaxValue)),
         };
 
@@ -194,7 +194,7 @@ internal static class GameCommandLine
 
         public readonly Option<double?> FixedStep = new("--fixed-step")
         {
-            Description = "Advance game time by this many seconds each frame.",
+            Description = "Advance game time by this many seconds each frame (0.0001 to 1).",
             CustomParser = r => Value(r, "--fixed-step must be at least 0.0001 and at most 1 second.", t => Seconds(t, MinFixedStep, 1)),
         };
 
@@ -232,7 +232,7 @@ internal static class GameCommandLine
 
         public readonly Option<List<int>?> Deal = new("--deal")
         {
-            Description = "Start with this deal: its deal code, or the 52 card numbers 0..51 in deal-file order, comma separated.",
+            Description = "Start with this deal: its deal code, or the 52 card numbers 0..51 in deal-file order, comma separated; not with --daily or --level.",
             Arity = ArgumentArity.ExactlyOne,
             CustomParser = ParseDeal,
         };
@@ -253,13 +253,13 @@ internal static class GameCommandLine
 
         public readonly Option<int?> Level = new("--level")
         {
-            Description = "Start level N (1..500) of the level map.",
+            Description = "Start level N (1..500) of the level map, if it is unlocked.",
             CustomParser = r => Value(r, "--level takes a level from 1 to 500.", t => Whole(t, 1, 500)),
         };
 
         public readonly Option<DateTime?> Daily = new("--daily")
         {
-            Description = "Start the daily challenge of this date, YYYY-MM-DD.",
+            Description = "Start the daily challenge of this date, YYYY-MM-DD: today or a day back to the first of the previous month.",
             CustomParser = r => Value<DateTime>(r, "--daily takes a date YYYY-MM-DD, e.g. 2024-02-29.",
                 t => DateTime.TryParseExact(t, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : (DateTime?)null),
         };

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
 using Solitaire.Session;
 
 namespace Solitaire;
@@ -42,6 +43,9 @@ internal static class GameCommandLine
 {
     public const int BadUsage = 2;
 
+    /// <summary>The shortest --fixed-step: a smaller one would let a script's waits run for hours, or for ever once a step no longer moves the clock.</summary>
+    public const double MinFixedStep = 1e-4;
+
     public const string Usage =
         "Usage: Solitaire [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fixed-step SECONDS]\n" +
         "                 [--screenshot FILE] [--dump-state FILE|-] [--window-size WxH] [--frame-stats]\n" +
@@ -64,14 +68,7 @@ internal static class GameCommandLine
         var problems = Problems(o.Root, parsed);
         if (problems.Count > 0)
         {
-            foreach (var problem in problems)
-            {
-                error.WriteLine(problem);
-            }
-
-            error.WriteLine();
-            error.WriteLine(Usage);
-            return BadUsage;
+            return Refuse(problems, error);
         }
         if (parsed.Action is not null && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
         {
@@ -101,6 +98,41 @@ internal static class GameCommandLine
             Server = parsed.GetValue(o.Server),
         };
         return null;
+    }
+
+    /// <summary>
+    /// The faults that need today's date and the player's records, checked once the store is open and before
+    /// anything is played: a day the calendar does not open, a level the level map keeps locked. Returns
+    /// status 2 after writing them with the usage, as for any other fault, or null when there is none.
+    /// </summary>
+    public static int? CheckPlayable(CommandLineChoices choices, DateTime now, int newestLevel, TextWriter error)
+    {
+        var problems = new List<string>();
+        if (choices.Daily is { } day && !FlatCalendar_Data.CanOpen(day, now))
+        {
+            problems.Add("--daily " + Date(day) + " is not open: the calendar opens today and the days back to " + Date(FlatCalendar_Data.FirstOpenDay(now)) + ".");
+        }
+
+        if (choices.Level is { } level && !LevelMap.IsUnlocked(level, newestLevel))
+        {
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"--level {level} is locked: the highest unlocked level is {newestLevel}."));
+        }
+
+        return problems.Count > 0 ? Refuse(problems, error) : null;
+    }
+
+    private static string Date(DateTime day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private static int Refuse(List<string> problems, TextWriter error)
+    {
+        foreach (var problem in problems)
+        {
+            error.WriteLine(problem);
+        }
+
+        error.WriteLine();
+        error.WriteLine(Usage);
+        return BadUsage;
     }
 
     /// <summary>The faults of a parse, one line each; an option given twice is named once, plainly.</summary>
@@ -148,7 +180,7 @@ internal static class GameCommandLine
 
         public readonly Option<int?> Seed = new("--seed")
         {
-            Description = "Seed the random source, so the same deals come again.",
+            Description = "Seed the random source and deal afresh (no saved game is resumed), so the same deals come again.",
             CustomParser = r => Value(r, "--seed takes a whole number.", t => Whole(t, int.MinValue, int.MaxValue)),
         };
 
@@ -162,8 +194,8 @@ internal static class GameCommandLine
 
         public readonly Option<double?> FixedStep = new("--fixed-step")
         {
-            Description = "Advance game time by this many seconds each frame.",
-            CustomParser = r => Value(r, "--fixed-step must be more than 0 and at most 1 second.", t => Seconds(t, 1)),
+            Description = "Advance game time by this many seconds each frame (0.0001 to 1).",
+            CustomParser = r => Value(r, "--fixed-step must be at least 0.0001 and at most 1 second.", t => Seconds(t, MinFixedStep, 1)),
         };
 
         public readonly Option<string?> Screenshot = new("--screenshot")
@@ -200,7 +232,7 @@ internal static class GameCommandLine
 
         public readonly Option<List<int>?> Deal = new("--deal")
         {
-            Description = "Start with this deal: its deal code, or the 52 card numbers 0..51 in deal-file order, comma separated.",
+            Description = "Start with this deal: its deal code, or the 52 card numbers 0..51 in deal-file order, comma separated; not with --daily or --level.",
             Arity = ArgumentArity.ExactlyOne,
             CustomParser = ParseDeal,
         };
@@ -216,18 +248,18 @@ internal static class GameCommandLine
         public readonly Option<double?> PlaybackStep = new("--playback-step")
         {
             Description = "Seconds between the moves of --playback (default 2).",
-            CustomParser = r => Value(r, "--playback-step must be more than 0 and at most 60 seconds.", t => Seconds(t, 60)),
+            CustomParser = r => Value(r, "--playback-step must be more than 0 and at most 60 seconds.", t => Seconds(t, double.Epsilon, 60)),
         };
 
         public readonly Option<int?> Level = new("--level")
         {
-            Description = "Start level N (1..500) of the level map.",
+            Description = "Start level N (1..500) of the level map, if it is unlocked.",
             CustomParser = r => Value(r, "--level takes a level from 1 to 500.", t => Whole(t, 1, 500)),
         };
 
         public readonly Option<DateTime?> Daily = new("--daily")
         {
-            Description = "Start the daily challenge of this date, YYYY-MM-DD.",
+            Description = "Start the daily challenge of this date, YYYY-MM-DD: today or a day back to the first of the previous month.",
             CustomParser = r => Value<DateTime>(r, "--daily takes a date YYYY-MM-DD, e.g. 2024-02-29.",
                 t => DateTime.TryParseExact(t, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : (DateTime?)null),
         };
@@ -276,10 +308,21 @@ internal static class GameCommandLine
                 r.AddError("--level and --daily each choose the mode; give only one of them.");
             }
 
+            // A day's or a level's win is recorded under its name: it must be won on that day's or level's own deal.
+            if (r.GetResult(Deal) != null && (r.GetResult(Daily) != null || r.GetResult(Level) != null))
+            {
+                r.AddError("--deal cannot go with --daily or --level: they play the day's or the level's own deal.");
+            }
+
             var chosen = r.GetResult(Mode)?.Tokens.FirstOrDefault()?.Value;
             if (chosen == null || !ModeNames.Contains(chosen))
             {
                 return;
+            }
+
+            if (r.GetResult(Deal) != null && chosen is "daily" or "level")
+            {
+                r.AddError("--deal cannot go with --mode " + chosen + ": it plays the " + (chosen == "daily" ? "day's" : "level's") + " own deal.");
             }
 
             if (r.GetResult(Level) != null && chosen != "level")
@@ -323,8 +366,8 @@ internal static class GameCommandLine
     private static int? Whole(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;
 
-    private static double? Seconds(string text, double max) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= max ? s : null;
+    private static double? Seconds(string text, double min, double max) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= min && s <= max ? s : null;
 
     private static Vector2? Size(string text)
     {
@@ -344,36 +387,16 @@ internal static class GameCommandLine
     {
         if (result.Tokens.Count != 1)
         {
-            result.AddError("--deal takes the 52 card numbers as one comma-separated list.");
+            result.AddError("--deal takes " + Solver.DealText.Forms + ", as one value.");
             return null;
         }
-        var text = result.Tokens[0].Value;
-        // Without a comma it is a deal code.
-        if (!text.Contains(','))
-        {
-            if (Solver.DealCode.TryDecode(text, out var decoded, out var problem))
-            {
-                return decoded.ToList();
-            }
 
-            result.AddError("--deal takes a deal code or the 52 card numbers, comma separated: " + problem);
-            return null;
-        }
-        var cards = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        if (Solver.DealText.TryParse(result.Tokens[0].Value, out var cards, out var problem))
         {
-            if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            {
-                result.AddError("--deal: '" + part + "' is not a card number.");
-                return null;
-            }
-            cards.Add(n);
+            return cards.ToList();
         }
-        if (!DataJsonLoadingManager.IsPermutation(cards))
-        {
-            result.AddError("--deal takes each card number 0..51 exactly once (" + cards.Count + " numbers given).");
-            return null;
-        }
-        return cards;
+
+        result.AddError("--deal takes " + Solver.DealText.Forms + ": " + problem);
+        return null;
     }
 }

@@ -47,6 +47,7 @@ var start = new StartRequest(line.Mode ?? GameCommandLine.ParseMode(Setting(Scen
     PlaybackStep = line.PlaybackStep,
     Level = line.Level,
     Daily = line.Daily,
+    Seeded = line.Seed != null,
 };
 return Run(line.Host, line.DataDir, line.Seed, line.DumpPath, start, line);
 
@@ -84,6 +85,13 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     {
         Console.Error.WriteLine(ex.Message);
         return 1;
+    }
+
+    var newestLevel = store.GetInt(StoredKeys.CurrentMap.Name, StoredKeys.CurrentMap.Default);
+    if (GameCommandLine.CheckPlayable(line, TimeProvider.System.GetLocalNow().DateTime, newestLevel, Console.Error) is int refused)
+    {
+        store.Dispose();
+        return refused;
     }
 
     if (line.Reminders)
@@ -279,6 +287,9 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
     /// <summary>The daily challenge to start, as the calendar chooses it.</summary>
     public DateTime? Daily { get; init; }
 
+    /// <summary>A seed given: the seeded random source deals afresh, so a reported deal comes again.</summary>
+    public bool Seeded { get; init; }
+
     /// <summary>The player of the stored line, once <see cref="Apply"/> has run with a playback step.</summary>
     public AutoPlay? Playback { get; private set; }
 
@@ -287,7 +298,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
         var screen = GameScreen.Running;
         var manager = screen.Manager;
         // A start that names its deal or its rules plays that, not the game left in progress.
-        screen.Keeper.FreshStart = Mode != null || Level != null || Daily != null || Draw != null || Deal != null || PlaybackStep != null;
+        screen.Keeper.FreshStart = Mode != null || Level != null || Daily != null || Draw != null || Deal != null || PlaybackStep != null || Seeded;
         if (Mode is { } mode)
         {
             manager.ModeGamePlay = mode;

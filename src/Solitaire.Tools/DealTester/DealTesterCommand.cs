@@ -29,14 +29,14 @@ public static class DealTesterCommand
     {
         var deal = new Option<string>("--deal")
         {
-            Description = "52 card numbers in file order, separated by commas or spaces.",
+            Description = "The deal: its deal code, or the 52 card numbers in file order, comma separated (as the game's --deal).",
             Required = true,
         };
         deal.Validators.Add(result =>
         {
-            if (!DealCodes.TryParse(result.GetValueOrDefault<string>(), out _, out var problem))
+            if (!DealText.TryParse(result.GetValueOrDefault<string>(), out _, out var problem))
             {
-                result.AddError($"--deal: {problem}.");
+                result.AddError($"--deal takes {DealText.Forms}: {problem}");
             }
         });
         var draw = DrawOption();
@@ -48,7 +48,7 @@ public static class DealTesterCommand
         };
         command.SetAction(parseResult =>
         {
-            DealCodes.TryParse(parseResult.GetValue(deal), out var fileOrder, out _);
+            DealText.TryParse(parseResult.GetValue(deal), out var fileOrder, out _);
             var limits = new SolverLimits(parseResult.GetValue(nodeLimit), Seconds(parseResult.GetValue(timeLimit)));
             return SolveCommand.Run(fileOrder, parseResult.GetValue(draw), limits, parseResult.InvocationConfiguration.Output);
         });

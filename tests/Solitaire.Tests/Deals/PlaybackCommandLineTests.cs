@@ -104,6 +104,8 @@ public sealed class PlaybackCommandLineTests : IDisposable
     [InlineData("--level", "0")]
     [InlineData("--level", "x")]
     [InlineData("--daily", "2023-02-29")]
+    [InlineData("--daily", "2999-01-01")]
+    [InlineData("--level", "2")]
     [InlineData("--playback-step", "0", "--playback")]
     public void ABadValueExitsWithStatusTwoAndSaysWhy(params string[] args)
     {

@@ -94,6 +94,10 @@ public class WholeGameTests
     [InlineData("tap 1_Club")]
     [InlineData("drag 1_Clubs to column 7")]
     [InlineData("wait soon")]
+    [InlineData("wait 3601")]
+    [InlineData("wait until 86401")]
+    [InlineData("wait until 1e30")]
+    [InlineData("wait until -1")]
     [InlineData("wiggle")]
     [InlineData("open attic")]
     [InlineData("press")]
@@ -102,6 +106,13 @@ public class WholeGameTests
     {
         var ex = Assert.Throws<ScenarioException>(() => ScenarioScript.Parse(new[] { "# a comment", "tap stock", line }));
         Assert.Equal(3, ex.Line);
+    }
+
+    [Fact]
+    public void TheLongestWaitsAreRead()
+    {
+        var actions = ScenarioScript.Parse(new[] { "wait 3600", "wait until 86400" });
+        Assert.Equal(new[] { 3600.0, 86400.0 }, actions.Select(a => a.Seconds));
     }
 
     [Fact]

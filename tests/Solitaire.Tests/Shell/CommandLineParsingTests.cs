@@ -41,6 +41,8 @@ public sealed class CommandLineParsingTests
     [InlineData("--fixed-step 0", "--fixed-step")]
     [InlineData("--fixed-step 2", "--fixed-step")]
     [InlineData("--fixed-step NaN", "--fixed-step")]
+    [InlineData("--fixed-step 1e-300", "--fixed-step")]
+    [InlineData("--fixed-step 0.00009", "--fixed-step")]
     [InlineData("--window-size 100x100", "--window-size")]
     [InlineData("--window-size 720", "--window-size")]
     [InlineData("--draw 2", "--draw")]
@@ -64,6 +66,10 @@ public sealed class CommandLineParsingTests
     [InlineData("--mode vegas --level 3", "--level plays level mode")]
     [InlineData("--mode random --daily 2024-02-29", "--daily plays daily mode")]
     [InlineData("--mode bogus --level 3", "--mode takes")]
+    [InlineData("--deal " + Deal + " --daily 2024-02-29", "--deal cannot go with --daily or --level")]
+    [InlineData("--level 3 --deal " + Deal, "--deal cannot go with --daily or --level")]
+    [InlineData("--mode daily --deal " + Deal, "--deal cannot go with --mode daily")]
+    [InlineData("--deal " + Deal + " --mode level", "--deal cannot go with --mode level")]
     public void ABadCommandLineGetsTheProblemTheUsageAndStatusTwo(string line, string named)
     {
         var (status, choices, output, error) = Read(line.Split(' '));
@@ -102,6 +108,28 @@ public sealed class CommandLineParsingTests
         Assert.Equal((-7, "-", "/tmp/x"), (choices.Seed, choices.DumpPath, choices.DataDir));
         Assert.Equal((Enums.ModePlay.VegasMode, 3, 52), (choices.Mode, choices.Draw, choices.Deal!.Count));
         Assert.Equal(2.0, choices.PlaybackStep);
+    }
+
+    [Theory]
+    // The calendar opens today and the days back to the first of the previous month; the level map levels 1..CurrentMap.
+    [InlineData("--daily 2027-01-05", null)]
+    [InlineData("--daily 2026-12-01", null)]
+    [InlineData("--daily 2027-01-06", "--daily 2027-01-06 is not open: the calendar opens today and the days back to 2026-12-01.")]
+    [InlineData("--daily 2026-11-30", "--daily 2026-11-30 is not open")]
+    [InlineData("--level 1", null)]
+    [InlineData("--level 5", null)]
+    [InlineData("--level 6", "--level 6 is locked: the highest unlocked level is 5.")]
+    [InlineData("--level 20", "--level 20 is locked")]
+    public void OnlyADayTheCalendarOpensAndALevelTheMapUnlocksArePlayed(string line, string? problem)
+    {
+        var (_, choices, _, _) = Read(line.Split(' '));
+        var error = new StringWriter();
+
+        var status = GameCommandLine.CheckPlayable(choices!, new DateTime(2027, 1, 5, 10, 0, 0), newestLevel: 5, error);
+
+        Assert.Equal(problem == null ? null : 2, status);
+        Assert.Contains(problem ?? "", error.ToString());
+        Assert.Equal(problem != null, error.ToString().Contains("Usage: Solitaire"));
     }
 
     [Fact]

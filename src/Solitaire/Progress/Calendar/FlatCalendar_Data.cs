@@ -243,6 +243,11 @@ public sealed class FlatCalendar_Data : DialogPopup
     /// <summary>The previous month can be shown from a date no more than <paramref name="admonth"/> months back.</summary>
     public bool CheckMonthPrivious(int admonth) => currentTime.Date >= Now.AddMonths(-admonth);
 
+    /// <summary>The days the calendar opens: today and the days before it, back to the first of the previous month.</summary>
+    public static bool CanOpen(DateTime day, DateTime now) => day.Date <= now.Date && day.Date >= FirstOpenDay(now);
+
+    public static DateTime FirstOpenDay(DateTime now) => new DateTime(now.Year, now.Month, 1).AddMonths(-1);
+
     public static int CompareTime(DateTime d) => d > Now ? 1 : d == Now ? 0 : -1;
 
     public static string getMonthStringFromNumber(int month_number) =>
@@ -264,7 +269,7 @@ public sealed class FlatCalendar_Data : DialogPopup
     public void evtListener_DaySelected(DateSlot slot)
     {
         var n = slot.DayNumber;
-        if (n <= 0 || new DateTime(currentTime.year, currentTime.month, n) > Now)
+        if (n <= 0 || !CanOpen(new DateTime(currentTime.year, currentTime.month, n), Now))
         {
             return;
         }

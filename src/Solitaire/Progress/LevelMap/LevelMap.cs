@@ -176,9 +176,12 @@ public sealed class LevelMap : DialogPopup
         }
     }
 
+    /// <summary>Levels up to the newest unlocked one ("CurrentMap") can be played; later ones are locked.</summary>
+    public static bool IsUnlocked(int level, int newestUnlocked) => level >= 1 && level <= newestUnlocked;
+
     public void OnClickLock(SlotMapItem item)
     {
-        if (item.MapID <= Contains.CurrentMap)
+        if (IsUnlocked(item.MapID, Contains.CurrentMap))
         {
             return;
         }

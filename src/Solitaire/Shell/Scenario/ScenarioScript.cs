@@ -18,6 +18,12 @@ namespace Solitaire.Shell.Scenario;
 /// </summary>
 public static class ScenarioScript
 {
+    /// <summary>The longest <c>wait</c>.</summary>
+    public const double MaxWaitSeconds = 3600;
+
+    /// <summary>The latest <c>wait until</c>: a day of game time keeps a script's run bounded; a replay of a longer deal is refused.</summary>
+    public const double MaxWaitUntilSeconds = 24 * 3600;
+
     public static IReadOnlyList<ScenarioAction> Parse(IEnumerable<string> lines)
     {
         var actions = new List<ScenarioAction>();
@@ -85,9 +91,9 @@ public static class ScenarioScript
                 return new(line, ScenarioVerb.Type) { Text = string.Join(' ', w[1..]) };
             case "wait" when w.Length == 3 && Lower(1) == "until":
                 var at = Number(line, w[2]);
-                if (at < 0)
+                if (at < 0 || at > MaxWaitUntilSeconds)
                 {
-                    throw new ScenarioException(line, "wait until takes the seconds since the deal started.");
+                    throw new ScenarioException(line, "wait until takes the seconds since the deal started, 0 to 86400 (a day).");
                 }
 
                 return new(line, ScenarioVerb.WaitUntil, Seconds: at);
@@ -102,7 +108,7 @@ public static class ScenarioScript
                     : throw new ScenarioException(line, why);
             case "wait" when w.Length == 2:
                 var seconds = Number(line, w[1]);
-                if (seconds < 0 || seconds > 3600)
+                if (seconds < 0 || seconds > MaxWaitSeconds)
                 {
                     throw new ScenarioException(line, "wait takes 0 to 3600 seconds.");
                 }

@@ -57,11 +57,14 @@ public sealed partial class GameKeeper
 
     private void SetAside(string text, string problem)
     {
-        services.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept as "
+        // The store holds every value in memory from its start on: an oversized copy would cost each later start.
+        var kept = text.Length > MaxSavedLength ? text[..MaxSavedLength] : text;
+        services.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept"
+                         + (kept.Length < text.Length ? " (its first " + kept.Length + " characters)" : "") + " as "
                          + StoredKeys.ResumeGameSetAside.Name + " and a new deal starts.");
         services.Store.Batch(() =>
         {
-            Contains.Set(StoredKeys.ResumeGameSetAside, text);
+            Contains.Set(StoredKeys.ResumeGameSetAside, kept);
             Contains.Set(StoredKeys.ResumeGame, "");
         });
         ClearTable();

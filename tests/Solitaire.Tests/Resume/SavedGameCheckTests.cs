@@ -120,8 +120,10 @@ public class SavedGameCheckTests
         store.SetString(StoredKeys.ResumeGame.Name, text);
 
         using var game = KeptGame.Restart(store);
-        Assert.Equal(text, store.GetString(StoredKeys.ResumeGameSetAside.Name));
-        Assert.Contains(game.Log.Lines, line => line.Contains("characters long"));
+        // Only its start is kept: the store would carry a whole copy into every later start.
+        Assert.Equal(text[..GameKeeper.MaxSavedLength], store.GetString(StoredKeys.ResumeGameSetAside.Name));
+        Assert.Contains(game.Log.Lines, line => line.Contains("characters long") && line.Contains("its first " + GameKeeper.MaxSavedLength));
+        Assert.Equal((0, 28), (Contains.Moves, game.Tableau.GetRemainCard()));
     }
 
     // The Clubs deal with the Ace to the Three of Clubs up, a card drawn and a run moved, at rest and saved.

@@ -82,7 +82,7 @@ public sealed partial class GameKeeper
 
     /// <summary>
     /// The longest saved game read: 100 undo states of a whole recycled waste, a deal file's record and
-    /// <see cref="MaxActions"/> action lines fit several times over.
+    /// <see cref="MaxActions"/> action lines come to about half of it.
     /// </summary>
     public const int MaxSavedLength = 4 * 1024 * 1024;
 

@@ -4,6 +4,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
+using Solitaire.Resume;
 using Solitaire.Shell;
 using Solitaire.Shell.Scenario;
 
@@ -58,6 +59,14 @@ public sealed class FuzzPlayer
             screen = game.Screen;
             points = new ScreenPoints(game.Loop.Scene);
             rules = new LegalPosition(screen.Tableau, screen.Foundations, screen.Stock, screen.Drag, screen.Undo, screen.Play);
+            // Every game it keeps must resume: its history takes back legally to its deal.
+            screen.Keeper.Saving += record =>
+            {
+                if (violation == null && SavedHistory.Problem(record) is { } problem)
+                {
+                    violation = new FuzzViolation(action, description, "the saved game: " + problem);
+                }
+            };
             game.Start();
             while (action < actions && violation == null && !IsWon())
             {

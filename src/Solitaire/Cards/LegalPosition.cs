@@ -3,11 +3,9 @@ using Solitaire.Session;
 namespace Solitaire.Cards;
 
 /// <summary>
-/// The rules a position on the table keeps whatever the player does, and however fast: 52 distinct cards
-/// (none at all between deals); each column a face-down part under a face-up run of alternating colours
-/// descending by one; each foundation one suit built from the Ace; the stock face down and the waste face up,
-/// together still in the order the deal draws them. At rest, also: nothing is left in the moving group, and
-/// the run recorded with the last move lies on its card.
+/// Judges the table as it stands by <see cref="TableRules"/> against the deal being played, after checking that no
+/// card object lies in two places. At rest, also: nothing is left in the moving group, and the run recorded with
+/// the last move lies on its card.
 /// </summary>
 public sealed class LegalPosition
 {
@@ -18,8 +16,8 @@ public sealed class LegalPosition
     private readonly UndoSystem undo;
     private readonly GamePlay play;
     private readonly HashSet<CardBehaviour> seen = new();
-    private readonly Dictionary<CardBehaviour, int> dealIndex = new();
-    private readonly List<CardBehaviour> indexedDeal = new();
+    private readonly TableCards layout = new();
+    private readonly List<int> dealOrder = new();
 
     public LegalPosition(PlayingCardsManager tableau, ResultCardsManager foundations, HidenCardsManager stock,
         HelperCardsManager group, UndoSystem undo, GamePlay play)
@@ -36,7 +34,7 @@ public sealed class LegalPosition
     /// <param name="atRest">No card is flying and no drag is under way.</param>
     public string? Check(bool atRest)
     {
-        return CheckCards() ?? CheckColumns() ?? CheckFoundations() ?? CheckTalon() ?? (atRest ? CheckAtRest() : null);
+        return CheckCards() ?? CheckRules(atRest) ?? (atRest ? CheckAtRest() : null);
     }
 
     private string? CheckCards()
@@ -54,12 +52,7 @@ public sealed class LegalPosition
         }
 
         total += Count(stock.cardsUsingLock) + Count(stock.cardUsingUnlock);
-        if (total != seen.Count)
-        {
-            return (total - seen.Count) + " card(s) lie in two places";
-        }
-
-        return total is 0 or Contains.NumberCards ? null : total + " cards on the table, not 52";
+        return total == seen.Count ? null : (total - seen.Count) + " card(s) lie in two places";
     }
 
     private int Count(List<CardBehaviour> pile)
@@ -72,131 +65,39 @@ public sealed class LegalPosition
         return pile.Count;
     }
 
-    private string? CheckColumns()
+    private string? CheckRules(bool atRest)
     {
+        layout.Clear();
         for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
         {
-            var column = tableau.GetCardHolder(c);
-            for (var i = 1; i < column.Count; i++)
-            {
-                var below = column[i - 1];
-                var card = column[i];
-                if (!card.IsUnlocked())
-                {
-                    if (below.IsUnlocked())
-                    {
-                        return "column " + c + ": " + card + " lies face down on the face-up " + below;
-                    }
-
-                    continue;
-                }
-                if (below.IsUnlocked() && !PlayingCardsManager.Fits(card.GetDataCard(), below.GetDataCard()))
-                {
-                    return "column " + c + ": " + card + " lies on " + below;
-                }
-            }
+            Fill(layout.Columns[c], tableau.GetCardHolder(c));
         }
-        return null;
-    }
 
-    private string? CheckFoundations()
-    {
         for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
         {
-            var pile = foundations.GetCardHolder(f);
-            for (var i = 0; i < pile.Count; i++)
-            {
-                var data = pile[i].GetDataCard();
-                if (!pile[i].IsUnlocked() || (int)data.cardValue != i + 1 || data.cardType != pile[0].GetDataCard().cardType)
-                {
-                    return "foundation " + f + ": " + pile[i] + " at height " + (i + 1);
-                }
-            }
+            Fill(layout.Foundations[f], foundations.GetCardHolder(f));
         }
-        return null;
+
+        Fill(layout.Stock, stock.cardsUsingLock);
+        Fill(layout.Waste, stock.cardUsingUnlock);
+        dealOrder.Clear();
+        foreach (var card in play.cardGet)
+        {
+            dealOrder.Add(Number(card));
+        }
+
+        return TableRules.Check(layout, dealOrder, atRest);
     }
 
-    // Drawing keeps the deal's order: the waste from its bottom, then the stock from its top, is a part of it.
-    private string? CheckTalon()
+    private static void Fill(List<PlacedCard> into, List<CardBehaviour> pile)
     {
-        foreach (var card in stock.cardsUsingLock)
+        foreach (var card in pile)
         {
-            if (card.IsUnlocked())
-            {
-                return "the stock holds the face-up " + card;
-            }
-        }
-        foreach (var card in stock.cardUsingUnlock)
-        {
-            if (!card.IsUnlocked())
-            {
-                return "the waste holds the face-down " + card;
-            }
-        }
-        IndexDeal();
-        var last = int.MaxValue;
-        foreach (var card in stock.cardUsingUnlock)
-        {
-            if (!TryOrder(card, ref last))
-            {
-                return "the waste holds " + card + " out of its drawing order";
-            }
-        }
-        for (var i = stock.cardsUsingLock.Count - 1; i >= 0; i--)
-        {
-            if (!TryOrder(stock.cardsUsingLock[i], ref last))
-            {
-                return "the stock holds " + stock.cardsUsingLock[i] + " out of its drawing order";
-            }
-        }
-        return null;
-    }
-
-    // The stock is filled with the deal order and drawn from its end, so a later draw has a lower index.
-    private bool TryOrder(CardBehaviour card, ref int last)
-    {
-        if (!dealIndex.TryGetValue(card, out var index) || index >= last)
-        {
-            return false;
-        }
-
-        last = index;
-        return true;
-    }
-
-    private void IndexDeal()
-    {
-        var deal = play.cardGet;
-        if (IsIndexed(deal))
-        {
-            return;
-        }
-
-        indexedDeal.Clear();
-        indexedDeal.AddRange(deal);
-        dealIndex.Clear();
-        for (var i = 0; i < deal.Count; i++)
-        {
-            dealIndex[deal[i]] = i;
+            into.Add(new PlacedCard(Number(card), card.IsUnlocked()));
         }
     }
 
-    private bool IsIndexed(List<CardBehaviour> deal)
-    {
-        if (deal.Count != indexedDeal.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < deal.Count; i++)
-        {
-            if (deal[i] != indexedDeal[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private static int Number(CardBehaviour card) => CardNumbers.Number(card.GetDataCard().cardType, card.GetDataCard().cardValue);
 
     private string? CheckAtRest()
     {

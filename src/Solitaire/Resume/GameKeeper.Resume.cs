@@ -23,13 +23,19 @@ public sealed partial class GameKeeper
         }
 
         string? problem;
-        if (!JsonRecords.TryRead<SavedGame>(text, out var record, out problem))
+        SavedGame? record = null;
+        if (text.Length > MaxSavedLength)
+        {
+            // Refused before parsing: reading it would cost time and memory in proportion to its size.
+            problem = "it is " + text.Length + " characters long, more than any game writes (" + MaxSavedLength + ")";
+        }
+        else if (!JsonRecords.TryRead(text, out record, out problem))
         {
             problem = "it is not a saved game (" + problem + ")";
         }
         else
         {
-            problem = Problem(record!) ?? Apply(record!);
+            problem = Problem(record!) ?? SavedHistory.Problem(record!) ?? Apply(record!);
         }
 
         if (problem != null)
@@ -51,11 +57,14 @@ public sealed partial class GameKeeper
 
     private void SetAside(string text, string problem)
     {
-        services.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept as "
+        // The store holds every value in memory from its start on: an oversized copy would cost each later start.
+        var kept = text.Length > MaxSavedLength ? text[..MaxSavedLength] : text;
+        services.Log.Write("[Resume] The saved game could not be restored: " + problem + "; it is kept"
+                         + (kept.Length < text.Length ? " (its first " + kept.Length + " characters)" : "") + " as "
                          + StoredKeys.ResumeGameSetAside.Name + " and a new deal starts.");
         services.Store.Batch(() =>
         {
-            Contains.Set(StoredKeys.ResumeGameSetAside, text);
+            Contains.Set(StoredKeys.ResumeGameSetAside, kept);
             Contains.Set(StoredKeys.ResumeGame, "");
         });
         ClearTable();
@@ -70,6 +79,18 @@ public sealed partial class GameKeeper
         Stock.cardUsingUnlock.Clear();
         Undo.ResetUndo();
     }
+
+    /// <summary>
+    /// The longest saved game read: 100 undo states of a whole recycled waste, a deal file's record and
+    /// <see cref="MaxActions"/> action lines come to about half of it.
+    /// </summary>
+    public const int MaxSavedLength = 4 * 1024 * 1024;
+
+    /// <summary>More action lines than anyone plays in one deal; a longer log is refused rather than cut, so a replay never misses its start.</summary>
+    public const int MaxActions = 50_000;
+
+    /// <summary>More moves, undos, hints or stock taps than anyone plays in one deal, and far from overflowing.</summary>
+    public const int MaxCount = 100_000;
 
     private static string? Problem(SavedGame record)
     {
@@ -103,16 +124,37 @@ public sealed partial class GameKeeper
             return table;
         }
 
+        if (record.state == Enums.StateGame.GameOver && record.table.foundations.Sum(pile => pile.Count) != CardNumbers.Count)
+        {
+            return "it is over, yet its table is not won";
+        }
+
+        if (record.undo?.Count > UndoSystem.MaximumRecord)
+        {
+            return "its undo history holds " + record.undo.Count + " states; the game keeps " + UndoSystem.MaximumRecord;
+        }
+
+        if (record.actions?.Count > MaxActions)
+        {
+            return "its action log holds " + record.actions.Count + " lines, more than " + MaxActions;
+        }
+
         if (record.undo == null || record.undo.Any(state => state == null || state.Count == 0 || state.Any(step => !IsCard(step?.card)
                 || step!.follow?.Any(n => !IsCard(n)) == true)))
         {
             return "its undo history names cards that do not exist";
         }
 
-        if (record.score is < -99999 or > 99999 || record.moves < 0 || record.hour is < 0 or > TimeSystem.MaxHour
+        if (record.score is < -99999 or > 99999 || record.moves is < 0 or > MaxCount || record.hour is < 0 or > TimeSystem.MaxHour
             || record.minute is < 0 or > 59 || record.second is < 0 or > 59)
         {
             return "its score, moves or clock are out of range";
+        }
+
+        if (new[] { record.undoCount, record.hintCount, record.stockTaps, record.countWin, record.countNomove }.Any(n => n is < 0 or > MaxCount)
+            || record.vegasPasses is < 0 or > 3 || record.winRateArmed is not (0 or 1))
+        {
+            return "its counts are out of range";
         }
 
         return null;

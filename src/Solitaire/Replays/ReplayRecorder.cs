@@ -62,6 +62,9 @@ public sealed class ReplayRecorder
     /// <summary>The deal's actions so far.</summary>
     public IReadOnlyList<string> Lines => lines;
 
+    /// <summary>The most lines a deal's replay holds; a saved game with more is not resumed, so a longer deal keeps none.</summary>
+    internal int MaxLines { get; set; } = GameKeeper.MaxActions;
+
     public void Start()
     {
         loop.Input.Clicked += OnClicked;
@@ -74,7 +77,7 @@ public sealed class ReplayRecorder
         {
             BeginDeal();
             lines.AddRange(record.actions ?? new List<string>());
-            written = Manager.IsGameEnd();
+            written = Manager.IsGameEnd() || lines.Count + 2 > MaxLines;
         };
     }
 
@@ -176,6 +179,14 @@ public sealed class ReplayRecorder
         }
 
         stamp = now;
+        if (lines.Count + 2 > MaxLines)
+        {
+            // The game goes on; only its replay is given up. The lines stay, so a resume of this deal knows it too.
+            written = true;
+            services.Log.Write("[Replay] This deal has more than " + MaxLines + " replay lines; no replay is kept for it.");
+            return;
+        }
+
         // The input was queued in the frame before the one that handled it, as the runner queues it.
         var at = loop.Clock.Time - framesQueued * loop.Clock.DeltaTime - dealStart;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"wait until {Math.Max(at, 0):0.0000}"));

@@ -106,4 +106,18 @@ public sealed class ReplayFileTests : IDisposable
         Assert.StartsWith("# Solitaire replay of a abandoned deal", lines[0]);
         Assert.Equal(new[] { "tap 1_Clubs", "tap stock" }, lines.Where(l => !l.StartsWith("wait") && !l.StartsWith('#')).Skip(3));
     }
+    [Fact]
+    public void ADealLongerThanAReplayCanHoldKeepsNoneAndPlaysOn()
+    {
+        var replays = folder.PathOf("replays");
+        using var game = KeptGame.Deal(new MemoryKeyValueStore());
+        var recorder = game.Game.Screen.Replays;
+        recorder.Folder = replays;
+        recorder.MaxLines = 6;
+        KeptGame.Play(game, "tap 1_Clubs", "tap stock", "tap stock", "tap stock", "open newgame", "press new deal");
+
+        // A saved game holding a longer log would be set aside at the next start, taking the game with it.
+        Assert.False(Directory.Exists(replays) && Directory.GetFiles(replays).Length > 0);
+        Assert.Contains(game.Log.Lines, l => l.Contains("no replay is kept", StringComparison.Ordinal));
+    }
 }

@@ -49,6 +49,7 @@ public sealed partial class GameScreen
         LeaderBoardScreen.Auth = Authen;
         LeaderBoardScreen.Manager = Manager;
         LeaderBoardScreen.Control = LeaderBoardControl;
+        LeaderBoardScreen.Analytics = ProgressEvents;
         LeaderBoardScreen.Updates = Updates;
         ConnectDialogs(LeaderBoardScreen);
 

@@ -3,6 +3,7 @@ using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Server.Services;
+using Solitaire.Services;
 using Solitaire.Services.Analytics;
 using Solitaire.Tests.Leaderboard;
 using Solitaire.Tests.Platform.Storage;
@@ -70,6 +71,28 @@ public class OutboxFrameTests
         var gameLog = File.ReadAllText(Path.Combine(folder.PathOf("game"), "game.log"));
         Assert.DoesNotContain("refused", gameLog);
         Assert.DoesNotContain("could not", gameLog);
+    }
+
+    [Fact]
+    public async Task TheExitIsCleanWhenTheOutboxCanNoLongerBeReadOrWritten()
+    {
+        using var folder = new TempFolder();
+        await using var service = await TestService.StartAsync();
+        var log = new MemoryLog();
+        var path = DataFolder.StorePath(folder.Root);
+        using var store = SqliteKeyValueStore.Open(path, log, TimeProvider.System);
+        var desktop = DesktopServices.Open(service.Root, noAnalytics: false, folder.Root, store, log, window: null);
+        desktop.Services.Outbox!.Add(new AnalyticsEvent { id = "1", name = "tap_game_card", time = "2025-03-07T10:00:00Z" });
+        using (var other = new SqliteConnection("Data Source=" + path + ";Pooling=false"))
+        {
+            other.Open();
+            using var drop = other.CreateCommand();
+            drop.CommandText = "DROP TABLE event_outbox";
+            drop.ExecuteNonQuery();
+        }
+
+        Assert.Null(Record.Exception(desktop.Dispose));
+        Assert.Contains(log.Lines, l => l.Contains("lost"));
     }
 
     private static List<string> StoredNames(string path)

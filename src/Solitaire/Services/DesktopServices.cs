@@ -55,7 +55,7 @@ public sealed class DesktopServices : IDisposable
         };
         if (service == null)
         {
-            log.Write("[Services] No --service is given: remote configuration answers its defaults and analytics is off.");
+            log.Write("[Services] No --service is given: remote configuration keeps the values of the last fetch (else its defaults) and analytics is off.");
             return new DesktopServices(offline, null, null, null, log);
         }
         var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };

@@ -8,6 +8,8 @@ namespace Solitaire.Tests.Services;
 /// <summary>What remote configuration does at a launch after the first: a resumed game, kept values.</summary>
 public class LaunchConfigTests
 {
+    private const string OtherTheme = """{"CardBackID":2,"CardFaceID":1,"ThemeID":3}""";
+
     [Theory]
     [InlineData(RemoteConfigDefaults.ForceUpdateAppVersion, "The new version is available.\nPlease update?")]
     [InlineData(RemoteConfigDefaults.RequestUpdateAppVersion, "The new version is available.\nDo you want to update?")]
@@ -31,5 +33,39 @@ public class LaunchConfigTests
         var popups = next.Game.Screen.Popups;
         Assert.Equal("Update!", popups.TopDialogTitle);
         Assert.Equal(message, threshold == RemoteConfigDefaults.ForceUpdateAppVersion ? popups.messagePopup.Message : popups.PopupYesNo.Message);
+    }
+
+    [Fact]
+    public void TheFirstInstallThemeAppliesOverTheThemePaintedAtTheStartUnlessThePlayerChoseOne()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var game = new ServicesGame(store, o => new OutsideServices { Outbox = o, Config = new ChangedConfigSource((RemoteConfigDefaults.FirstInstallThemes, OtherTheme)) }).Dealt())
+        {
+            game.RunFrames(2);
+            Assert.Equal((2, 1, 3), (store.GetInt("CardBackID", -1), store.GetInt("CardFaceID", -1), store.GetInt("ThemeID", -1)));
+            Assert.Equal(2, game.Game.Play.CardBack);
+        }
+
+        var chosen = new MemoryKeyValueStore();
+        chosen.SetInt("ThemeID", 1);
+        using var player = new ServicesGame(chosen, o => new OutsideServices { Outbox = o, Config = new ChangedConfigSource((RemoteConfigDefaults.FirstInstallThemes, OtherTheme)) }).Dealt();
+        player.RunFrames(2);
+        Assert.Equal((1, false), (chosen.GetInt("ThemeID", -1), chosen.HasKey("CardBackID")));
+        Assert.True(chosen.HasKey("Themesetting"));
+    }
+
+    [Fact]
+    public void WithoutAServiceTheValuesKeptFromTheLastFetchApply()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var online = new ServicesGame(store, o => new OutsideServices { Outbox = o, Config = new ChangedConfigSource((RemoteConfigDefaults.RequestUpdateAppVersion, "1.3.0")) }))
+        {
+            online.RunFrames(2);
+        }
+
+        using var offline = new ServicesGame(store, o => new OutsideServices { Outbox = o });
+        offline.RunFrames(2);
+        Assert.Equal("1.3.0", offline.Game.Screen.Config.GetReQuestVersion());
+        Assert.Equal(RemoteConfigDefaults.Values[RemoteConfigDefaults.ForceUpdateAppVersion], offline.Game.Screen.Config.GetForceVersion());
     }
 }

@@ -65,7 +65,9 @@ public sealed partial class GameScreen
         Online.Work.Enabled = true;
         Online.Answered += OnServiceAnswered;
         Authen.SignedIn += LeaderBoards.SendPending;
+        // A resumed game is on the table without a deal start; the results kept from the last run wait for the link.
         Play.DealStarted += Online.OnDealStarted;
+        Keeper.Resumed += _ => Online.OnDealStarted();
         Play.DealWon += PostWin;
     }
 

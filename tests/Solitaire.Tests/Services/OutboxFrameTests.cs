@@ -44,10 +44,11 @@ public class OutboxFrameTests
             outbox.Commit();
             Assert.Equal(["display_first_end_game_scrn", "tap_setting_music"], outbox.Peek(10).Select(e => e.Event.name));
 
-            // Logged after the last frame: written when the outbox closes.
+            // Everything delivered so far; an event logged after the last frame is written when the outbox closes.
+            outbox.RemoveThrough(long.MaxValue);
             analytics.LogEvent(EventName.EVName.exit_out_scrn);
         }
-        Assert.Equal(["display_first_end_game_scrn", "tap_setting_music", "exit_out_scrn"], StoredNames(path));
+        Assert.Equal(["exit_out_scrn"], StoredNames(path));
         Assert.Empty(log.Lines);
     }
 

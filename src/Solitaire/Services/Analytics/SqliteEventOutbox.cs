@@ -197,13 +197,21 @@ public sealed class SqliteEventOutbox : IEventOutbox
             }
 
             using var counting = reader.CreateCommand();
-            counting.CommandText = "SELECT count(*) FROM event_outbox WHERE seq > $after AND seq <= $last";
+            counting.CommandText = "SELECT count(*), max(seq) FROM event_outbox WHERE seq > $after AND seq <= $last";
             counting.Parameters.AddWithValue("$after", after);
             counting.Parameters.AddWithValue("$last", lastSequence);
-            var count = Convert.ToInt32(counting.ExecuteScalar());
+            using var row = counting.ExecuteReader();
+            row.Read();
+            var count = row.GetInt32(0);
+            if (count == 0)
+            {
+                return;
+            }
+            // Up to the last row there is, so events written later are never taken for delivered.
+            var through = row.GetInt64(1);
             lock (queue)
             {
-                deliveredThrough = lastSequence;
+                deliveredThrough = through;
                 delivered += count;
             }
         }

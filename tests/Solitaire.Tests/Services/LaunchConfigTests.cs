@@ -22,8 +22,12 @@ public class LaunchConfigTests
             first.RunUntil(() => first.Game.IsSettled, "the draw");
         }
 
-        using var next = new ServicesGame(store, o => new OutsideServices { Outbox = o, AppVersion = "1.1.0",
-            Config = new ChangedConfigSource((threshold, "1.2.0")) });
+        using var next = new ServicesGame(store, o => new OutsideServices
+        {
+            Outbox = o,
+            AppVersion = "1.1.0",
+            Config = new ChangedConfigSource((threshold, "1.2.0"))
+        });
         var dealStarts = 0;
         next.Game.Play.DealStarted += () => dealStarts++;
         next.Dealt();

@@ -11,6 +11,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using Solitaire.Platform.Timing;
 using Solitaire.Services;
+using Solitaire.Services.Analytics;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
@@ -21,6 +22,7 @@ namespace Solitaire;
 public sealed class SolitaireGame : IHostedGame, IDisposable
 {
     private readonly GameContext context;
+    private readonly IEventOutbox? outbox;
 
     public SolitaireGame(IKeyValueStore store, ILog log, IRandomSource random, TimeProvider time, ResourceStore? resources = null, Vector2? viewport = null, IWindowShape? window = null, IAudioDevice? audio = null, OutsideServices? outside = null)
     {
@@ -40,7 +42,9 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         };
         var services = new GameServices(Loop, store, resources ?? new ResourceStore(ResourceStore.DefaultRoot, log), new SpriteRegistry(), random, time, log, audio);
         context = new GameContext(services);
-        context.Set(typeof(OutsideServices), outside ?? OutsideServices.Offline);
+        outside ??= OutsideServices.Offline;
+        outbox = outside.Outbox;
+        context.Set(typeof(OutsideServices), outside);
         Screen = new GameScreen();
         Screen.Popups.QuitRequested += () => ExitRequested = true;
     }
@@ -126,7 +130,8 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     public void Enqueue(InputEvent e) => Loop.Input.Enqueue(e);
 
     // One frame's writes reach the disk together: a win and the saved game that records it, or a deal's
-    // start and its first save, can never be split by a kill.
+    // start and its first save, can never be split by a kill. The frame's analytics events follow once the
+    // store has let go of the file, so neither ever waits for the other's lock.
     public void RunFrame(double deltaSeconds, ICanvas canvas)
     {
         var frameDone = 0L;
@@ -136,6 +141,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
             frameDone = Stopwatch.GetTimestamp();
         });
         Screen.Keeper.AddCommitTime(Stopwatch.GetElapsedTime(frameDone));
+        outbox?.Commit();
     }
 
     public string DumpState() => StateDump.Capture().ToJson();

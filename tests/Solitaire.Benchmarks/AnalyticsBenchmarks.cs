@@ -5,7 +5,7 @@ using Solitaire.Services.Analytics;
 
 namespace Solitaire.Benchmarks;
 
-/// <summary>What logging an analytics event costs the frame that logs it: one insert into the outbox on disk.</summary>
+/// <summary>What an analytics event costs the frame that logs it: the queueing, and the outbox's commit at the frame's end.</summary>
 [MemoryDiagnoser]
 public class AnalyticsBenchmarks
 {
@@ -31,6 +31,13 @@ public class AnalyticsBenchmarks
 
     [Benchmark]
     public void EndOfDealRecord() => analytics.LogEvent(EventName.EVName.display_end_game_scrn, record);
+
+    [Benchmark]
+    public void PlainEventCommitted()
+    {
+        analytics.LogEvent(EventName.EVName.tap_game_card);
+        outbox.Commit();
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -43,6 +43,7 @@ public static class OutboxBenchCommand
             for (var i = 0; i < count; i++)
             {
                 analytics.LogEvent(EventName.EVName.display_end_game_scrn, record);
+                outbox.Commit();
             }
 
             filling.Stop();

@@ -23,10 +23,12 @@ public sealed class DesktopServices : IDisposable
     private readonly HttpClient? http;
     private readonly EventDelivery? delivery;
     private readonly IEventOutbox? outbox;
+    private readonly ILog log;
 
-    private DesktopServices(OutsideServices services, HttpClient? http, EventDelivery? delivery, IEventOutbox? outbox)
+    private DesktopServices(OutsideServices services, HttpClient? http, EventDelivery? delivery, IEventOutbox? outbox, ILog log)
     {
         Services = services;
+        this.log = log;
         this.http = http;
         this.delivery = delivery;
         this.outbox = outbox;
@@ -53,8 +55,8 @@ public sealed class DesktopServices : IDisposable
         };
         if (service == null)
         {
-            log.Write("[Services] No --service is given: remote configuration answers its defaults and analytics is off.");
-            return new DesktopServices(offline, null, null, null);
+            log.Write("[Services] No --service is given: remote configuration keeps the values of the last fetch (else its defaults) and analytics is off.");
+            return new DesktopServices(offline, null, null, null, log);
         }
         var http = new HttpClient { BaseAddress = service, Timeout = TimeSpan.FromSeconds(10) };
         var client = new ServicesClient(http);
@@ -62,7 +64,7 @@ public sealed class DesktopServices : IDisposable
         if (noAnalytics)
         {
             log.Write("[Analytics] Off (--no-analytics).");
-            return new DesktopServices(With(offline, config, null), http, null, null);
+            return new DesktopServices(With(offline, config, null), http, null, null, log);
         }
         IEventOutbox outbox = store is SqliteKeyValueStore { IsReadOnly: false }
             ? SqliteEventOutbox.Open(storePath, log) ?? (IEventOutbox)new MemoryEventOutbox()
@@ -70,7 +72,7 @@ public sealed class DesktopServices : IDisposable
         var delivery = new EventDelivery(outbox, client, log);
         delivery.Start(DeliveryInterval);
         log.Write("[Analytics] Events go to " + service + "; " + outbox.Count + " wait from earlier runs.");
-        return new DesktopServices(With(offline, config, outbox), http, delivery, outbox);
+        return new DesktopServices(With(offline, config, outbox), http, delivery, outbox, log);
     }
 
     private static OutsideServices With(OutsideServices offline, IRemoteConfigSource config, IEventOutbox? outbox) => new()
@@ -90,14 +92,20 @@ public sealed class DesktopServices : IDisposable
         if (delivery != null)
         {
             delivery.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            // Events logged after the last frame go out too.
+            outbox?.Commit();
             using var last = new CancellationTokenSource(LastDeliveryTime);
             try
             {
                 delivery.DeliverAsync(last.Token).GetAwaiter().GetResult();
             }
-            catch (OperationCanceledException)
+            catch (Exception ex)
             {
-                // What is left waits in the outbox for the next run.
+                // What is left waits in the outbox for the next run; the exit goes on whatever happened.
+                if (ex is not OperationCanceledException)
+                {
+                    log.Write("[Analytics] The last delivery stopped (" + ex.Message + "); the rest waits for the next run.");
+                }
             }
         }
         outbox?.Dispose();

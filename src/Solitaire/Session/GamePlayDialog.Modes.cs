@@ -43,6 +43,7 @@ public sealed partial class GamePlayDialog
 
     public void OnDailyChallenger()
     {
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_daily_btn);
         OpenCalendar?.Invoke(OnDailyClickPlay, CloseDaily);
         ResumeClock();
         Play.IsCanInterac = true;
@@ -68,6 +69,7 @@ public sealed partial class GamePlayDialog
         Contains.IsTimeMode = true;
         Manager.ModeGamePlay = Enums.ModePlay.Daily;
         StartNewDeal();
+        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_daily_btn);
     }
 
     /// <summary>The calendar's close: after a finished deal the next one starts.</summary>

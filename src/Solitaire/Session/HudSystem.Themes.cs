@@ -10,8 +10,18 @@ public sealed partial class HudSystem
 
     private int catchThemeole = -1;
 
-    /// <summary>Stores and shows background <paramref name="style"/> unless it is the one shown already.</summary>
+    /// <summary>Stores background <paramref name="style"/>, the player's or the first install's, and shows it.</summary>
     public void UpdateTheme(int style)
+    {
+        Contains.ThemeID = style;
+        ShowTheme(style);
+    }
+
+    /// <summary>
+    /// Shows background <paramref name="style"/> without storing it: painting the stored or missing-key theme
+    /// at the start is no choice of the player's, and must leave the first-install theme free to apply.
+    /// </summary>
+    public void ShowTheme(int style)
     {
         if (style == catchThemeole)
         {
@@ -19,7 +29,6 @@ public sealed partial class HudSystem
         }
 
         catchThemeole = style;
-        Contains.ThemeID = style;
         var picture = Data.GetCardBackGround(style);
         if (picture == null)
         {

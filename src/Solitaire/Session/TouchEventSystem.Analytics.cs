@@ -17,6 +17,18 @@ public sealed partial class TouchEventSystem
         Analytics.LogEvent(EventName.EVName.tap_play_main_btn);
     }
 
+    private void ReportSettingButton()
+    {
+        Analytics.LogOneTimeDevice(EventName.EVName.tap_first_setting_btn);
+        Analytics.LogEvent(EventName.EVName.tap_setting_btn);
+    }
+
+    private void ReportLeaderboardButton()
+    {
+        Analytics.LogOneTimeDevice(EventName.EVName.tap_first_leaderboard_btn);
+        Analytics.LogEvent(EventName.EVName.tap_leaderboard_main_btn);
+    }
+
     private void ReportThemeButton()
     {
         Analytics.LogOneTimeDevice(EventName.EVName.tap_first_themes_btn);

@@ -39,6 +39,7 @@ public sealed partial class TouchEventSystem
 
     public void TouchSetting()
     {
+        ReportSettingButton();
         if (OpenSetting == null)
         {
             return;
@@ -56,6 +57,7 @@ public sealed partial class TouchEventSystem
             return;
         }
 
+        ReportLeaderboardButton();
         DisPlayLeaderBoard(type, null);
     }
 

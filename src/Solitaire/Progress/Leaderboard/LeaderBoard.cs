@@ -104,6 +104,8 @@ public sealed class LeaderBoard : DialogPopup
 
     [Collaborator] public UpdateSystem Updates { get; set; } = null!;
 
+    [Collaborator] public ProgressAnalytics Analytics { get; set; } = null!;
+
     public override string Title => title;
 
     /// <summary>The tab on show: 0 score, 1 time, 2 moves.</summary>
@@ -127,6 +129,7 @@ public sealed class LeaderBoard : DialogPopup
         OnShow(null, true);
         Boards.LoadLeaderBoard(typeText);
         SelectTab(0, withSound: false);
+        Analytics.LogEvent("display_leaderboard_scrn");
     }
 
     public override void OnHide()

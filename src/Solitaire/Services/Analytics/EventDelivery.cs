@@ -36,7 +36,17 @@ public sealed class EventDelivery : IAsyncDisposable
         var delivered = 0;
         while (!cancel.IsCancellationRequested)
         {
-            var batch = outbox.Peek(BatchSize);
+            IReadOnlyList<OutboxEntry> batch;
+            try
+            {
+                batch = outbox.Peek(BatchSize);
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException)
+            {
+                // The events stay where they are; the next round reads them again.
+                log.Write("[Analytics] The outbox cannot be read now (" + ex.Message + ").");
+                break;
+            }
             if (batch.Count == 0)
             {
                 break;
@@ -66,7 +76,16 @@ public sealed class EventDelivery : IAsyncDisposable
                 saidUnreachable = true;
                 break;
             }
-            outbox.RemoveThrough(batch[^1].Sequence);
+            try
+            {
+                outbox.RemoveThrough(batch[^1].Sequence);
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException)
+            {
+                // The service keeps each id once, so sending the batch again adds nothing.
+                log.Write("[Analytics] A delivered batch stays in the outbox for now (" + ex.Message + ").");
+                break;
+            }
             delivered += events.Count;
             Delivered += events.Count;
             saidUnreachable = false;
@@ -99,7 +118,15 @@ public sealed class EventDelivery : IAsyncDisposable
         await stopping.CancelAsync();
         if (running != null)
         {
-            await running;
+            try
+            {
+                await running;
+            }
+            catch (Exception ex)
+            {
+                // Stopping the delivery is part of the game's exit, which nothing here may stop.
+                log.Write("[Analytics] The delivery stopped with a fault (" + ex.Message + ").");
+            }
         }
 
         stopping.Dispose();

@@ -27,6 +27,10 @@ public sealed class MemoryEventOutbox : IEventOutbox
         }
     }
 
+    public void Commit()
+    {
+    }
+
     public IReadOnlyList<OutboxEntry> Peek(int max)
     {
         lock (entries)

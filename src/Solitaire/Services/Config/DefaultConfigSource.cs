@@ -1,10 +1,11 @@
-using Solitaire.Online.Services;
-
 namespace Solitaire.Services.Config;
 
-/// <summary>The source when there is no service: it answers the registered defaults, at once.</summary>
+/// <summary>
+/// The source when there is no service: nothing fresh comes, at once, so the values kept from the last
+/// successful fetch apply, else the registered defaults.
+/// </summary>
 public sealed class DefaultConfigSource : IRemoteConfigSource
 {
     public Task<IReadOnlyDictionary<string, string>> FetchAsync(CancellationToken cancel) =>
-        Task.FromResult(RemoteConfigDefaults.Values);
+        Task.FromResult<IReadOnlyDictionary<string, string>>(new Dictionary<string, string>());
 }

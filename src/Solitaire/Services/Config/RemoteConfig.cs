@@ -39,15 +39,17 @@ public sealed class RemoteConfig
         }
     }
 
-    /// <summary>Asks the source for fresh values; the task ends (never faults) when they came or the fetch failed.</summary>
-    /// <remarks>A source that answers at once (the in-process one) completes it before this returns.</remarks>
+    /// <summary>Asks the source for fresh values; the task ends (never faults) with whether they came.</summary>
+    /// <remarks>A source that answers at once (the one without a service) completes it before this returns.</remarks>
     public async Task<bool> FetchAsync()
     {
         using var timeout = new CancellationTokenSource(FetchTimeout);
         try
         {
-            fetched = await source.FetchAsync(timeout.Token).ConfigureAwait(false);
-            return true;
+            var answer = await source.FetchAsync(timeout.Token).ConfigureAwait(false);
+            // An answer without values (no service to ask) must not replace the kept ones.
+            fetched = answer.Count == 0 ? null : answer;
+            return fetched != null;
         }
         catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or JsonException or InvalidOperationException)
         {

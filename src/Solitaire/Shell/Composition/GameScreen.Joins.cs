@@ -19,7 +19,17 @@ public sealed partial class GameScreen
         Setting.ProcessNoti = _ => Notifications.ProcessNoti();
         Setting.LogEvent = (name, parameter, value) =>
         {
-            if (Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known) && Enum.IsDefined(known))
+            if (!Enum.TryParse<EventName.EVName>(name, ignoreCase: false, out var known) || !Enum.IsDefined(known))
+            {
+                return;
+            }
+
+            // A screen's opening has no parameter: the service refuses one without a name.
+            if (parameter.Length == 0)
+            {
+                Analytics.LogEvent(known);
+            }
+            else
             {
                 Analytics.LogEvent(known, parameter, value);
             }

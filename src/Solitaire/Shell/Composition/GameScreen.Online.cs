@@ -49,6 +49,7 @@ public sealed partial class GameScreen
         LeaderBoardScreen.Auth = Authen;
         LeaderBoardScreen.Manager = Manager;
         LeaderBoardScreen.Control = LeaderBoardControl;
+        LeaderBoardScreen.Analytics = ProgressEvents;
         LeaderBoardScreen.Updates = Updates;
         ConnectDialogs(LeaderBoardScreen);
 
@@ -64,7 +65,9 @@ public sealed partial class GameScreen
         Online.Work.Enabled = true;
         Online.Answered += OnServiceAnswered;
         Authen.SignedIn += LeaderBoards.SendPending;
+        // A resumed game is on the table without a deal start; the results kept from the last run wait for the link.
         Play.DealStarted += Online.OnDealStarted;
+        Keeper.Resumed += _ => Online.OnDealStarted();
         Play.DealWon += PostWin;
     }
 

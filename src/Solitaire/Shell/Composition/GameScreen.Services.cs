@@ -77,7 +77,9 @@ public sealed partial class GameScreen
         Config.UpdateDispatch = Updates;
         Config.Completed += Versions.OnConfigCompleted;
         Config.ThemeApplied += ShowFirstInstallTheme;
+        // A resumed game starts no deal, and the check still runs at every launch.
         Play.DealStarted += Versions.OnGameScreenStarted;
+        Keeper.Resumed += _ => Versions.OnGameScreenStarted();
         Config.Start();
         Notifications.ProcessNoti();
 

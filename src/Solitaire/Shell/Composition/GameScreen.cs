@@ -200,7 +200,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         new LoadStep("Painting the cards", 1, () =>
         {
             Data.UpdateCardStyle(Contains.CardFaceID);
-            Hud.UpdateTheme(Contains.ThemeID);
+            Hud.ShowTheme(Contains.ThemeID);
             return true;
         }),
         new LoadStep("Shuffling the deck", 1, () =>

@@ -184,14 +184,16 @@ public sealed partial class GamePlay
         {
             if (!tableau.IsHaveCards() && !stock.IsExistAnyCards())
             {
-                // Booked only now: a collect that gets stuck hands the deal back undecided.
-                RecordWin();
                 yield return Wait.Seconds(CollectEndWait);
                 break;
             }
             var before = foundations.GetRemainCard();
-            yield return tableau.CollectCardsToResultHolder() ? Wait.Seconds(CollectColumnWait) : null;
-            yield return stock.CollectCardsToResultHolder() ? Wait.Seconds(CollectStockWait) : null;
+            var fromColumn = tableau.CollectCardsToResultHolder();
+            RecordWinWhenAllCollected();
+            yield return fromColumn ? Wait.Seconds(CollectColumnWait) : null;
+            var fromStock = stock.CollectCardsToResultHolder();
+            RecordWinWhenAllCollected();
+            yield return fromStock ? Wait.Seconds(CollectStockWait) : null;
             idle = foundations.GetRemainCard() == before ? idle + 1 : 0;
             // Two passes through the stock without a card going up: a card is buried under a
             // higher one of its own needs, so collecting cannot finish. Hand the deal back.
@@ -204,6 +206,15 @@ public sealed partial class GamePlay
         isDowwinning = false;
         ShowWinAnim();
         yield return null;
+    }
+
+    // Booked with the last card: a collect that gets stuck hands the deal back undecided.
+    private void RecordWinWhenAllCollected()
+    {
+        if (Foundations.GetRemainCard() == CardNumbers.Count)
+        {
+            RecordWin();
+        }
     }
 
     private void ResumeAfterStuckCollect()

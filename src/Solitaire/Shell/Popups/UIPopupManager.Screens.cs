@@ -39,6 +39,14 @@ public sealed partial class UIPopupManager
         levelMap.OnShow();
     }
 
+    /// <summary>The level map over a finished deal; closed without a level chosen, it runs <paramref name="next"/>.</summary>
+    public void ShowLevelMapAfterDeal(Action next)
+    {
+        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
+        Analytics.LogEvent("tap_maplevel_btn");
+        levelMap.OnShow(next);
+    }
+
     public void TouchBtnMission()
     {
         if (!Manager.IsGameReady())

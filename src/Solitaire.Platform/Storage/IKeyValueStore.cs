@@ -21,4 +21,12 @@ public interface IKeyValueStore : IDisposable
     /// inside a batch joins the outer one. A store that keeps nothing on disk just runs them.
     /// </summary>
     void Batch(Action writes) => writes();
+
+    /// <summary>
+    /// Puts what the open batch has written so far on the disk now; later writes of the batch reach it together
+    /// at its end. Outside a batch, or in a store that keeps nothing on disk, nothing happens.
+    /// </summary>
+    void CommitBatch()
+    {
+    }
 }

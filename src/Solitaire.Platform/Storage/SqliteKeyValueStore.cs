@@ -168,6 +168,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>Commits the open batch's writes so far; the batch goes on, its next write beginning a new transaction.</summary>
+    public void CommitBatch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (batch is null)
+        {
+            return;
+        }
+
+        try
+        {
+            batch.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            log.Notice($"Could not save a group of settings: {ex.Message}");
+        }
+        finally
+        {
+            upsert!.Transaction = null;
+            batch.Dispose();
+            batch = null;
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)

@@ -81,7 +81,7 @@ public static class ProgressBenchCommand
 
             game.Manager.ModeGamePlay = Enums.ModePlay.Level;
             game.Manager.UpdateState(Enums.StateGame.GameOver);
-            records.Add(Time(() => game.Screen.WinPopup.InitGameWin(1000, 100, "02:00")));
+            records.Add(Time(() => game.Screen.WinRecords.Record(1000, 100, "02:00")));
             game.Dispose();
             store.Dispose();
             folder.Delete(recursive: true);
@@ -91,7 +91,7 @@ public static class ProgressBenchCommand
         output.WriteLine("level map first opening: longest frame " + Stat(mapWorst) + ", over " + Stat(mapFrames.Select(f => (double)f).ToList(), "frames") + ", all frames together " + Stat(mapTotal));
         output.WriteLine("a frame of play, for comparison: longest " + Stat(plainWorst));
         output.WriteLine("calendar opening (with its first frame): " + Stat(calendar));
-        output.WriteLine("every record of a win (the win dialog's fill): " + Stat(records));
+        output.WriteLine("every record of a win: " + Stat(records));
         return 0;
     }
 

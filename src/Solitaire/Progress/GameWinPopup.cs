@@ -9,9 +9,8 @@ using Solitaire.Shell.Popups;
 namespace Solitaire.Progress;
 
 /// <summary>
-/// The win dialog: adds the time bonus, records the win everywhere it counts (statistics, the daily
-/// calendar, the level progress, missions and achievements), runs the experience award and opens when
-/// the bar hides, with the result and the way on: a new deal or the next level, the modes, the leaderboard.
+/// The win dialog: shows the win as <see cref="WinRecords"/> recorded it, after the experience award has
+/// played, with the way on: a new deal or the next level, the modes, the leaderboard.
 /// </summary>
 public sealed class GameWinPopup : DialogPopup
 {
@@ -86,105 +85,26 @@ public sealed class GameWinPopup : DialogPopup
     public override string Title => DialogTitle;
 
     /// <summary>The end of the win sequence: a day's first daily win plays the star onto the calendar first.</summary>
-    public void OnDealWon(int score, int move, string time)
+    public void OnDealWon(WinResult won)
     {
-        if (Manager.ModeGamePlay == Enums.ModePlay.Daily && !Popups.IsDailyWon(UIPopupManager.ChosenDailyDate()))
+        if (won.FirstDailyWin)
         {
-            Popups.ShowDailyAnim(() => InitGameWin(Contains.Score, move, time));
+            Popups.ShowDailyAnim(() => InitGameWin(won));
             return;
         }
-        InitGameWin(score, move, time);
+        InitGameWin(won);
     }
 
-    /// <summary>Fills the dialog with the deal's result, records the win, and starts the award that opens the dialog.</summary>
-    public void InitGameWin(int score, int move, string time)
+    /// <summary>Fills the dialog with the recorded win and starts the award that opens it; nothing is recorded here.</summary>
+    public void InitGameWin(WinResult won)
     {
-        var mode = Manager.ModeGamePlay;
-        txtMoves.Text = Number(move);
-        var bonus = 0;
-        if (Contains.IsTimeMode)
-        {
-            txtTimes.Text = time;
-            bonus = ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, ConvertTime());
-        }
-        else
-        {
-            txtTimes.Text = "00:00";
-        }
-        score += bonus;
-        txtBonus.Text = Number(bonus);
-        if (!Contains.IsvegasCumulative)
-        {
-            Contains.Score = score;
-        }
-
-        Popups.RecordDailyWin();
+        txtMoves.Text = Number(won.Moves);
+        txtTimes.Text = won.Time;
+        txtBonus.Text = Number(won.Bonus);
+        txtScore.Text = Number(won.Score);
         txtbtnCancle.Label = "MODES";
-        txtBtnNewLevel.Label = "NEW DEAL";
-        if (mode == Enums.ModePlay.Level)
-        {
-            AdvanceLevel();
-            txtBtnNewLevel.Label = "NEXT LEVEL";
-        }
-        txtScore.Text = Number(score);
-        var points = ExperienceRules.CaculateAddExp(mode, Contains.Score);
-        Popups.AddExp(Math.Min(points, ExperienceRules.MaxWinAward), ShowPopupWin);
-        OnStatictic(move);
-        ProcessPlayGame();
-    }
-
-    /// <summary>The deal's clock in seconds.</summary>
-    public int ConvertTime() => Clock.GetTotalTimeInt();
-
-    /// <summary>A won level moves the next level on, and unlocks it when the newest level was won; level 500 stays.</summary>
-    public static void AdvanceLevel()
-    {
-        var chosen = Contains.Get(StoredKeys.LevelChoose);
-        var newest = Contains.CurrentMap;
-        if (chosen >= LevelMap.LastLevel)
-        {
-            return;
-        }
-
-        Contains.Set(StoredKeys.LevelChoose, chosen + 1);
-        if (newest == chosen)
-        {
-            Contains.CurrentMap = chosen + 1;
-        }
-    }
-
-    /// <summary>Records the win; a deal won before the stock was ever recycled is counted as played first.</summary>
-    public void OnStatictic(int move)
-    {
-        Play.AddDealOnStatictic();
-        Popups.Finish1Round(Play.StatisticsVariant, Contains.Score, ConvertTime(), move);
-    }
-
-    /// <summary>Missions count every mode; achievements count random, winning and Vegas wins only.</summary>
-    public void ProcessPlayGame()
-    {
-        var missions = Popups.Missions;
-        switch (Manager.ModeGamePlay)
-        {
-            case Enums.ModePlay.RandomMode:
-                missions.ProcessMission(0);
-                missions.ProcessArchievement(0);
-                break;
-            case Enums.ModePlay.WiningMode:
-                missions.ProcessMission(1);
-                missions.ProcessArchievement(1);
-                break;
-            case Enums.ModePlay.VegasMode:
-                missions.ProcessMission(2);
-                missions.ProcessArchievement(2);
-                break;
-            case Enums.ModePlay.Daily:
-                missions.ProcessMission(3);
-                break;
-            case Enums.ModePlay.Level:
-                missions.ProcessMission(4);
-                break;
-        }
+        txtBtnNewLevel.Label = Manager.ModeGamePlay == Enums.ModePlay.Level ? "NEXT LEVEL" : "NEW DEAL";
+        Popups.ShowAward(won.Award, ShowPopupWin);
     }
 
     public void ShowPopupWin()

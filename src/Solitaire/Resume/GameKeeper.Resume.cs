@@ -202,6 +202,8 @@ public sealed partial class GameKeeper
         Stock.isFirstCardReset = record.firstCardReset;
         Stock.IsWaitingAnimation = false;
         play.isFinish1Deal = record.throughStockOnce;
+        // A won game is only ever saved with its records written.
+        play.IsWinRecorded = record.state == Enums.StateGame.GameOver;
         play.isHaveNoMove = record.noMoveSeen;
         play.isCanProcessWinRate = record.recycledForWinRate;
         play.addwinrateState = record.winRateArmed;

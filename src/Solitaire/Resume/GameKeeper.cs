@@ -84,6 +84,20 @@ public sealed partial class GameKeeper
     {
         loop.FrameSettled += AfterFrame;
         Play.DealStarted += OnDealStarted;
+        Play.WinRecorded += OnWinRecorded;
+    }
+
+    // The won table goes to disk with the win's records, in the moment they are written.
+    private void OnWinRecorded()
+    {
+        if (!dealLive)
+        {
+            return;
+        }
+
+        forceSave = false;
+        saved = Signature.Of(Manager, Undo, Clock);
+        SaveNow();
     }
 
     // The new deal is saved in the frame it starts, with whatever else that frame writes.
@@ -113,6 +127,11 @@ public sealed partial class GameKeeper
 
         forceSave = false;
         saved = now;
+        SaveNow();
+    }
+
+    private void SaveNow()
+    {
         // A table set up by hand (a tool, a test) is no deal to bring back.
         if (Play.cardGet.Count != CardNumbers.Count)
         {
@@ -130,15 +149,19 @@ public sealed partial class GameKeeper
         }
     }
 
-    // A move still flying has not made all of its changes yet; a won deal is final however its cards still fly.
+    // A move still flying has not made all of its changes yet; a won deal is final however its cards still fly,
+    // once its records are written: a won table is never on disk without them.
     private bool IsAtRest() => Manager.stateGame switch
     {
         Enums.StateGame.Playing => !Activity.IsBusy,
-        Enums.StateGame.GameOver => Foundations.GetRemainCard() == CardNumbers.Count,
+        Enums.StateGame.GameOver => Foundations.GetRemainCard() == CardNumbers.Count && Play.IsWinRecorded,
         _ => false,
     };
 
-    /// <summary>Writes the game as it stands now.</summary>
+    /// <summary>
+    /// Writes the game as it stands now, and commits it with the rest of the frame's writes so far: what the
+    /// frame does after the save (a kill among it) cannot leave the disk behind the table.
+    /// </summary>
     public void Save()
     {
         var watch = Stopwatch.StartNew();
@@ -150,6 +173,7 @@ public sealed partial class GameKeeper
             Contains.Set(StoredKeys.ResumeGame, text);
             Saves.SaveData();
         });
+        services.Store.CommitBatch();
         watch.Stop();
         unfinishedSaveMs = (unfinishedSaveMs ?? 0) + watch.Elapsed.TotalMilliseconds;
     }

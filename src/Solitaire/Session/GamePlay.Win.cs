@@ -76,8 +76,7 @@ public sealed partial class GamePlay
 
                 SetAutoCompleteVisible(false);
                 manager.UpdateState(Enums.StateGame.GameOver);
-                // Won by hand: the winning-deal target moves as for a collected win.
-                AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
+                RecordWin();
                 ShowWinAnim();
                 return;
             }
@@ -189,8 +188,12 @@ public sealed partial class GamePlay
                 break;
             }
             var before = foundations.GetRemainCard();
-            yield return tableau.CollectCardsToResultHolder() ? Wait.Seconds(CollectColumnWait) : null;
-            yield return stock.CollectCardsToResultHolder() ? Wait.Seconds(CollectStockWait) : null;
+            var fromColumn = tableau.CollectCardsToResultHolder();
+            RecordWinWhenAllCollected();
+            yield return fromColumn ? Wait.Seconds(CollectColumnWait) : null;
+            var fromStock = stock.CollectCardsToResultHolder();
+            RecordWinWhenAllCollected();
+            yield return fromStock ? Wait.Seconds(CollectStockWait) : null;
             idle = foundations.GetRemainCard() == before ? idle + 1 : 0;
             // Two passes through the stock without a card going up: a card is buried under a
             // higher one of its own needs, so collecting cannot finish. Hand the deal back.
@@ -201,10 +204,17 @@ public sealed partial class GamePlay
             }
         }
         isDowwinning = false;
-        // Booked only now: a collect that gets stuck hands the deal back undecided.
-        AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
         ShowWinAnim();
         yield return null;
+    }
+
+    // Booked with the last card: a collect that gets stuck hands the deal back undecided.
+    private void RecordWinWhenAllCollected()
+    {
+        if (Foundations.GetRemainCard() == CardNumbers.Count)
+        {
+            RecordWin();
+        }
     }
 
     private void ResumeAfterStuckCollect()
@@ -240,13 +250,42 @@ public sealed partial class GamePlay
         AfterFinish();
     }
 
-    /// <summary>A deal was won, just before the win dialog adds its bonus: the score, moves and clock seconds.</summary>
+    /// <summary>A deal was won, just before its records add the time bonus: the score, moves and clock seconds.</summary>
     public event Action<int, int, int>? DealWon;
+
+    /// <summary>The win's records are written: the won table is to be saved with them, before anything else happens.</summary>
+    public event Action? WinRecorded;
+
+    /// <summary>The deal on the table is won and its win recorded; a deal counts its win once.</summary>
+    public bool IsWinRecorded { get; set; }
+
+    private WinResult? recordedWin;
+
+    // Everything a win changes, decided and stored in the frame the deal is won, in one batch with the saved
+    // table; the animations, the award and the dialog after it only show what is stored.
+    private void RecordWin()
+    {
+        if (IsWinRecorded)
+        {
+            return;
+        }
+
+        IsWinRecorded = true;
+        services.Store.Batch(() =>
+        {
+            AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
+            DealWon?.Invoke(Contains.Score, Contains.Moves, Clock.GetTotalTimeInt());
+            recordedWin = Records.Record(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
+            WinRecorded?.Invoke();
+        });
+    }
 
     public void AfterFinish()
     {
-        DealWon?.Invoke(Contains.Score, Contains.Moves, Clock.GetTotalTimeInt());
-        WinPopup.OnDealWon(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
+        if (recordedWin is { } won)
+        {
+            WinPopup.OnDealWon(won);
+        }
     }
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>

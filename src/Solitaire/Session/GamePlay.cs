@@ -67,6 +67,8 @@ public sealed partial class GamePlay
 
     [Collaborator] public GameWinPopup WinPopup { get; set; } = null!;
 
+    [Collaborator] public WinRecords Records { get; set; } = null!;
+
     [Collaborator] public HelperCardsManager Group { get; set; } = null!;
 
     [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
@@ -115,6 +117,8 @@ public sealed partial class GamePlay
         SetStreak();
         LastcardHint = null;
         isAddeal = isHaveNoMove = isTapCard = isOnedeal = istrackAuto = isAutocomplete = isFinish1Deal = false;
+        IsWinRecorded = false;
+        recordedWin = null;
         Contains.isShowmesageChangemode = false;
         IsCanInterac = true;
 

@@ -32,11 +32,25 @@ public sealed partial class GamePlayDialog
     /// <summary>Starts the next deal when the calendar closes after a finished deal.</summary>
     public Action? StartDealEndGame { get; set; }
 
+    /// <summary>
+    /// Opens the level map over a finished deal, in the new-game dialog's place; the map runs the action it is
+    /// given when it closes without a level chosen. The composition root binds it.
+    /// </summary>
+    public Action<Action>? OpenLevelMapAfterDeal { get; set; }
+
     /// <summary>The level-map button: the dialog closes without starting a deal and the map opens.</summary>
     public void OnVeGasDeal()
     {
         HideLevel?.Invoke();
         isShowwing = false;
+        if (Manager.IsGameEnd() && OpenLevelMapAfterDeal is { } openAfterDeal && StartDealEndGame is { } next)
+        {
+            // The next deal waits for the map: a level chosen there, or the deal that closing the dialog starts.
+            RemoveAction();
+            OnHide();
+            openAfterDeal(next);
+            return;
+        }
         OnHide();
         OpenLevelMap?.Invoke();
     }

@@ -28,7 +28,7 @@ public class EndOfGameDialogTests
         (clock.Minute, clock.Second) = (minutes, seconds);
         var win = GameWinPopup.Instance!;
 
-        win.InitGameWin(1000, 93, clock.GetTimeString());
+        win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 93, clock.GetTimeString()));
 
         Assert.Equal((shown, "93", time), (win.txtScore.Text, win.txtMoves.Text, win.txtTimes.Text));
         Assert.Equal(current, Contains.Score);
@@ -44,7 +44,7 @@ public class EndOfGameDialogTests
         var win = GameWinPopup.Instance!;
         var before = game.Game.DumpState();
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-        win.InitGameWin(1000, 10, "00:30");
+        win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 10, "00:30"));
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
 
         game.Click(win.txtBtnNewLevel);
@@ -54,7 +54,7 @@ public class EndOfGameDialogTests
         Assert.Equal(Enums.StartBtnGame.new_deal, GamePlay.Instance!.start_game_btn);
 
         GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-        win.InitGameWin(1000, 10, "00:30");
+        win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 10, "00:30"));
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         game.Click(win.txtbtnCancle);
         game.RunSeconds(0.7);

@@ -30,6 +30,50 @@ public class GamePlayDialogTests
         game.RunUntilSettled();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LevelMapOpensTheMapBeforeAndAfterAWinAndClosingItAfterAWinDealsAgain(bool won)
+    {
+        using var game = won ? TestGame.Won() : TestGame.Dealt();
+        var screen = game.Game.Screen;
+        if (won)
+        {
+            Progress.WinDialogWait.UntilWinDialog(game);
+            game.Run("press MODES", "wait 1");
+        }
+        else
+        {
+            game.Run("open newgame", "wait 1");
+        }
+
+        var table = EndOfGameDialogTests.Piles(game.Game.DumpState());
+        var mode = game.Manager.ModeGamePlay;
+        game.Run("press LEVEL MAP", "wait 2");
+        Assert.Equal(new[] { "LevelMap" }, screen.Popups.OpenDialogNames());
+        Assert.Equal((mode, won), (game.Manager.ModeGamePlay, game.Manager.IsGameEnd()));
+        Assert.Equal(table, EndOfGameDialogTests.Piles(game.Game.DumpState()));
+
+        // Closed without a level: the deal goes on, or after a win the next one starts.
+        game.Back();
+        game.RunSeconds(1);
+        game.RunUntilSettled();
+        Assert.Empty(screen.Popups.OpenDialogNames());
+        Assert.Equal(!won, table == EndOfGameDialogTests.Piles(game.Game.DumpState()));
+    }
+
+    [Fact]
+    public void ALevelChosenOnTheMapOpenedAfterAWinIsTheOnlyDealThatStarts()
+    {
+        using var game = TestGame.Won();
+        Progress.WinDialogWait.UntilWinDialog(game);
+        var deals = 0;
+        game.Play.DealStarted += () => deals++;
+        game.Run("press MODES", "wait 1", "press LEVEL MAP", "wait 2", "press 1", "wait 2");
+        game.RunUntilSettled();
+        Assert.Equal((1, Enums.ModePlay.Level), (deals, game.Manager.ModeGamePlay));
+    }
+
     [Fact]
     public void ReplayDealsTheSameCardsAndRandomSwitchesTheMode()
     {

@@ -64,7 +64,7 @@ public sealed class ExperienceTests
         var popups = UIPopupManager.Instance!;
         var titles = new List<string>();
         var finished = false;
-        popups.AddExp(award, () => finished = true);
+        popups.ShowAward(ExperienceRules.Book(award), () => finished = true);
         for (var frame = 0; frame < 1200 && !(finished && !popups.levelManager.IsShowing); frame++)
         {
             game.RunFrames(1);

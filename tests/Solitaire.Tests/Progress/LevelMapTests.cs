@@ -76,7 +76,7 @@ public sealed class LevelMapTests
         using var game = TestGame.WithDialogs();
         Contains.Set(StoredKeys.LevelChoose, chosen);
         Contains.CurrentMap = newest;
-        GameWinPopup.AdvanceLevel();
+        WinRecords.AdvanceLevel();
         Assert.Equal((wantChosen, wantNewest), (Contains.Get(StoredKeys.LevelChoose), Contains.CurrentMap));
     }
 

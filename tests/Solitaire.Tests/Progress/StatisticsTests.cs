@@ -112,7 +112,7 @@ public sealed class StatisticsTests
         for (var deal = 0; deal < 2; deal++)
         {
             GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-            game.Game.Screen.WinPopup.OnStatictic(80);
+            game.Game.Screen.WinRecords.Record(Contains.Score, 80, "00:00");
             game.Game.Play.RetartAllgame();
             game.RunUntilSettled();
         }

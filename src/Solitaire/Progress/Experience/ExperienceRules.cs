@@ -30,6 +30,14 @@ public static class ExperienceRules
         return baseExp + (int)Math.Clamp(bonus, 0, int.MaxValue - baseExp);
     }
 
+    /// <summary>Books a win's points at once (as <see cref="AddSilent"/>) and returns them with where the bar stood before.</summary>
+    public static ExperienceAward Book(int exp)
+    {
+        var award = new ExperienceAward(Contains.Level, Contains.CurrentExp, exp);
+        AddSilent(exp);
+        return award;
+    }
+
     /// <summary>
     /// Adds points without the bar (rewards of missions and achievements); a full bar raises the level once
     /// and the rest carries over. True when the level rose.

@@ -13,9 +13,9 @@ using Solitaire.Shell.Popups;
 namespace Solitaire.Progress;
 
 /// <summary>
-/// The experience bar over the table: after a win the points show as digits, stars burst out and fly
-/// into the bar, the bar fills, and a full bar raises the level (with its message). Then, at chosen
-/// levels, the rating prompt; when the bar hides the caller's action runs (the win dialog opens).
+/// The experience bar over the table: after a win the points (booked with the win) show as digits, stars
+/// burst out and fly into the bar, the bar fills, and a full bar shows the level gained (with its message).
+/// Then, at chosen levels, the rating prompt; when the bar hides the caller's action runs (the win dialog opens).
 /// </summary>
 public sealed class LevelManager : RegisterSystem
 {
@@ -133,13 +133,17 @@ public sealed class LevelManager : RegisterSystem
         }
     }
 
-    /// <summary>The animated award of a win: points, stars, bar, level-up and rating prompt, then <paramref name="onFinishExp"/>.</summary>
-    public void AddExp(int exp, Action? onFinishExp)
+    /// <summary>
+    /// The animated award of a win, from where the bar stood before it: points, stars, bar, level-up and rating
+    /// prompt, then <paramref name="onFinishExp"/>. The points are in the records already; nothing is written.
+    /// </summary>
+    public void ShowAward(ExperienceAward award, Action? onFinishExp)
     {
         Analytics.LogEvent("display_recevie_exp_scrn");
         OnFinishExp = onFinishExp;
         IsAwarding = true;
-        Show();
+        Show(award.LevelBefore, award.ExpBefore);
+        var exp = award.Points;
         if (exp > 0)
         {
             scoreImage.Convert(exp);
@@ -148,13 +152,13 @@ public sealed class LevelManager : RegisterSystem
         effectFireworks.Active = true;
         services.Loop.Tweens.PunchScale(effectFireworks, new Vector3(0.15f), 1f, vibrato: 3);
         bg.Active = true;
-        services.Loop.Routines.Start(StarRoutine(exp));
+        services.Loop.Routines.Start(StarRoutine(award));
     }
 
     /// <summary>The bar alone with the current values, no stars.</summary>
     public void ShowOnLyLevel()
     {
-        Show();
+        Show(Contains.Level, Contains.CurrentExp);
         bg.Active = false;
         rootStart.Active = false;
         effectFireworks.Active = false;
@@ -184,18 +188,17 @@ public sealed class LevelManager : RegisterSystem
         }
     }
 
-    public void UILevel()
+    private void UILevel(int level, int exp)
     {
-        var level = Contains.Level;
         txtLevel.Text = "LV. " + level.ToString(CultureInfo.InvariantCulture);
-        SetBar(Contains.CurrentExp, ExperienceRules.GetEXPLevel(level));
+        SetBar(exp, ExperienceRules.GetEXPLevel(level));
     }
 
-    private void Show()
+    private void Show(int level, int exp)
     {
         layer.Active = true;
         layer.BringToFront();
-        UILevel();
+        UILevel(level, exp);
         rootExp.Active = true;
         RefreshLayout();
         Enabled = true;
@@ -217,8 +220,9 @@ public sealed class LevelManager : RegisterSystem
         txtExp.Text = ((int)value).ToString(CultureInfo.InvariantCulture) + " / " + ((int)SliderMax).ToString(CultureInfo.InvariantCulture);
     }
 
-    private IEnumerator StarRoutine(int exp)
+    private IEnumerator StarRoutine(ExperienceAward award)
     {
+        var exp = award.Points;
         rootStart.Active = false;
         yield return Wait.Seconds(BurstWait);
         effectFireworks.Active = false;
@@ -242,17 +246,15 @@ public sealed class LevelManager : RegisterSystem
         }
         yield return Wait.Seconds(1);
 
-        var points = Contains.CurrentExp + exp;
-        var need = ExperienceRules.GetEXPLevel(Contains.Level);
+        var points = award.ExpBefore + exp;
+        var need = ExperienceRules.GetEXPLevel(award.LevelBefore);
         extravalue = 0;
-        Contains.CurrentExp = points;
         if (points >= need)
         {
             extravalue = points - need;
-            Contains.CurrentExp = (int)extravalue;
             points = need;
         }
-        services.Loop.Routines.Start(BarRoutine(points));
+        services.Loop.Routines.Start(BarRoutine(award.LevelBefore, points));
         var target = rootExp.LocalPosition;
         for (var i = 0; i < shown; i++)
         {
@@ -265,12 +267,11 @@ public sealed class LevelManager : RegisterSystem
         rootStart.Active = false;
     }
 
-    private IEnumerator BarRoutine(int target)
+    private IEnumerator BarRoutine(int level, int target)
     {
         Sound.PlaySound(Enums.SoundIndex.Exp_Update);
         yield return Wait.Seconds(0.4);
         yield return MoveBar(target, 0.5f);
-        var level = Contains.Level;
         if (target != ExperienceRules.GetEXPLevel(level))
         {
             if (countRating)
@@ -282,7 +283,6 @@ public sealed class LevelManager : RegisterSystem
             yield break;
         }
         level += 1;
-        Contains.Level = level;
         isUplevel = true;
         SetBar(0, ExperienceRules.GetEXPLevel(level));
         txtLevel.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);

@@ -63,10 +63,11 @@ public sealed class LevelMap : DialogPopup
     /// <summary>The buttons made so far, page by page.</summary>
     public IEnumerable<SlotMapItem> Items => listMap.SelectMany(p => p.items);
 
-    public void OnShow()
+    /// <summary>Opens the map; <paramref name="onClose"/> runs when it closes without a level chosen.</summary>
+    public void OnShow(Action? onClose = null)
     {
         UPdateItem();
-        base.OnShow(null, true);
+        base.OnShow(onClose, true);
         OnChangeLayout(true);
     }
 
@@ -193,6 +194,8 @@ public sealed class LevelMap : DialogPopup
     public void OnClickUnlock(SlotMapItem item)
     {
         Contains.Set(StoredKeys.LevelChoose, item.MapID);
+        // The chosen level is the next deal.
+        RemoveAction();
         OnHide();
         Play.OnNewLevelDeal();
     }

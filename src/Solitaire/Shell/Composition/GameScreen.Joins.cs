@@ -38,6 +38,7 @@ public sealed partial class GameScreen
         PlayDialog.HideCalendar = () => Popups.flatdata.ClickHideFlatData();
         PlayDialog.IsCalendarOpen = () => Popups.flatdata.IsOpen;
         PlayDialog.OpenLevelMap = () => Popups.TouchLevelMap();
+        PlayDialog.OpenLevelMapAfterDeal = Popups.ShowLevelMapAfterDeal;
         PlayDialog.ShowOnlyLevel = Popups.ShowOnlyLevel;
         PlayDialog.HideLevel = Popups.HideLevel;
         // The win dialog's and the calendar's leaderboard buttons open the real boards; the calendar's

@@ -23,6 +23,8 @@ public sealed partial class GameScreen
 
     public FlatCalendar_Data Calendar { get; private set; } = null!;
 
+    public WinRecords WinRecords { get; private set; } = null!;
+
     private void BuildProgress()
     {
         ProgressEvents = new ProgressAnalytics();
@@ -36,6 +38,7 @@ public sealed partial class GameScreen
         MissionScreen = new UIMission();
         Calendar = new FlatCalendar_Data(daily);
         Levels = new LevelManager();
+        WinRecords = new WinRecords();
         progressLayout = new ThemeLayoutWatch(() =>
         {
             LevelMap.FollowLayout();
@@ -66,6 +69,11 @@ public sealed partial class GameScreen
         Missions.Manager = Manager;
 
         LevelMap.Play = Play;
+        Play.Records = WinRecords;
+        WinRecords.Manager = Manager;
+        WinRecords.Play = Play;
+        WinRecords.Popups = Popups;
+        WinRecords.Clock = Clock;
         MissionScreen.Missions = Missions;
         Calendar.Analytics = ProgressEvents;
         LoosePopup.Touch = Touch;
@@ -74,6 +82,6 @@ public sealed partial class GameScreen
         progressLayout.UpdateDispatch = Updates;
         progressLayout.Enabled = true;
 
-        Wiring.Check(new object[] { Statistics, ProgressEvents, Missions, Levels, LevelMap, MissionScreen, Calendar });
+        Wiring.Check(new object[] { Statistics, ProgressEvents, Missions, Levels, LevelMap, MissionScreen, Calendar, WinRecords });
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class UIPopupManager
 
     public void HideLevel() => levelManager.OnHideExp();
 
-    /// <summary>The animated award of a win.</summary>
-    public void AddExp(int exp, Action? _OnFinishExp) => levelManager.AddExp(exp, _OnFinishExp);
+    /// <summary>The animated award of a win whose points are booked already; <paramref name="then"/> runs when the bar hides.</summary>
+    public void ShowAward(ExperienceAward award, Action? then) => levelManager.ShowAward(award, then);
 
     /// <summary>The silent award of a reward: no bar, no sound, at most one level.</summary>
     public void AddExp(int exp) => ExperienceRules.AddSilent(exp);

@@ -39,6 +39,14 @@ public sealed partial class UIPopupManager
         levelMap.OnShow();
     }
 
+    /// <summary>The level map over a finished deal; closed without a level chosen, it runs <paramref name="next"/>.</summary>
+    public void ShowLevelMapAfterDeal(Action next)
+    {
+        Sound.PlaySound(Enums.SoundIndex.pop_up_open);
+        Analytics.LogEvent("tap_maplevel_btn");
+        levelMap.OnShow(next);
+    }
+
     public void TouchBtnMission()
     {
         if (!Manager.IsGameReady())
@@ -103,7 +111,28 @@ public sealed partial class UIPopupManager
 
     public bool IsDailyWon(DateTime date) => flatdata.results.CheckUnlockEvent(date.Year, date.Month, date.Day);
 
-    /// <summary>The win dialog's record of a daily win, with the final score.</summary>
+    /// <summary>
+    /// The star of a day's first daily win, booked with the score before the time bonus; true when this win is the
+    /// first of its date, and its star animation is still to be shown.
+    /// </summary>
+    public bool RecordDailyStar()
+    {
+        if (Manager.ModeGamePlay != Enums.ModePlay.Daily)
+        {
+            return false;
+        }
+
+        var date = ChosenDailyDate();
+        if (IsDailyWon(date))
+        {
+            return false;
+        }
+
+        flatdata.AddEvent(date, true, Contains.Score);
+        return true;
+    }
+
+    /// <summary>The record of a daily win, with the final score.</summary>
     public void RecordDailyWin()
     {
         if (Manager.ModeGamePlay != Enums.ModePlay.Daily || Contains.Get(StoredKeys.TimeChoose).Length == 0)
@@ -114,7 +143,7 @@ public sealed partial class UIPopupManager
         flatdata.AddEvent(ChosenDailyDate(), true, Contains.Score);
     }
 
-    /// <summary>The star that flies onto a day's cell at its first win, then the month's trophy check, then <paramref name="_ProcessFinish"/>.</summary>
+    /// <summary>The star that flies onto a day's cell at its first win (booked with the win), then the month's trophy check, then <paramref name="_ProcessFinish"/>.</summary>
     public void ShowDailyAnim(Action? _ProcessFinish)
     {
         ProcessFinish = _ProcessFinish;
@@ -139,7 +168,6 @@ public sealed partial class UIPopupManager
         flatdata.ShowDate(date);
         anim.BringToFront();
         yield return Wait.Seconds(0.5);
-        flatdata.AddEvent(date, true, Contains.Score);
         Sound.PlaySound(Enums.SoundIndex.star_day_update);
         // The calendar is still sliding in; the star heads for where the cell comes to rest.
         services.Loop.Tweens.Complete(flatdata.root);

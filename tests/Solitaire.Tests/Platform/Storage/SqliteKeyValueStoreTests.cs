@@ -72,6 +72,37 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ABatchCommittedMidwayHasItsFirstWritesOnDiskAndTheRestAtItsEnd()
+    {
+        using var midway = new TempFolder();
+        using (var store = Open())
+        {
+            store.Batch(() =>
+            {
+                store.SetString("ResumeGame", "after the move");
+                store.CommitBatch();
+                store.SetInt("Later", 1);
+                // A kill here: the committed writes are on disk, the later ones are not.
+                foreach (var file in Directory.GetFiles(folder.Root))
+                {
+                    File.Copy(file, midway.PathOf(Path.GetFileName(file)));
+                }
+            });
+        }
+
+        using (var killed = SqliteKeyValueStore.Open(midway.PathOf(DataFolder.StoreFileName), log, time))
+        {
+            Assert.Equal(("after the move", -1), (killed.GetString("ResumeGame"), killed.GetInt("Later", -1)));
+        }
+
+        using (var reopened = Open())
+        {
+            Assert.Equal(("after the move", 1), (reopened.GetString("ResumeGame"), reopened.GetInt("Later", -1)));
+        }
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void AnEmptyFileIsTakenAsANewStore()
     {
         folder.Write(DataFolder.StoreFileName, []);

@@ -62,6 +62,12 @@ public sealed partial class GamePlayDialog
         ResumeClock();
         Play.IsCanInterac = true;
         isShowwing = false;
+        if (Manager.IsGameEnd())
+        {
+            // After a finished deal the next one waits for the calendar: the day played there, or the deal its closing starts.
+            RemoveAction();
+        }
+
         OnHide();
         HideLevel?.Invoke();
     }

@@ -74,6 +74,34 @@ public class GamePlayDialogTests
         Assert.Equal((1, Enums.ModePlay.Level), (deals, game.Manager.ModeGamePlay));
     }
 
+    [Theory]
+    [InlineData(true, Enums.ModePlay.Daily)]
+    [InlineData(false, Enums.ModePlay.WiningMode)]
+    public void DailyChallengeAfterAWinStartsNoDealBehindTheCalendar(bool playADay, Enums.ModePlay next)
+    {
+        using var game = TestGame.Won();
+        Progress.WinDialogWait.UntilWinDialog(game);
+        var deals = 0;
+        game.Play.DealStarted += () => deals++;
+        game.Run("press MODES", "wait 1", "press DAILY CHALLENGE", "wait 2");
+        Assert.Equal(0, deals);
+        Assert.Equal(new[] { "FlatCalendar_Data" }, game.Game.Screen.Popups.OpenDialogNames());
+
+        // The day played there is the one deal that starts; closed, the calendar deals as the dialog would have.
+        if (playADay)
+        {
+            game.Run("press PLAY", "wait 2");
+        }
+        else
+        {
+            game.Back();
+            game.RunSeconds(1);
+        }
+
+        game.RunUntilSettled();
+        Assert.Equal((1, next), (deals, game.Manager.ModeGamePlay));
+    }
+
     [Fact]
     public void ReplayDealsTheSameCardsAndRandomSwitchesTheMode()
     {

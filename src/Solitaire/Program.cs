@@ -70,7 +70,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
     // Debug lines go to the data folder's log; the console gets only what must be read.
     using var log = GameLog.Open(folder, Console.Error);
-    IKeyValueStore store;
+    SqliteKeyValueStore store;
     try
     {
         store = SqliteKeyValueStore.Open(DataFolder.StorePath(folder), log, TimeProvider.System);
@@ -114,6 +114,9 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
     game.Loop.Clipboard = outside.Services.Clipboard;
+    // The store says it once on the console and in the log; the player at the table sees it too.
+    store.SavingStopped += reason => game.Screen.Popups.ShowNoti("Progress cannot be saved: " + reason + ".");
+    store.SavingResumed += () => game.Screen.Popups.ShowNoti("Progress is saved again.");
     game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
         store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), folder));
     game.Screen.Replays.Folder = Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);

@@ -70,6 +70,8 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
     // Debug lines go to the data folder's log; the console gets only what must be read.
     using var log = GameLog.Open(folder, Console.Error);
+    // From here on Ctrl+C, SIGTERM and a logout close the game as its quit button does, and what it holds is kept.
+    using var signals = new ExitSignals(log);
     SqliteKeyValueStore store;
     try
     {
@@ -114,6 +116,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
     game.Loop.Clipboard = outside.Services.Clipboard;
+    signals.CloseWith(() => game.ExitRequested = true);
     // The store says it once on the console and in the log; the player at the table sees it too.
     store.SavingStopped += reason => game.Screen.Popups.ShowNoti("Progress cannot be saved: " + reason + ".");
     store.SavingResumed += () => game.Screen.Popups.ShowNoti("Progress is saved again.");
@@ -199,7 +202,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         Console.Error.WriteLine("Script stopped at " + scriptError.Message);
         status = 2;
     }
-    else if (runner is { IsFinished: false })
+    else if (runner is { IsFinished: false } && signals.Received == null)
     {
         Console.Error.WriteLine("The script did not finish within the frames given.");
         status = 1;
@@ -231,7 +234,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
 
     window?.Close();
-    return status;
+    return signals.ExitStatus ?? status;
 }
 
 static bool WriteDump(string json, string path)

@@ -203,7 +203,7 @@ public sealed class WindowHost : IWindowShape
         var focused = RL.IsWindowFocused();
         ReadInput();
         var frameStart = Stopwatch.GetTimestamp();
-        while (!closeRequested)
+        while (!closeRequested && !game.ExitRequested)
         {
             var now = Stopwatch.GetTimestamp();
             var step = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
@@ -247,20 +247,20 @@ public sealed class WindowHost : IWindowShape
             var sinceStart = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (due - sinceStart > FrameSeconds)
             {
-                loop.Clock.AllowWait(WaitIdle(loop, Math.Min(due, LongestWait) - sinceStart));
+                loop.Clock.AllowWait(WaitIdle(game, Math.Min(due, LongestWait) - sinceStart));
             }
             else
             {
-                WaitForNextFrame(frameStart);
+                WaitForNextFrame(game, frameStart);
             }
         }
         canvas.ReleaseTextures();
     }
 
-    // The rest of a 60 Hz frame, reading input every millisecond.
-    private void WaitForNextFrame(long frameStart)
+    // The rest of a 60 Hz frame, reading input every millisecond. A signal may ask the game to stop meanwhile.
+    private void WaitForNextFrame(IHostedGame game, long frameStart)
     {
-        while (!closeRequested && Stopwatch.GetElapsedTime(frameStart).TotalSeconds < FrameSeconds)
+        while (!closeRequested && !game.ExitRequested && Stopwatch.GetElapsedTime(frameStart).TotalSeconds < FrameSeconds)
         {
             Thread.Sleep(PollInterval);
             PollInput();
@@ -269,8 +269,9 @@ public sealed class WindowHost : IWindowShape
 
     // No frames until input comes, the window changes or the wait is over; music is kept fed meanwhile.
     // Returns the seconds waited.
-    private double WaitIdle(FrameLoop loop, double seconds)
+    private double WaitIdle(IHostedGame game, double seconds)
     {
+        var loop = game.Loop;
         var start = Stopwatch.GetTimestamp();
         var size = Size;
         bool focused = RL.IsWindowFocused();
@@ -278,7 +279,7 @@ public sealed class WindowHost : IWindowShape
         {
             Thread.Sleep(PollInterval);
             loop.StepAudio();
-            if (PollInput() || closeRequested || Size != size || (bool)RL.IsWindowFocused() != focused)
+            if (PollInput() || closeRequested || game.ExitRequested || Size != size || (bool)RL.IsWindowFocused() != focused)
             {
                 break;
             }

@@ -19,10 +19,12 @@ public sealed class GameLog : ILog, IDisposable
 
     private readonly object gate = new();
     private readonly TextWriter console;
-    private StreamWriter? file;
+    private Stream? file;
     private long written;
+    private int missed;
 
-    private GameLog(TextWriter console, StreamWriter? file)
+    /// <param name="file">Written line by line, unbuffered, so a failed write leaves nothing behind to fail again.</param>
+    internal GameLog(TextWriter console, Stream? file)
     {
         this.console = console;
         this.file = file;
@@ -42,8 +44,8 @@ public sealed class GameLog : ILog, IDisposable
         {
             Directory.CreateDirectory(folder);
             Rotate(folder);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            return new GameLog(console, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }) { FilePath = path };
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            return new GameLog(console, stream) { FilePath = path };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -71,7 +73,7 @@ public sealed class GameLog : ILog, IDisposable
         lock (gate)
         {
             ToFile(line);
-            console.WriteLine(line);
+            ToConsole(line);
         }
     }
 
@@ -79,9 +81,20 @@ public sealed class GameLog : ILog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
         }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+        file = null;
     }
 
     private void ToFile(string line)
@@ -91,23 +104,53 @@ public sealed class GameLog : ILog, IDisposable
             return;
         }
 
+        if (written + Encoding.UTF8.GetByteCount(line) + 1 > MaxBytes)
+        {
+            TryWrite("[Log] This run's log is full; later lines are left out.");
+            CloseFile();
+            return;
+        }
+        // A full disk fails each line until space returns; the console hears of it once, the file once it takes lines again.
+        if (missed > 0 && !TryWrite($"[Log] Lines left out here while the log file could not be written: {missed}."))
+        {
+            missed++;
+            return;
+        }
+        missed = 0;
+        if (!TryWrite(line))
+        {
+            missed = 1;
+        }
+    }
+
+    private bool TryWrite(string line)
+    {
+        var bytes = Encoding.UTF8.GetBytes(line + Environment.NewLine);
         try
         {
-            written += Encoding.UTF8.GetByteCount(line) + 1;
-            if (written > MaxBytes)
-            {
-                file.WriteLine("[Log] This run's log is full; later lines are left out.");
-                file.Dispose();
-                file = null;
-                return;
-            }
-            file.WriteLine(line);
+            file!.Write(bytes);
+            written += bytes.Length;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A log that cannot be written must not stop the game.
-            file?.Dispose();
-            file = null;
+            if (missed == 0)
+            {
+                ToConsole($"[Log] The log file cannot be written ({ex.Message}); its lines are left out until it can.");
+            }
+            return false;
+        }
+    }
+
+    // Standard error may be a file on the same full disk: the game goes on without it.
+    private void ToConsole(string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

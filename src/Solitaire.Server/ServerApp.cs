@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 using Solitaire.Server.Api;
@@ -22,9 +23,16 @@ public static class ServerApp
     };
 
     /// <summary>The service with its store ready; a setting that cannot work throws <see cref="ServerSetupException"/>.</summary>
-    public static async Task<WebApplication> CreateAsync(string[] args)
+    /// <param name="args">The service's command line.</param>
+    /// <param name="insideAnotherProgram">The program that runs the service keeps the process's signals and stops it.</param>
+    public static async Task<WebApplication> CreateAsync(string[] args, bool insideAnotherProgram = false)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
+        if (insideAnotherProgram)
+        {
+            // The console lifetime would take SIGINT and SIGTERM from the program and stop only the service.
+            builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
+        }
         builder.Configuration.AddCommandLine(args, Switches);
         var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
         var dataDir = Path.GetFullPath(settings.DataDir);

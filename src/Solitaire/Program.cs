@@ -74,7 +74,9 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     // A script or a playback on the player's own folder plays on a copy of their store in memory, so the game they
     // left and their settings are there as they were when they come back; another folder is the run's own.
     var onCopy = (start.Script != null || start.PlaybackStep != null) && IsPlayersOwnFolder(folder);
-    IKeyValueStore store;
+    // From here on Ctrl+C, SIGTERM and a logout close the game as its quit button does, and what it holds is kept.
+    using var signals = new ExitSignals(log);
+    SqliteKeyValueStore store;
     try
     {
         store = onCopy
@@ -129,6 +131,10 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     var viewport = options.Headless ? options.WindowSize ?? new Vector2(720, 1280) : (Vector2?)null;
     using var game = new SolitaireGame(store, log, new SystemRandomSource(seed), TimeProvider.System, viewport: viewport, window: window, audio: audio, outside: outside.Services);
     game.Loop.Clipboard = outside.Services.Clipboard;
+    signals.CloseWith(() => game.ExitRequested = true);
+    // The store says it once on the console and in the log; the player at the table sees it too.
+    store.SavingStopped += reason => game.Screen.Popups.ShowNoti("Progress cannot be saved: " + reason + ".");
+    store.SavingResumed += () => game.Screen.Popups.ShowNoti("Progress is saved again.");
     game.Screen.UseLeaderboardService(LeaderboardSetup.FromSetting(
         store.GetString(StoredKeys.LeaderboardServer.Name), () => new InProcessLeaderboardService(), scratch?.Path ?? folder));
     game.Screen.Replays.Folder = onCopy ? null : Path.Combine(folder, Solitaire.Replays.ReplayRecorder.FolderName);
@@ -208,7 +214,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
         Console.Error.WriteLine("Script stopped at " + scriptError.Message);
         status = 2;
     }
-    else if (runner is { IsFinished: false })
+    else if (runner is { IsFinished: false } && signals.Received == null)
     {
         Console.Error.WriteLine("The script did not finish within the frames given.");
         status = 1;
@@ -240,7 +246,7 @@ static int Run(HostOptions options, string? dataDir, int? seed, string? dumpPath
     }
 
     window?.Close();
-    return status;
+    return signals.ExitStatus ?? status;
 }
 
 static bool IsPlayersOwnFolder(string folder)

@@ -23,6 +23,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
 {
     private readonly GameContext context;
     private readonly IEventOutbox? outbox;
+    private bool exitRequested;
 
     public SolitaireGame(IKeyValueStore store, ILog log, IRandomSource random, TimeProvider time, ResourceStore? resources = null, Vector2? viewport = null, IWindowShape? window = null, IAudioDevice? audio = null, OutsideServices? outside = null)
     {
@@ -82,8 +83,12 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
     /// <summary>Why the game stopped itself after faults in many frames in a row, or null.</summary>
     public string? GaveUpMessage { get; private set; }
 
-    /// <summary>Set by the game (the quit question, the end of a script) to ask the host to stop.</summary>
-    public bool ExitRequested { get; set; }
+    /// <summary>Set by the game (the quit question, the end of a script) or a signal to ask the host to stop.</summary>
+    public bool ExitRequested
+    {
+        get => Volatile.Read(ref exitRequested);
+        set => Volatile.Write(ref exitRequested, value);
+    }
 
     /// <summary>
     /// Creates the cards and deals; <paramref name="beforeFirstDeal"/> may set the mode and draw first.

@@ -8,7 +8,7 @@ public interface IHostedGame
 {
     FrameLoop Loop { get; }
 
-    /// <summary>The game asks the host to stop after this frame.</summary>
+    /// <summary>The game asks the host to stop after this frame; a signal may set it between frames, from another thread.</summary>
     bool ExitRequested { get; }
 
     void Resize(Vector2 viewport);

@@ -28,6 +28,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private bool batching;
     private SqliteTransaction? batch;
 
+    // Values held in memory that are not known to be on disk: a write failed (a full disk, say), and they go
+    // with the next write that can be made. While it fails, the batch in progress writes nothing more.
+    private readonly Dictionary<string, StoredValue> unsaved = new(StringComparer.Ordinal);
+    private bool batchFailed;
+    private bool savingFails;
+
     private SqliteKeyValueStore(SqliteConnection connection, KeyValueCache cache, ILog log)
     {
         this.connection = connection;
@@ -51,6 +57,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>True when the file cannot be written: changes last until the game closes.</summary>
     public bool IsReadOnly => connection is null;
+
+    /// <summary>A write failed after the last one that worked, with why; raised once until saving works again.</summary>
+    public event Action<string>? SavingStopped;
+
+    /// <summary>A write worked after <see cref="SavingStopped"/>: everything kept in memory meanwhile is on disk.</summary>
+    public event Action? SavingResumed;
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating the folder and the file when missing. A file that is
@@ -81,6 +93,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         if (File.Exists(fullPath))
         {
+            if (NewerVersion(fullPath) is { } newer)
+            {
+                log.Notice($"Settings file {fullPath} belongs to a newer version of the game (schema version {newer}); it is left as it is, and this version runs on default settings that will not be saved.");
+                return new SqliteKeyValueStore(new KeyValueCache(), log);
+            }
+
             if (whyNotWritable(fullPath) is { } reason)
             {
                 return OpenReadOnly(fullPath, folder, reason, log);
@@ -152,45 +170,67 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         try
         {
             writes();
-            batch?.Commit();
+            if (batch is not null && !batchFailed)
+            {
+                batch.Commit();
+                Saved();
+            }
         }
         catch (SqliteException ex)
         {
-            // As for a single Set: the values stay in memory and the game goes on.
-            log.Notice($"Could not save a group of settings: {ex.Message}");
+            // As for a single Set: the values stay in memory, wait in the unsaved list, and the game goes on.
+            Failed(ex);
         }
         finally
         {
             batching = false;
+            batchFailed = false;
             upsert.Transaction = null;
-            batch?.Dispose();
+            Discard(batch);
             batch = null;
         }
     }
 
-    /// <summary>Commits the open batch's writes so far; the batch goes on, its next write beginning a new transaction.</summary>
+    /// <summary>
+    /// Commits the open batch's writes so far; the batch goes on, its next write beginning a new transaction, which
+    /// also carries whatever could not be written before.
+    /// </summary>
     public void CommitBatch()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (batch is null)
         {
+            batchFailed = false;
             return;
         }
 
         try
         {
-            batch.Commit();
+            if (!batchFailed)
+            {
+                batch.Commit();
+                Saved();
+            }
         }
         catch (SqliteException ex)
         {
-            log.Notice($"Could not save a group of settings: {ex.Message}");
+            Failed(ex);
         }
         finally
         {
+            batchFailed = false;
             upsert!.Transaction = null;
-            batch.Dispose();
+            Discard(batch);
             batch = null;
         }
+    }
+
+    /// <summary>Keeps the file within <paramref name="pages"/> pages (never below its size): a full disk, for tests.</summary>
+    internal void LimitPages(long pages)
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = "PRAGMA max_page_count=" + pages.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        command.ExecuteScalar();
     }
 
     public void Dispose()
@@ -213,23 +253,125 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             return;
         }
 
+        unsaved[key] = value;
+        if (batching)
+        {
+            WriteInBatch(key, value);
+        }
+        else
+        {
+            WriteUnsaved();
+        }
+    }
+
+    // The first write of a batch carries whatever earlier failures left unsaved; its commit makes them safe.
+    private void WriteInBatch(string key, StoredValue value)
+    {
+        if (batchFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            if (batch is null)
+            {
+                batch = connection!.BeginTransaction();
+                upsert!.Transaction = batch;
+                foreach (var (unsavedKey, unsavedValue) in unsaved)
+                {
+                    Write(unsavedKey, unsavedValue);
+                }
+            }
+            else
+            {
+                Write(key, value);
+            }
+        }
+        catch (SqliteException ex)
+        {
+            // SQLite may have rolled the whole batch back: all of it stays unsaved, and its later writes wait too.
+            batchFailed = true;
+            Failed(ex);
+        }
+    }
+
+    // Outside a batch: one value is its own autocommit; a backlog goes in one transaction, so it lands whole.
+    private void WriteUnsaved()
+    {
+        SqliteTransaction? transaction = null;
+        try
+        {
+            if (unsaved.Count > 1)
+            {
+                transaction = connection!.BeginTransaction();
+                upsert!.Transaction = transaction;
+            }
+            foreach (var (key, value) in unsaved)
+            {
+                Write(key, value);
+            }
+
+            transaction?.Commit();
+            Saved();
+        }
+        catch (SqliteException ex)
+        {
+            // The game goes on with the values in memory; they are written with the next write that works.
+            Failed(ex);
+        }
+        finally
+        {
+            upsert!.Transaction = null;
+            Discard(transaction);
+        }
+    }
+
+    private void Write(string key, StoredValue value)
+    {
         keyParameter!.Value = key;
         kindParameter!.Value = value.IsText ? StoreSchema.TextKind : StoreSchema.IntKind;
         intParameter!.Value = value.IsText ? DBNull.Value : value.Number;
         textParameter!.Value = value.Text ?? (object)DBNull.Value;
+        upsert!.ExecuteNonQuery();
+    }
+
+    private void Saved()
+    {
+        unsaved.Clear();
+        if (!savingFails)
+        {
+            return;
+        }
+
+        savingFails = false;
+        log.Notice("Progress is saved again.");
+        SavingResumed?.Invoke();
+    }
+
+    // Told once: a full disk fails every write until space returns, and one line says all there is to say.
+    private void Failed(SqliteException ex)
+    {
+        if (savingFails)
+        {
+            return;
+        }
+
+        savingFails = true;
+        var reason = Describe(ex);
+        log.Notice($"Progress cannot be saved ({reason}); the game plays on and saves everything once it can.");
+        SavingStopped?.Invoke(reason);
+    }
+
+    // A transaction SQLite has already rolled back cannot be rolled back again; either way it is over.
+    private static void Discard(SqliteTransaction? transaction)
+    {
         try
         {
-            if (batching && batch is null)
-            {
-                batch = connection!.BeginTransaction();
-                upsert.Transaction = batch;
-            }
-            upsert.ExecuteNonQuery();
+            transaction?.Dispose();
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            // The game goes on with the value in memory; losing one setting beats stopping the game.
-            log.Notice($"Could not save setting \"{key}\": {ex.Message}");
         }
     }
 
@@ -301,6 +443,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
 
         return new SqliteKeyValueStore(new KeyValueCache(values), log);
+    }
+
+    // Read without writing a byte, so that the newer game finds its file as it left it.
+    private static long? NewerVersion(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).Length == 0 || !StoreSchema.HasSqliteHeader(path, FileAccess.Read))
+            {
+                return null;
+            }
+
+            using var connection = OpenReadOnlyConnection(path);
+            var version = StoreSchema.ReadVersion(connection);
+            return version > StoreSchema.Version ? version : null;
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Whatever is wrong with the file, the usual checks find it and say so.
+            return null;
+        }
     }
 
     private static SqliteKeyValueStore OpenReadOnly(string path, string folder, string reason, ILog log)

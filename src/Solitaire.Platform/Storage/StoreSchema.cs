@@ -101,6 +101,9 @@ internal static class StoreSchema
         transaction.Commit();
     }
 
+    /// <summary>The schema version the file was written with; 0 for a new, empty one.</summary>
+    public static long ReadVersion(SqliteConnection connection) => ReadInt(connection, "PRAGMA user_version");
+
     /// <summary>Whether the database has its entries table yet; a new, empty one has none.</summary>
     public static bool HasTable(SqliteConnection connection) =>
         ReadInt(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries'") > 0;

@@ -94,7 +94,9 @@ public static class WinRateTarget
             return record!;
         }
 
-        Engine.Log.Write("[Win Rate] The stored streak cannot be read (" + problem + "); starting from none.");
+        // Kept aside before the next finished deal writes over it, so nothing the player had is lost.
+        Engine.Log.Write("[Win Rate] The stored streak cannot be read (" + problem + "); kept as " + StoredKeys.StreakDataUnread.Name + ", starting from none.");
+        Contains.Set(StoredKeys.StreakDataUnread, text);
         return new Streak();
     }
 

@@ -54,7 +54,9 @@ public sealed class SaveSession
         }
         else
         {
-            services.Log.Write("[Save Session] The stored deal record could not be read: " + error);
+            // The next deal writes over it: kept aside first.
+            services.Log.Write("[Save Session] The stored deal record could not be read (" + error + "); kept as " + StoredKeys.SaveStateUnread.Name + ".");
+            Contains.Set(StoredKeys.SaveStateUnread, text);
         }
     }
 

@@ -90,6 +90,10 @@ public static class StoredKeys
     public static readonly TextKey DailyDataUnread = new("DailyData_unread");
     public static readonly TextKey TodayMissionUnread = new("TodayMission_unread");
     public static readonly TextKey ArchievementDataUnread = new("ArchievementData_unread");
+    public static readonly TextKey StreakDataUnread = new("StreakData_unread");
+    public static readonly TextKey SaveStateUnread = new("SaveState_unread");
+    public static readonly TextKey LeaderboardPendingUnread = new("LeaderboardPending_unread");
+    public static readonly TextKey LeaderboardUserUnread = new("LeaderboardUser_unread");
     // Leaderboard service, our own keys.
     /// <summary>The shared leaderboard service's address; empty: the game runs one in its own process.</summary>
     public static readonly TextKey LeaderboardServer = new("LeaderboardServer");

@@ -61,6 +61,31 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskCostsTheLinesItRefusesAndIsToldOnce()
+    {
+        var disk = new FullDiskStream();
+        var console = new StringWriter();
+        using (var log = new GameLog(console, disk))
+        {
+            log.Write("before");
+            disk.Full = true;
+            for (var i = 0; i < 45; i++)
+            {
+                log.Write("lost " + i);
+            }
+
+            log.Notice("[Store] shown all the same");
+            disk.Full = false;
+            log.Write("after");
+        }
+
+        Assert.Equal(["before", "[Log] Lines left out here while the log file could not be written: 46.", "after"], disk.Lines());
+        Assert.Equal(
+            ["[Log] The log file cannot be written (No space left on device); its lines are left out until it can.", "[Store] shown all the same"],
+            console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void AFolderThatTakesNoFileStillShowsNotices()
     {
         var blocker = folder.Write("blocker", "a file where the folder should be");

@@ -24,7 +24,28 @@ internal static class GameProcess
     public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Launch(new ProcessStartInfo(DotnetHost()), environment, [], args);
 
+    /// <summary>Starts the game and leaves it running, for a test that acts on it from outside.</summary>
+    public static RunningGame Start(params string[] args)
+    {
+        var start = Prepare(new ProcessStartInfo(DotnetHost()), new Dictionary<string, string?>(), [], args);
+        return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."), args);
+    }
+
     private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    {
+        using var process = Process.Start(Prepare(start, environment, before, args)) ?? throw new InvalidOperationException("The game could not be started.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not exit within {Timeout.TotalSeconds} s: dotnet Solitaire.dll {string.Join(' ', args)}");
+        }
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo Prepare(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
     {
         foreach (var arg in before)
         {
@@ -52,16 +73,7 @@ internal static class GameProcess
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not exit within {Timeout.TotalSeconds} s: dotnet Solitaire.dll {string.Join(' ', args)}");
-        }
-        process.WaitForExit();
-        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+        return start;
     }
 
     private static string Id(string user, string which)

@@ -43,7 +43,8 @@ public sealed class AuthenUser
 
         if (!JsonRecords.TryRead<StoredLeaderboardUser>(text, out var kept, out var error))
         {
-            log.Write("[Leaderboard] The kept leaderboard user cannot be read (" + error + "); a new one will sign in.");
+            log.Write("[Leaderboard] The kept leaderboard user cannot be read (" + error + "); kept as " + StoredKeys.LeaderboardUserUnread.Name + ", a new one will sign in.");
+            Contains.Set(StoredKeys.LeaderboardUserUnread, text);
             return;
         }
         if (kept!.service == serviceName && kept.uid.Length > 0 && kept.token.Length > 0)

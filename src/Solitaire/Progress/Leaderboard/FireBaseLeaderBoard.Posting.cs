@@ -188,7 +188,8 @@ public sealed partial class FireBaseLeaderBoard
             return kept!.Where(p => p != null && Enum.TryParse<BoardKind>(p.kind, out _) && BoardNames.IsValid(p.board)).ToList();
         }
 
-        log.Write("[Leaderboard] The waiting leaderboard posts cannot be read (" + error + "); they are dropped.");
+        log.Write("[Leaderboard] The waiting leaderboard posts cannot be read (" + error + "); kept as " + StoredKeys.LeaderboardPendingUnread.Name + ", none wait.");
+        Contains.Set(StoredKeys.LeaderboardPendingUnread, text);
         return new List<PendingPost>();
     }
 }

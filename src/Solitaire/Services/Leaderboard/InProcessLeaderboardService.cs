@@ -5,7 +5,7 @@ namespace Solitaire.Services.Leaderboard;
 
 /// <summary>
 /// Hosts the leaderboard service's own app on 127.0.0.1 with its SQLite store. Its console logging is off:
-/// the game's standard output carries only what was asked for.
+/// the game's standard output carries only what was asked for. The process's signals stay with the game.
 /// </summary>
 public sealed class InProcessLeaderboardService : ILocalLeaderboardService
 {
@@ -37,7 +37,7 @@ public sealed class InProcessLeaderboardService : ILocalLeaderboardService
             "--urls", "http://127.0.0.1:0",
             "--data-dir", dataFolder,
             "--Logging:Console:LogLevel:Default", "None",
-        ]).ConfigureAwait(false);
+        ], insideAnotherProgram: true).ConfigureAwait(false);
         var kept = false;
         lock (gate)
         {

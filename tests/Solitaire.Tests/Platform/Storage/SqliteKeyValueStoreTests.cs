@@ -122,7 +122,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("random bytes")]
     [InlineData("other schema")]
-    [InlineData("newer version")]
     [InlineData("damaged pages")]
     public void ABadFileIsMovedAsideAndAFreshStoreStarts(string fault)
     {
@@ -147,6 +146,93 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
 
         Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("one by one")]
+    [InlineData("in batches")]
+    [InlineData("in batches committed midway")]
+    public void WritesThatFindTheDiskFullAreKeptAndSavedWhenSpaceReturns(string how)
+    {
+        var stopped = new List<string>();
+        var resumed = 0;
+        using (var store = Open())
+        {
+            store.SavingStopped += stopped.Add;
+            store.SavingResumed += () => resumed++;
+            store.SetInt("Moves", 1);
+            store.LimitPages(1);
+            void Play(Action writes)
+            {
+                if (how == "in batches committed midway")
+                {
+                    // As a settled move commits in the middle of its frame.
+                    store.Batch(() =>
+                    {
+                        writes();
+                        store.CommitBatch();
+                        store.SetInt("Settled", store.GetInt("Settled") + 1);
+                    });
+                }
+                else if (how == "in batches")
+                {
+                    store.Batch(writes);
+                }
+                else
+                {
+                    writes();
+                }
+            }
+
+            // The large record needs pages the file cannot have; everything after it waits with it.
+            Play(() =>
+            {
+                store.SetString("SaveState", new string('s', 40_000));
+                store.SetInt("Moves", 2);
+            });
+            for (var move = 3; move <= 46; move++)
+            {
+                Play(() => store.SetInt("Moves", move));
+            }
+
+            Assert.Equal(["the disk is full"], stopped);
+            Assert.Equal(46, store.GetInt("Moves"));
+            store.LimitPages(int.MaxValue);
+            Play(() => store.SetInt("Score", 5));
+            Assert.Equal(1, resumed);
+        }
+
+        Assert.Equal(2, log.Notices.Count);
+        using var reopened = Open();
+        Assert.Equal(46, reopened.GetInt("Moves"));
+        Assert.Equal(5, reopened.GetInt("Score"));
+        Assert.Equal(40_000, reopened.GetString("SaveState").Length);
+        Assert.Equal(how == "in batches committed midway" ? 46 : 0, reopened.GetInt("Settled"));
+    }
+
+    [Fact]
+    public void ASettingsFileOfANewerVersionIsLeftAloneAndTheGameRunsOnDefaults()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Wins", 5);
+        }
+
+        Execute("PRAGMA user_version = 2;");
+        var original = File.ReadAllBytes(StorePath);
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsReadOnly);
+            Assert.False(store.HasKey("Wins"));
+            store.SetInt("Wins", 1);
+            Assert.Equal(1, store.GetInt("Wins"));
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(StorePath));
+        Assert.Equal([DataFolder.StoreFileName], Directory.GetFiles(folder.Root).Select(Path.GetFileName));
+        var line = Assert.Single(log.Notices);
+        Assert.Contains("newer version", line);
     }
 
     [Fact]
@@ -207,14 +293,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case "other schema":
                 Execute("CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('Ann', 10);");
-                break;
-            case "newer version":
-                using (var store = Open())
-                {
-                    store.SetInt("Wins", 5);
-                }
-
-                Execute("PRAGMA user_version = 2;");
                 break;
             case "damaged pages":
                 using (var store = Open())

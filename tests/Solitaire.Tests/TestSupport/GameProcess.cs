@@ -17,14 +17,19 @@ internal static class GameProcess
     {
         var (uid, gid) = (Id(user, "-u"), Id(user, "-g"));
         return Launch(new ProcessStartInfo("setpriv"), new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath() },
-            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], args);
+            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], GameAssembly, args);
     }
 
     /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
     public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
-        Launch(new ProcessStartInfo(DotnetHost()), environment, [], args);
+        Launch(new ProcessStartInfo(DotnetHost()), environment, [], GameAssembly, args);
 
-    private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    /// <summary>Runs another assembly of the test folder the same way, e.g. the tests' own child jobs.</summary>
+    public static ProcessResult RunAssembly(string assembly, params string[] args) =>
+        Launch(new ProcessStartInfo(DotnetHost()), new Dictionary<string, string?>(), [], assembly, args);
+
+    private static ProcessResult Launch(
+        ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string assembly, string[] args)
     {
         foreach (var arg in before)
         {
@@ -46,7 +51,7 @@ internal static class GameProcess
                 start.Environment[name] = value;
             }
         }
-        start.ArgumentList.Add(GameAssembly);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -58,7 +63,7 @@ internal static class GameProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not exit within {Timeout.TotalSeconds} s: dotnet Solitaire.dll {string.Join(' ', args)}");
+            Assert.Fail($"The child did not exit within {Timeout.TotalSeconds} s: dotnet {Path.GetFileName(assembly)} {string.Join(' ', args)}");
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);

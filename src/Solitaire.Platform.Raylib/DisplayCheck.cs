@@ -34,8 +34,13 @@ public static class DisplayCheck
         };
     }
 
-    // Opens and closes a connection to the X server; null when the X11 library itself is missing. The
-    // library stays loaded: the window opens it next, and unloading Xlib after a connection can crash at exit.
+    // The first answering connection stays open until the process ends. An X server resets when its last
+    // client leaves (Xvfb as xvfb-run starts it) and refuses connections meanwhile: a probe that closed
+    // just before the window connected made GLFW fail, and raylib crash, about one window in thirty.
+    private static IntPtr held;
+
+    // Opens a connection to the X server; null when the X11 library itself is missing. The library stays
+    // loaded: the window opens it next, and unloading Xlib after a connection can crash at exit.
     private static bool? CanConnect(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
@@ -62,7 +67,11 @@ public static class DisplayCheck
                 return false;
             }
 
-            ((delegate* unmanaged<IntPtr, int>)close)(connection);
+            if (Interlocked.CompareExchange(ref held, connection, IntPtr.Zero) != IntPtr.Zero)
+            {
+                ((delegate* unmanaged<IntPtr, int>)close)(connection);
+            }
+
             return true;
         }
         finally

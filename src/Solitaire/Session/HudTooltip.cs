@@ -1,6 +1,6 @@
 using System.Numerics;
-using Solitaire.Platform.Hosting;
 using Solitaire.Platform;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 

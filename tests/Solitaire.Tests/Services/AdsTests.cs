@@ -1,6 +1,6 @@
-using Solitaire.Platform.Hosting;
 using System.Numerics;
 using Solitaire.Online.Services;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
 using Solitaire.Services;
 using Solitaire.Services.Ads;

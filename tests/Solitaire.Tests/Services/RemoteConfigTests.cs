@@ -134,8 +134,13 @@ public class RemoteConfigTests
     public void AVersionBelowTheForcedOneGetsAPromptThatStaysAfterItsButtonOpensThePage()
     {
         var pages = new RecordingPageOpener();
-        using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, Pages = pages, AppVersion = "1.0.9",
-            Config = new ChangedConfigSource((RemoteConfigDefaults.ForceUpdateAppVersion, "1.1.0")) }).Dealt();
+        using var game = new ServicesGame(outside: o => new OutsideServices
+        {
+            Outbox = o,
+            Pages = pages,
+            AppVersion = "1.0.9",
+            Config = new ChangedConfigSource((RemoteConfigDefaults.ForceUpdateAppVersion, "1.1.0"))
+        }).Dealt();
         var popups = game.Game.Screen.Popups;
         Assert.Equal("Update!", popups.TopDialogTitle);
         // Shown as wrapped lines, without the blanks at their ends.
@@ -156,8 +161,13 @@ public class RemoteConfigTests
     public void AVersionBelowTheRequestedOneIsAskedOnce(string requested, string? title)
     {
         var pages = new RecordingPageOpener();
-        using var game = new ServicesGame(outside: o => new OutsideServices { Outbox = o, Pages = pages, AppVersion = "1.1.0",
-            Config = new ChangedConfigSource((RemoteConfigDefaults.RequestUpdateAppVersion, requested)) }).Dealt();
+        using var game = new ServicesGame(outside: o => new OutsideServices
+        {
+            Outbox = o,
+            Pages = pages,
+            AppVersion = "1.1.0",
+            Config = new ChangedConfigSource((RemoteConfigDefaults.RequestUpdateAppVersion, requested))
+        }).Dealt();
         var popups = game.Game.Screen.Popups;
         Assert.Equal(title, popups.TopDialogTitle);
         if (title == null)

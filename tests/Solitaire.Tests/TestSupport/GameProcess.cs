@@ -17,35 +17,41 @@ internal static class GameProcess
     {
         var (uid, gid) = (Id(user, "-u"), Id(user, "-g"));
         return Launch(new ProcessStartInfo("setpriv"), new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath() },
-            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], args);
+            ["--reuid=" + uid, "--regid=" + gid, "--clear-groups", DotnetHost()], GameAssembly, args);
     }
 
     /// <summary>Runs the game with these environment variables changed; a null value removes the variable.</summary>
     public static ProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
-        Launch(new ProcessStartInfo(DotnetHost()), environment, [], args);
+        Launch(new ProcessStartInfo(DotnetHost()), environment, [], GameAssembly, args);
 
     /// <summary>Starts the game and leaves it running, for a test that acts on it from outside.</summary>
     public static RunningGame Start(params string[] args)
     {
-        var start = Prepare(new ProcessStartInfo(DotnetHost()), new Dictionary<string, string?>(), [], args);
+        var start = Prepare(new ProcessStartInfo(DotnetHost()), new Dictionary<string, string?>(), [], GameAssembly, args);
         return new RunningGame(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."), args);
     }
 
-    private static ProcessResult Launch(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    /// <summary>Runs another assembly of the test folder the same way, e.g. the tests' own child jobs.</summary>
+    public static ProcessResult RunAssembly(string assembly, params string[] args) =>
+        Launch(new ProcessStartInfo(DotnetHost()), new Dictionary<string, string?>(), [], assembly, args);
+
+    private static ProcessResult Launch(
+        ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string assembly, string[] args)
     {
-        using var process = Process.Start(Prepare(start, environment, before, args)) ?? throw new InvalidOperationException("The game could not be started.");
+        using var process = Process.Start(Prepare(start, environment, before, assembly, args)) ?? throw new InvalidOperationException("The game could not be started.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not exit within {Timeout.TotalSeconds} s: dotnet Solitaire.dll {string.Join(' ', args)}");
+            Assert.Fail($"The child did not exit within {Timeout.TotalSeconds} s: dotnet {Path.GetFileName(assembly)} {string.Join(' ', args)}");
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static ProcessStartInfo Prepare(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string[] args)
+    private static ProcessStartInfo Prepare(
+        ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment, string[] before, string assembly, string[] args)
     {
         foreach (var arg in before)
         {
@@ -67,7 +73,7 @@ internal static class GameProcess
                 start.Environment[name] = value;
             }
         }
-        start.ArgumentList.Add(GameAssembly);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -33,26 +33,35 @@ internal static class VirtualDisplay
             return "No display: DISPLAY is not set and Xvfb is not installed (Debian: apt-get install xvfb), or run the tests under xvfb-run -a.";
         }
 
-        for (var number = 90; number < 110; number++)
+        if (StartFree(xvfb, 90, 110) is not (var started, var display))
+        {
+            return "No display: DISPLAY is not set and Xvfb could not be started.";
+        }
+
+        server = started;
+        // Raylib reads the native environment; the managed one is what child processes get.
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        _ = SetNativeEnvironment("DISPLAY", display, 1);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
+        return null;
+    }
+
+    /// <summary>Starts Xvfb on the first free display number of a range: the server and its display name.</summary>
+    internal static (Process Server, string Display)? StartFree(string xvfb, int first, int last)
+    {
+        for (var number = first; number < last; number++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
             {
                 continue;
             }
 
-            var started = Start(xvfb, number);
-            if (started != null)
+            if (Start(xvfb, number) is { } started)
             {
-                server = started;
-                var display = ":" + number;
-                // Raylib reads the native environment; the managed one is what child processes get.
-                Environment.SetEnvironmentVariable("DISPLAY", display);
-                _ = SetNativeEnvironment("DISPLAY", display, 1);
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return null;
+                return (started, ":" + number);
             }
         }
-        return "No display: DISPLAY is not set and Xvfb could not be started.";
+        return null;
     }
 
     private static Process? Start(string xvfb, int number)
@@ -96,24 +105,24 @@ internal static class VirtualDisplay
         return null;
     }
 
-    private static void Stop()
+    internal static void Stop(Process? xvfb)
     {
         try
         {
             // A polite stop lets the server remove its socket and lock file.
-            if (server is { HasExited: false } && Terminate(server.Id, 15) != 0)
+            if (xvfb is { HasExited: false } && Terminate(xvfb.Id, 15) != 0)
             {
-                server.Kill();
+                xvfb.Kill();
             }
 
-            server?.WaitForExit(2000);
+            xvfb?.WaitForExit(2000);
         }
         catch (InvalidOperationException)
         {
         }
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, name))

@@ -48,6 +48,7 @@ internal static class GoldenScript
                 Assert.True(runner.Error == null, $"{where}: {runner.Error?.Message} Buttons on screen: "
                     + string.Join(" | ", new ScreenPoints(game.Game.Loop.Scene).VisibleButtons().Select(ScreenPoints.Caption))
                     + ". The table: " + game.Game.DumpState());
+                Assert.True(!killed || output.Dumps.Count == dumpLines.Count, where + " ended before its kill line.");
                 slowest = game.Game.Screen.Winnable.AnswerTimes.Append(slowest).Max();
                 var kept = killed ? output.Dumps.Count - 1 : output.Dumps.Count;
                 dumps.AddRange(output.Dumps.Take(kept).Select((d, i) => new GoldenDump(run, dumpLines[i], d.Json)));

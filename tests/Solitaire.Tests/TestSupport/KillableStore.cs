@@ -67,6 +67,25 @@ internal sealed class KillableStore : IKeyValueStore
         pending.Clear();
     }
 
+    /// <summary>A store whose disk already holds <paramref name="point"/>, for a run after a kill that may be killed again.</summary>
+    public static KillableStore Holding(Dictionary<string, object> point)
+    {
+        var store = new KillableStore();
+        foreach (var (key, value) in point)
+        {
+            if (value is int number)
+            {
+                store.SetInt(key, number);
+            }
+            else
+            {
+                store.SetString(key, (string)value);
+            }
+        }
+
+        return store;
+    }
+
     /// <summary>The store the next run finds after a kill at <paramref name="point"/>.</summary>
     public static MemoryKeyValueStore Restored(Dictionary<string, object> point)
     {

@@ -13,11 +13,18 @@ public sealed partial class Deal
     /// <param name="fileOrder">The deal's card numbers in deal-file order (see <see cref="Table.Deal"/>).</param>
     /// <param name="carriedScore">The score before this deal, which cumulative Vegas carries over.</param>
     public Deal(IReadOnlyList<int> fileOrder, DealRules rules, int carriedScore = 0)
+        : this(Table.Deal(fileOrder), rules, ScoreTable.After(ScoreEvent.DealStart, carriedScore, rules))
+    {
+    }
+
+    /// <summary>Play going on from <paramref name="table"/> (a position laid out by hand, a resumed game) with no history.</summary>
+    public Deal(Table table, DealRules rules, int score, int moves = 0)
     {
         Rules = rules;
-        Table = Table.Deal(fileOrder);
-        Hints = new TableHints(Table, rules.DrawCount);
-        Score = ScoreTable.After(ScoreEvent.DealStart, carriedScore, rules);
+        Table = table;
+        Hints = new TableHints(table, rules.DrawCount);
+        Score = score;
+        Moves = moves;
         History.StepOpened += ForgetRedo;
     }
 
@@ -105,10 +112,11 @@ public sealed partial class Deal
 
         if (uncovered && !collectAsked)
         {
+            // The columns, the stock and the waste are empty: on a whole table, every card is up.
             if (!Table.HasTableauCards && !Table.HasTalonCards)
             {
                 IsOver = true;
-                RecordWin();
+                RecordWin(whole: false);
             }
 
             return;
@@ -121,9 +129,9 @@ public sealed partial class Deal
         Collect();
     }
 
-    private void RecordWin()
+    private void RecordWin(bool whole = true)
     {
-        if (IsWon || !Table.IsComplete)
+        if (IsWon || (whole && !Table.IsComplete))
         {
             return;
         }

@@ -39,10 +39,10 @@ internal sealed class CommandPicker
         {
             < 8 => Command.Undo,
             < 13 => Command.Redo,
-            < 17 => null,
-            < 22 => Command.TapStock,
-            < 32 => Command.Tap(AnyCard()),
-            < 42 => Command.Drop(AnyCard(), AnyPile()),
+            < 16 => null,
+            < 26 => Command.TapStock,
+            < 36 => Command.Tap(AnyCard()),
+            < 46 => Command.Drop(AnyCard(), AnyPile()),
             _ => UsefulMove(),
         };
     }
@@ -115,11 +115,11 @@ internal sealed class CommandPicker
 
             for (var c = 0; c < Table.ColumnCount; c++)
             {
-                // A King at a column's base going to an empty column changes nothing.
-                var idle = card.IsKing && from.IsColumn && table.Columns[from.Index][0].Card == card;
-                if (deal.CanGoOnColumn(card, c) && !idle)
+                // A King at a column's base only shifts to another empty column: seldom worth it.
+                var shift = card.IsKing && from.IsColumn && table.Columns[from.Index][0].Card == card;
+                if (deal.CanGoOnColumn(card, c))
                 {
-                    yield return (card, Pile.Column(c), uncovers ? 1 : from.IsFoundation ? 3 : 2);
+                    yield return (card, Pile.Column(c), shift || from.IsFoundation ? 3 : uncovers ? 1 : 2);
                 }
             }
         }

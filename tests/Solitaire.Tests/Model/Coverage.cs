@@ -15,6 +15,9 @@ internal sealed class Coverage
     public int RecyclesRefused;
     public int Won;
 
+    /// <summary>Moves made but not counted: a King shifted from its column's base by a tap.</summary>
+    public int Uncounted;
+
     /// <summary>Counts what <paramref name="deal"/> reports: recycles made and refused, and its win.</summary>
     public void Watch(Deal deal)
     {
@@ -23,9 +26,10 @@ internal sealed class Coverage
         deal.Won += () => Won++;
     }
 
-    public void Count(Command command, bool taken)
+    public void Count(Command command, bool taken, bool counted)
     {
         Actions++;
+        Uncounted += taken && !counted ? 1 : 0;
         Refused += taken ? 0 : 1;
         Undos += taken && command.Kind == CommandKind.Undo ? 1 : 0;
         Redos += taken && command.Kind == CommandKind.Redo ? 1 : 0;
@@ -34,5 +38,5 @@ internal sealed class Coverage
 
     public override string ToString() =>
     $"{Actions} actions, {Refused} refused, {Undos} undos, {Redos} redos, {Collects} collects, {Hints} hints, "
-    + $"{Recycles} recycles, {RecyclesRefused} refused recycles, {Won} won";
+    + $"{Recycles} recycles, {RecyclesRefused} refused recycles, {Won} won, {Uncounted} uncounted";
 }

@@ -30,7 +30,8 @@ public class GameDifferentialTests
         }
 
         Assert.True(seen.Refused > 0 && seen.Undos > 0 && seen.Redos > 0 && seen.Hints > 0, seen.ToString());
-        Assert.True(rules.RecycleLimit == 0 ? seen.Recycles == 0 && seen.RecyclesRefused > 0 : seen.Recycles > 0, seen.ToString());
+        Assert.True(rules.RecycleLimit == 0 ? seen.Recycles == 0 : seen.Recycles > 0, seen.ToString());
+        Assert.True(rules.IsVegas == seen.RecyclesRefused > 0, seen.ToString());
     }
 
     private static void PlayOne(int seed, DealRules rules, int carried, Coverage seen)
@@ -38,6 +39,7 @@ public class GameDifferentialTests
         using var twin = TwinGame.Deal(seed, rules, carried);
         var model = twin.Model;
         seen.Watch(model);
+        twin.Compare("the deal");
         var picker = new CommandPicker(seed, model);
         for (var i = 0; i < Actions && !model.IsWon; i++)
         {
@@ -47,8 +49,9 @@ public class GameDifferentialTests
                 continue;
             }
 
+            var moves = model.Moves;
             var taken = twin.Play(command);
-            seen.Count(command, taken);
+            seen.Count(command, taken, model.Moves > moves);
         }
 
         twin.CheckReplay();

@@ -1,7 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Rules;
+using Solitaire.Session;
 using Solitaire.Tests.TestSupport;
-using Contains = Solitaire.Session.Contains;
 
 namespace Solitaire.Tests.Model;
 
@@ -34,6 +34,32 @@ internal sealed class TwinGame : IDisposable
     public static TwinGame Deal(int seed, DealRules rules, int carriedScore = 0)
     {
         var game = TestGame.Dealt(seed);
+        Configure(game, rules);
+        Contains.Score = carriedScore;
+        game.NewDeal();
+        var order = game.FileOrder();
+        return new TwinGame(game, new Deal(order, rules, carriedScore), order, carriedScore).HoldClock();
+    }
+
+    /// <summary>The position <paramref name="board"/> under <paramref name="rules"/> at <paramref name="score"/>, no move counted.</summary>
+    public static TwinGame FromBoard(BoardSetup board, DealRules rules, int score = 0)
+    {
+        var game = TestGame.WithBoard(board, rules.DrawCount == 3 ? Enums.DificultMode.Hard : Enums.DificultMode.Easy,
+            rules.IsVegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode, score);
+        Configure(game, rules);
+        var table = new Table();
+        foreach (var (mine, theirs) in table.AllPiles.Zip(GamePiles(game)))
+        {
+            mine.AddRange(theirs.Select(c => new TableCard(new Card(TestGame.Number(c)), c.IsUnlocked())));
+        }
+
+        // The game offers auto-complete by the win test it runs after each change; run it on the layout too.
+        game.Play.DoCheckWiningCondition();
+        return new TwinGame(game, new Deal(table, rules, score), Array.Empty<int>(), score).HoldClock();
+    }
+
+    private static void Configure(TestGame game, DealRules rules)
+    {
         Contains.IscanOneTouch = true;
         Contains.IsUndo = true;
         Contains.IsAutoComplete = true;
@@ -45,16 +71,22 @@ internal sealed class TwinGame : IDisposable
         Contains.IsTimeMode = false;
         game.Manager.ModeDificult = rules.DrawCount == 3 ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
         game.Manager.ModeGamePlay = rules.IsVegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode;
-        Contains.Score = carriedScore;
-        game.NewDeal();
-        var order = game.FileOrder();
-        var twin = new TwinGame(game, new Deal(order, rules, carriedScore), order, carriedScore);
-        // The model keeps no clock: hold the game's, so slow play charges nothing.
-        game.Game.Screen.Clock.Hold(twin.clockHolder);
-        return twin;
     }
 
-    public bool IsWon => Game.Manager.IsGameEnd() && Game.Foundations.GetRemainCard() == Card.Count;
+    // The model keeps no clock: the game's is held, so slow play charges nothing.
+    private TwinGame HoldClock()
+    {
+        Game.Game.Screen.Clock.Hold(clockHolder);
+        return this;
+    }
+
+    // In the model's order: the columns, the foundations, the stock, the waste.
+    private static IEnumerable<List<CardBehaviour>> GamePiles(TestGame game) =>
+        Enumerable.Range(0, Table.ColumnCount).Select(c => game.Tableau.GetCardHolder(c))
+            .Concat(Enumerable.Range(0, Table.FoundationCount).Select(f => game.Foundations.GetCardHolder(f)))
+            .Append(game.Stock.cardsUsingLock).Append(game.Stock.cardUsingUnlock);
+
+    public bool IsWon => Game.Play.IsWinRecorded;
 
     /// <summary>Plays <paramref name="command"/> on both; returns whether the model took it, having checked that the game did the same.</summary>
     public bool Play(Command command)
@@ -106,11 +138,9 @@ internal sealed class TwinGame : IDisposable
     /// <summary>The game's table as the model writes its own.</summary>
     public string GameTable()
     {
-        static string Line(string name, IEnumerable<CardBehaviour> pile) => name + ": " + string.Join(" ", TestGame.AsLaid(pile));
-        var lines = Enumerable.Range(0, Table.ColumnCount).Select(c => Line("column " + c, Game.Tableau.GetCardHolder(c)))
-            .Concat(Enumerable.Range(0, Table.FoundationCount).Select(f => Line("foundation " + f, Game.Foundations.GetCardHolder(f))))
-            .Append(Line("stock", Game.Stock.cardsUsingLock)).Append(Line("waste", Game.Stock.cardUsingUnlock));
-        return string.Join("\n", lines);
+        var names = Enumerable.Range(0, Table.ColumnCount).Select(c => "column " + c)
+            .Concat(Enumerable.Range(0, Table.FoundationCount).Select(f => "foundation " + f)).Append("stock").Append("waste");
+        return string.Join("\n", names.Zip(GamePiles(Game), (name, pile) => name + ": " + string.Join(" ", TestGame.AsLaid(pile))));
     }
 
     public void Compare(string after)

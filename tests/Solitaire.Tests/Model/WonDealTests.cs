@@ -69,7 +69,9 @@ public class WonDealTests
     {
         if (!twin.Model.IsWon)
         {
-            seen.Count(command, twin.Play(command));
+            var moves = twin.Model.Moves;
+            var taken = twin.Play(command);
+            seen.Count(command, taken, twin.Model.Moves > moves);
         }
     }
 

@@ -37,6 +37,6 @@ internal sealed class Coverage
     }
 
     public override string ToString() =>
-    $"{Actions} actions, {Refused} refused, {Undos} undos, {Redos} redos, {Collects} collects, {Hints} hints, "
-    + $"{Recycles} recycles, {RecyclesRefused} refused recycles, {Won} won, {Uncounted} uncounted";
+        $"{Actions} actions, {Refused} refused, {Undos} undos, {Redos} redos, {Collects} collects, {Hints} hints, "
+        + $"{Recycles} recycles, {RecyclesRefused} refused recycles, {Won} won, {Uncounted} uncounted";
 }

@@ -47,6 +47,8 @@ public class RuleCaseTests
             Enumerable.Repeat("tap stock", 101).Concat(Enumerable.Repeat("undo", 101)).ToArray(), "0 201"),
         ["auto-complete with the stock still full draws and collects to the win"] = () => new(
             NearlyUp(), DrawOne, 0, ["autocomplete"], "40 5"),
+        ["auto-complete turns the waste over when a card it needs was drawn too early"] = () => new(
+            NearlyUp(10, ["J_Clubs", "K_Clubs", "Q_Clubs"]), DrawOne, 0, ["autocomplete"], "35 10"),
         ["the last card up wins and nothing is taken after"] = () => new(
             NearlyUp(12, stock: []), DrawOne, 0, ["tap K_Clubs", "tap stock", "undo"], "10 1"),
     };

@@ -24,7 +24,7 @@ public sealed partial class Deal
 
         redoSteps.Add(new RedoStep(before, step, scoreBefore - Score));
         Charge(ScoreEvent.UndoCharge);
-        Undone?.Invoke();
+        Undone?.Invoke(step);
         CheckWin();
         return true;
     }

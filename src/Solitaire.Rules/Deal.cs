@@ -70,8 +70,10 @@ public sealed partial class Deal
 
     public event Action<int>? ScoreChanged;
 
-    public event Action? Undone;
+    /// <summary>A step was taken back: its entries, oldest first, each card now where its entry says it came from.</summary>
+    public event Action<IReadOnlyList<UndoEntry>>? Undone;
 
+    /// <summary>The table was put back as it stood before the last undo.</summary>
     public event Action? Redone;
 
     /// <summary>The last card reached the foundations: the score and moves are the deal's result.</summary>
@@ -92,7 +94,7 @@ public sealed partial class Deal
     /// <summary>No card lies face down (in draw three the stock and waste are empty too): the cards could be collected.</summary>
     public bool AllCardsUncovered => !Table.AnyFaceDown && (Rules.DrawCount != 3 || !Table.HasTalonCards);
 
-    /// <summary>The auto-complete button is on offer.</summary>
+    /// <summary>The auto-complete button is on offer (with the game's auto-complete option on).</summary>
     public bool IsAutoCompleteOffered =>
         !IsOver && (AllCardsUncovered || (Rules.DrawCount != 3 && (!Table.HasTableauCards || Table.TableauAllFaceUp)));
 

@@ -1,0 +1,9 @@
+namespace Solitaire.Rules;
+
+public enum PileKind
+{
+    Column,
+    Foundation,
+    Stock,
+    Waste,
+}

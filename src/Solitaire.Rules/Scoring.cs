@@ -1,0 +1,7 @@
+namespace Solitaire.Rules;
+
+public enum Scoring
+{
+    Standard,
+    Vegas,
+}

@@ -1,6 +1,6 @@
 namespace Solitaire.Cards;
 
-/// <summary>A move to a pile the player names (the keyboard's drop), under the same rules as a tap.</summary>
+/// <summary>A move to a pile the player names (the keyboard's drop), under the rules of a tap, counted as a drag.</summary>
 public sealed partial class CardBehaviour
 {
     /// <summary>
@@ -44,7 +44,7 @@ public sealed partial class CardBehaviour
                 return true;
             }
         }
-        else if (PlayingCardsManager.IsColumn(column) && column != (int)Tableau.ReturnEnumHolder(this) && DoCheckOnPlayingCards(column))
+        else if (PlayingCardsManager.IsColumn(column) && column != (int)Tableau.ReturnEnumHolder(this) && DoCheckOnPlayingCards(column, named: true))
         {
             return true;
         }

@@ -289,8 +289,11 @@ public sealed partial class CardBehaviour
         return true;
     }
 
-    /// <summary>A tap move to column <paramref name="holder"/>, with the cards lying on this one.</summary>
-    public bool DoCheckOnPlayingCards(int holder)
+    /// <summary>
+    /// A tap move to column <paramref name="holder"/>, with the cards lying on this one; <paramref name="named"/> when the
+    /// player named the column (the keyboard's drop), which counts as a drag does.
+    /// </summary>
+    public bool DoCheckOnPlayingCards(int holder, bool named = false)
     {
         if (!Tableau.CanPlace(this, holder))
         {
@@ -299,7 +302,7 @@ public sealed partial class CardBehaviour
 
         var column = (int)Tableau.ReturnEnumHolder(this);
         // A King alone at the base of its column only shifts to an empty column: no move is counted.
-        var onlyShifts = GetDataCard().cardValue == Enums.CardVariables.King && Tableau.IsThisFirstCard(this);
+        var onlyShifts = !named && GetDataCard().cardValue == Enums.CardVariables.King && Tableau.IsThisFirstCard(this);
         if (PlayingCardsManager.IsColumn(column))
         {
             GatherFollowers(column);

@@ -112,6 +112,24 @@ public class KeyboardPlayTests
         Assert.Equal(1, Contains.Moves);
     }
 
+    [Fact]
+    public void A_King_dropped_from_its_columns_base_counts_a_move_as_a_drag_does()
+    {
+        // The replay writes a keyboard drop as a drag, so both must count alike to play back the same.
+        int MovesAfter(Action<TestGame> move)
+        {
+            using var game = TestGame.WithBoard(Boards.Columns(["K_Clubs"], [], ["5_Hearts"]));
+            move(game);
+            game.RunUntilSettled();
+            Assert.Equal("K_Clubs", game.Tableau.GetCardHolder(1).Single().GetDataCard().GetSpriteName());
+            return Contains.Moves;
+        }
+
+        var dragged = MovesAfter(game => game.Run("drag K_Clubs to column 1"));
+        var dropped = MovesAfter(game => Assert.True(game.Card("K_Clubs").MoveToPile(1, -1)));
+        Assert.Equal((1, 1), (dragged, dropped));
+    }
+
     [Theory]
     [InlineData(GameKey.U, false)]
     [InlineData(GameKey.Z, true)]

@@ -12,7 +12,7 @@ namespace Solitaire;
 /// <summary>What the command line asked for, once it has been read without a fault.</summary>
 internal sealed record CommandLineChoices(HostOptions Host, string? DataDir, int? Seed, string? DumpPath, string? ScriptPath)
 {
-    public Enums.ModePlay? Mode { get; init; }
+    public Enums.GameMode? Mode { get; init; }
 
     public int? Draw { get; init; }
 
@@ -89,7 +89,7 @@ internal static class GameCommandLine
             Mode = ParseMode(parsed.GetValue(o.Mode)),
             Draw = parsed.GetValue(o.Draw),
             Deal = parsed.GetValue(o.Deal) is { Count: > 0 } cards ? cards : null,
-            PlaybackStep = parsed.GetValue(o.Playback) ? parsed.GetValue(o.PlaybackStep) ?? AutoPlay.DefaultStepSeconds : null,
+            PlaybackStep = parsed.GetValue(o.Playback) ? parsed.GetValue(o.PlaybackStep) ?? SolutionPlayer.DefaultStepSeconds : null,
             Level = parsed.GetValue(o.Level),
             Daily = parsed.GetValue(o.Daily),
             Service = parsed.GetValue(o.Service),
@@ -108,9 +108,9 @@ internal static class GameCommandLine
     public static int? CheckPlayable(CommandLineChoices choices, DateTime now, int newestLevel, TextWriter error)
     {
         var problems = new List<string>();
-        if (choices.Daily is { } day && !FlatCalendar_Data.CanOpen(day, now))
+        if (choices.Daily is { } day && !CalendarScreen.CanOpen(day, now))
         {
-            problems.Add("--daily " + Date(day) + " is not open: the calendar opens today and the days back to " + Date(FlatCalendar_Data.FirstOpenDay(now)) + ".");
+            problems.Add("--daily " + Date(day) + " is not open: the calendar opens today and the days back to " + Date(CalendarScreen.FirstOpenDay(now)) + ".");
         }
 
         if (choices.Level is { } level && !LevelMap.IsUnlocked(level, newestLevel))
@@ -159,13 +159,13 @@ internal static class GameCommandLine
         return problems;
     }
 
-    internal static Enums.ModePlay? ParseMode(string? text) => text switch
+    internal static Enums.GameMode? ParseMode(string? text) => text switch
     {
-        "random" => Enums.ModePlay.RandomMode,
-        "winning" => Enums.ModePlay.WiningMode,
-        "vegas" => Enums.ModePlay.VegasMode,
-        "daily" => Enums.ModePlay.Daily,
-        "level" => Enums.ModePlay.Level,
+        "random" => Enums.GameMode.RandomMode,
+        "winning" => Enums.GameMode.WiningMode,
+        "vegas" => Enums.GameMode.VegasMode,
+        "daily" => Enums.GameMode.Daily,
+        "level" => Enums.GameMode.Level,
         _ => null,
     };
 

@@ -282,7 +282,7 @@ static bool WriteDump(string json, string path)
 }
 
 /// <summary>What the command line asks of the first deal.</summary>
-internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? Deal, IReadOnlyList<ScenarioAction>? Script)
+internal sealed record StartRequest(Enums.GameMode? Mode, int? Draw, List<int>? Deal, IReadOnlyList<ScenarioAction>? Script)
 {
     /// <summary>Seconds between the moves of the stored line played on the first deal; null for no playback.</summary>
     public double? PlaybackStep { get; init; }
@@ -297,7 +297,7 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
     public bool Seeded { get; init; }
 
     /// <summary>The player of the stored line, once <see cref="Apply"/> has run with a playback step.</summary>
-    public AutoPlay? Playback { get; private set; }
+    public SolutionPlayer? Playback { get; private set; }
 
     public void Apply()
     {
@@ -312,13 +312,13 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
 
         if (Level is { } level)
         {
-            Contains.Set(StoredKeys.LevelChoose, level);
-            manager.ModeGamePlay = Enums.ModePlay.Level;
+            GameSettings.Set(StoredKeys.LevelChoose, level);
+            manager.ModeGamePlay = Enums.GameMode.Level;
         }
         if (Daily is { } day)
         {
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(day));
-            manager.ModeGamePlay = Enums.ModePlay.Daily;
+            GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(day));
+            manager.ModeGamePlay = Enums.GameMode.Daily;
         }
         if (Draw is { } draw)
         {
@@ -327,12 +327,12 @@ internal sealed record StartRequest(Enums.ModePlay? Mode, int? Draw, List<int>? 
 
         if (Deal != null)
         {
-            screen.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(Deal);
+            screen.Play.nextDealOrder = DealFileReader.ConverVerti(Deal);
         }
 
         if (PlaybackStep is { } step)
         {
-            Playback = AutoPlay.WhenDealStarts(step);
+            Playback = SolutionPlayer.WhenDealStarts(step);
         }
     }
 }

@@ -114,7 +114,7 @@ public sealed class SolitaireGame : IHostedGame, IDisposable
         Screen.Hud.ActiveHud(false);
         yield return Loop.Routines.Start(LogoScene.Show());
         Screen.ReportLoading();
-        var loading = new LoadingBehaviour();
+        var loading = new LoadingScreen();
         loading.ShowLoading(Screen.PreparationSteps(), isFade: false, "", () =>
         {
             Loop.Scene.World.Active = true;

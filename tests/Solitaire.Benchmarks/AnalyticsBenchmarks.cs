@@ -12,7 +12,7 @@ public class AnalyticsBenchmarks
     private string folder = "";
     private SqliteKeyValueStore store = null!;
     private SqliteEventOutbox outbox = null!;
-    private FireBaseAnalytic analytics = null!;
+    private AnalyticsReporter analytics = null!;
     private Parameter[] record = [];
 
     [GlobalSetup]
@@ -22,7 +22,7 @@ public class AnalyticsBenchmarks
         var path = DataFolder.StorePath(folder);
         store = SqliteKeyValueStore.Open(path, new MemoryLog(), TimeProvider.System);
         outbox = SqliteEventOutbox.Open(path, new MemoryLog())!;
-        analytics = new FireBaseAnalytic(store, outbox, TimeProvider.System);
+        analytics = new AnalyticsReporter(store, outbox, TimeProvider.System);
         record = Enumerable.Range(0, 15).Select(i => i % 3 == 0 ? Parameter.Of("text_" + i, "WiningMode") : Parameter.Of("number_" + i, i * 7L)).ToArray();
     }
 

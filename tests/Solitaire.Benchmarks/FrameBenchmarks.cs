@@ -9,7 +9,7 @@ namespace Solitaire.Benchmarks;
 public class FrameBenchmarks
 {
     private SolitaireGame game = null!;
-    private PlayingCardsManager tableau = null!;
+    private TableauColumns tableau = null!;
     private Vector3[] anchors = null!;
     private bool shifted;
 
@@ -35,7 +35,7 @@ public class FrameBenchmarks
     {
         shifted = !shifted;
         var offset = shifted ? new Vector3(0.5f, 0.25f, 0) : Vector3.Zero;
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             tableau.Anchors[c].Position = anchors[c] + offset;
             tableau.SortColumn(c, animate: true);

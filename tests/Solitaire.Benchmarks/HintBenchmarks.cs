@@ -25,8 +25,8 @@ public class HintBenchmarks
         game.Start();
         BenchmarkGame.RunUntilSettled(game);
         // The dialog would open on every stuck iteration; the search itself is what is measured.
-        Contains.IsNomoveAlert = false;
-        GameManager.Instance!.ModeDificult = Enums.DificultMode.Hard;
+        GameSettings.IsNomoveAlert = false;
+        GameManager.Instance!.ModeDificult = Enums.DrawMode.Hard;
         play = game.Play;
         Layout(Board).Apply();
         play.DisableHintGame();
@@ -88,9 +88,9 @@ public class HintBenchmarks
         var used = exposed.Concat(waste).Concat(stock).Concat(foundations.SelectMany(f => f)).ToHashSet();
         var buried = Enumerable.Range(0, CardNumbers.Count).Select(CardNumbers.SpriteName).Where(n => !used.Contains(n)).ToList();
         var board = new BoardSetup { Stock = stock, Waste = waste };
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
-            var down = buried.Where((_, i) => i % PlayingCardsManager.ColumnCount == c).Select(n => "~" + n);
+            var down = buried.Where((_, i) => i % TableauColumns.ColumnCount == c).Select(n => "~" + n);
             board.Columns[c] = down.Append(exposed[c]).ToArray();
         }
         board.Foundations[0] = foundations[0];

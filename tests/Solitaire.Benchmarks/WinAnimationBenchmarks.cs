@@ -31,7 +31,7 @@ public class WinAnimationBenchmarks
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < suits.Length; f++)
         {
-            won.Foundations[f] = Enumerable.Range(1, 13).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+            won.Foundations[f] = Enumerable.Range(1, 13).Select(r => CardNumbers.RankText((Enums.Rank)r) + "_" + suits[f]).ToArray();
         }
     }
 

@@ -211,7 +211,7 @@ public sealed class FuzzPlayer
     {
         var card = PickCard()!;
         var toColumn = random.Next(10) < 7;
-        var pile = toColumn ? random.Next(PlayingCardsManager.ColumnCount) : random.Next(ResultCardsManager.FoundationCount);
+        var pile = toColumn ? random.Next(TableauColumns.ColumnCount) : random.Next(FoundationPiles.FoundationCount);
         Describe("drag " + card + " to " + (toColumn ? "column " : "foundation ") + pile.ToString(CultureInfo.InvariantCulture), moment);
         Drag(card, grip => points.WorldToScreen(
             (toColumn ? screen.Tableau.GetLastPositionInHolder(pile) : screen.Foundations.GetLastPositionInHolder(pile)) - grip));

@@ -20,8 +20,8 @@ internal static class DrawTiming
     public static (double ArtMilliseconds, double RaylibMilliseconds) Deck(OffscreenRenderer renderer, SpriteRegistry images, IReadOnlyList<string> paths)
     {
         var sprites = Enumerable.Range(0, CardNumbers.Count).Select(n => CardArt.Required(images, paths[n % paths.Count])).ToArray();
-        var idle = new NullCanvas { Transform = Matrix3x2.CreateScale(CardPixels / Helper.CardSize.X, -CardPixels / Helper.CardSize.X) };
-        var local = RectangleF.Centred(Vector2.Zero, Helper.CardSize);
+        var idle = new NullCanvas { Transform = Matrix3x2.CreateScale(CardPixels / PileLayout.CardSize.X, -CardPixels / PileLayout.CardSize.X) };
+        var local = RectangleF.Centred(Vector2.Zero, PileLayout.CardSize);
         var art = Measure(() =>
         {
             foreach (var sprite in sprites)

@@ -16,7 +16,7 @@ internal static class GallerySheets
     private static readonly Colour LabelColour = Colour.White.WithAlpha(0.85f);
 
     /// <summary>Suits by row, alternating colours.</summary>
-    public static readonly Enums.CardType[] RowSuits = { Enums.CardType.Spade, Enums.CardType.Hearts, Enums.CardType.Clubs, Enums.CardType.Diamonds };
+    public static readonly Enums.Suit[] RowSuits = { Enums.Suit.Spade, Enums.Suit.Hearts, Enums.Suit.Clubs, Enums.Suit.Diamonds };
 
     /// <summary>All 52 faces of a set, ranks across and suits down, then back 0, the marks and the other backs.</summary>
     public static CapturedImage Faces(OffscreenRenderer renderer, SpriteRegistry images, int faceSet, float cardWidth)
@@ -33,7 +33,7 @@ internal static class GallerySheets
             {
                 for (var rank = 1; rank <= 13; rank++)
                 {
-                    var name = CardNumbers.SpriteName(RowSuits[row], (Enums.CardVariables)rank);
+                    var name = CardNumbers.SpriteName(RowSuits[row], (Enums.Rank)rank);
                     var x = Margin + (rank - 1) * (cardWidth + gap);
                     var y = TitleHeight + Margin + row * (cardHeight + gap);
                     sheet.Sprite(CardArt.Required(images, CardArt.FacePath(faceSet, name)), x, y, cardWidth, cardHeight);
@@ -59,12 +59,12 @@ internal static class GallerySheets
         const float cardWidth = 300;
         const float gap = 24;
         const int perRow = 4;
-        (Enums.CardType, Enums.CardVariables)[] cards =
+        (Enums.Suit, Enums.Rank)[] cards =
         {
-            (Enums.CardType.Spade, Enums.CardVariables.One), (Enums.CardType.Hearts, Enums.CardVariables.Ten),
-            (Enums.CardType.Clubs, Enums.CardVariables.Eight), (Enums.CardType.Diamonds, Enums.CardVariables.Seven),
-            (Enums.CardType.Spade, Enums.CardVariables.Jack), (Enums.CardType.Hearts, Enums.CardVariables.Queen),
-            (Enums.CardType.Clubs, Enums.CardVariables.King), (Enums.CardType.Diamonds, Enums.CardVariables.King),
+            (Enums.Suit.Spade, Enums.Rank.One), (Enums.Suit.Hearts, Enums.Rank.Ten),
+            (Enums.Suit.Clubs, Enums.Rank.Eight), (Enums.Suit.Diamonds, Enums.Rank.Seven),
+            (Enums.Suit.Spade, Enums.Rank.Jack), (Enums.Suit.Hearts, Enums.Rank.Queen),
+            (Enums.Suit.Clubs, Enums.Rank.King), (Enums.Suit.Diamonds, Enums.Rank.King),
         };
         var width = (int)(2 * Margin + perRow * cardWidth + (perRow - 1) * gap);
         var height = (int)(TitleHeight + 2 * Margin + 2 * cardWidth * 1.4f + gap);
@@ -134,7 +134,7 @@ internal static class GallerySheets
 
                 for (var i = 0; i < 3; i++)
                 {
-                    var name = CardNumbers.SpriteName(RowSuits[i], (Enums.CardVariables)(13 - i));
+                    var name = CardNumbers.SpriteName(RowSuits[i], (Enums.Rank)(13 - i));
                     sheet.Sprite(CardArt.Required(images, CardArt.FacePath(0, name)), x + 10 + i * pitch, row + card * 1.9f + i * card * 0.45f, card, card * 1.4f);
                 }
                 sheet.Label(t + ": " + CardArt.BackgroundName(t), x + tileWidth / 2, y + tileHeight + 14, 16, LabelColour);

@@ -79,8 +79,8 @@ public static class ProgressBenchCommand
                 game.RunFrame(Step, canvas);
             }
 
-            game.Manager.ModeGamePlay = Enums.ModePlay.Level;
-            game.Manager.UpdateState(Enums.StateGame.GameOver);
+            game.Manager.ModeGamePlay = Enums.GameMode.Level;
+            game.Manager.UpdateState(Enums.GameState.GameOver);
             records.Add(Time(() => game.Screen.WinRecords.Record(1000, 100, "02:00")));
             game.Dispose();
             store.Dispose();

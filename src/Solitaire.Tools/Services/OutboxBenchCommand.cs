@@ -37,7 +37,7 @@ public static class OutboxBenchCommand
             var log = new MemoryLog();
             using var store = SqliteKeyValueStore.Open(path, log, TimeProvider.System);
             using var outbox = SqliteEventOutbox.Open(path, log)!;
-            var analytics = new FireBaseAnalytic(store, outbox, TimeProvider.System);
+            var analytics = new AnalyticsReporter(store, outbox, TimeProvider.System);
             var record = Enumerable.Range(0, 15).Select(i => i % 3 == 0 ? Parameter.Of("text_" + i, "WiningMode") : Parameter.Of("number_" + i, i * 7L)).ToArray();
             var filling = Stopwatch.StartNew();
             for (var i = 0; i < count; i++)

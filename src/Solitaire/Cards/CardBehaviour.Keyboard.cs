@@ -31,7 +31,7 @@ public sealed partial class CardBehaviour
         parentHolder = transform.Parent;
         LastSlidingIndex = transform.SiblingIndex;
         var fromWaste = IsFromWaste;
-        if (ResultCardsManager.IsFoundation(foundation))
+        if (FoundationPiles.IsFoundation(foundation))
         {
             if (DoCheckOnResultCards(foundation, fromWaste))
             {
@@ -44,7 +44,7 @@ public sealed partial class CardBehaviour
                 return true;
             }
         }
-        else if (PlayingCardsManager.IsColumn(column) && column != (int)Tableau.ReturnEnumHolder(this) && DoCheckOnPlayingCards(column, named: true))
+        else if (TableauColumns.IsColumn(column) && column != (int)Tableau.ReturnEnumHolder(this) && DoCheckOnPlayingCards(column, named: true))
         {
             return true;
         }

@@ -9,9 +9,9 @@ namespace Solitaire.Cards;
 public sealed partial class CardBehaviour
 {
     /// <summary>Half the drop box around a pile's next-card point.</summary>
-    public const float DropHalfWidth = Contains.OffSetWidthCard / 2;
+    public const float DropHalfWidth = GameSettings.OffSetWidthCard / 2;
 
-    public const float DropHalfHeight = Contains.OffSetHeightCard / 2;
+    public const float DropHalfHeight = GameSettings.OffSetHeightCard / 2;
 
     public Vector3 pointer;
     public Vector3 positionUpdate;
@@ -25,13 +25,13 @@ public sealed partial class CardBehaviour
 
     private GameManager Manager => table.Manager;
 
-    private PlayingCardsManager Tableau => table.Tableau;
+    private TableauColumns Tableau => table.Tableau;
 
-    private ResultCardsManager Foundations => table.Foundations;
+    private FoundationPiles Foundations => table.Foundations;
 
-    private HidenCardsManager Stock => table.Stock;
+    private StockAndWaste Stock => table.Stock;
 
-    private HelperCardsManager Group => table.Group;
+    private DragGroup Group => table.Group;
 
     private GamePlay Play => table.Play;
 
@@ -55,7 +55,7 @@ public sealed partial class CardBehaviour
     private bool IsBuriedOnFoundation()
     {
         var foundation = (int)Foundations.ReturnEnumHolder(this);
-        return ResultCardsManager.IsFoundation(foundation) && Foundations.GetCardHolder(foundation)[^1] != this;
+        return FoundationPiles.IsFoundation(foundation) && Foundations.GetCardHolder(foundation)[^1] != this;
     }
 
     public void OnBeginDrag()
@@ -71,11 +71,11 @@ public sealed partial class CardBehaviour
 
         Play.DisableHintGame();
         var position = transform.Position;
-        var world = Helper.GetWorldPosition();
+        var world = PileLayout.GetWorldPosition();
         pointer = new Vector3(position.X - world.X, position.Y - world.Y, 0);
         Lift();
         var column = (int)Tableau.ReturnEnumHolder(this);
-        if (PlayingCardsManager.IsColumn(column))
+        if (TableauColumns.IsColumn(column))
         {
             GatherFollowers(column);
         }
@@ -88,7 +88,7 @@ public sealed partial class CardBehaviour
             return;
         }
 
-        var world = Helper.GetWorldPosition();
+        var world = PileLayout.GetWorldPosition();
         positionUpdate = new Vector3(world.X + pointer.X, world.Y + pointer.Y, 0);
         transform.Position = positionUpdate;
     }
@@ -118,14 +118,14 @@ public sealed partial class CardBehaviour
     // The columns first, then the foundations: the first whose drop box holds the card takes it.
     private bool DropOnPile(Vector3 p)
     {
-        for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
+        for (var h = 0; h < TableauColumns.ColumnCount; h++)
         {
             if (DoCheckOnPlayingCards(h, p))
             {
                 return true;
             }
         }
-        for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
+        for (var h = 0; h < FoundationPiles.FoundationCount; h++)
         {
             if (DoCheckOnResultCards(h, p))
             {
@@ -157,7 +157,7 @@ public sealed partial class CardBehaviour
     {
         Events.RaiseCardTouched(this);
         StartClock();
-        if (!Contains.IscanOneTouch)
+        if (!GameSettings.IscanOneTouch)
         {
             return;
         }
@@ -194,7 +194,7 @@ public sealed partial class CardBehaviour
     private void PlayTap()
     {
         var fromWaste = IsFromWaste;
-        for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
+        for (var h = 0; h < FoundationPiles.FoundationCount; h++)
         {
             if (DoCheckOnResultCards(h, fromWaste))
             {
@@ -207,7 +207,7 @@ public sealed partial class CardBehaviour
                 return;
             }
         }
-        for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
+        for (var h = 0; h < TableauColumns.ColumnCount; h++)
         {
             if (DoCheckOnPlayingCards(h))
             {
@@ -302,8 +302,8 @@ public sealed partial class CardBehaviour
 
         var column = (int)Tableau.ReturnEnumHolder(this);
         // A King alone at the base of its column only shifts to an empty column: no move is counted.
-        var onlyShifts = !named && GetDataCard().cardValue == Enums.CardVariables.King && Tableau.IsThisFirstCard(this);
-        if (PlayingCardsManager.IsColumn(column))
+        var onlyShifts = !named && GetDataCard().cardValue == Enums.Rank.King && Tableau.IsThisFirstCard(this);
+        if (TableauColumns.IsColumn(column))
         {
             GatherFollowers(column);
         }
@@ -334,7 +334,7 @@ public sealed partial class CardBehaviour
     /// <summary>Tries the foundations 0..3 in order, as a tap does; used by auto-complete.</summary>
     public bool DoUpdateResultRegions(bool IsFromHolderHint)
     {
-        for (var h = 0; h < ResultCardsManager.FoundationCount; h++)
+        for (var h = 0; h < FoundationPiles.FoundationCount; h++)
         {
             if (DoCheckOnResultCards(h, IsFromHolderHint))
             {
@@ -349,18 +349,18 @@ public sealed partial class CardBehaviour
     {
         if (countMove)
         {
-            Contains.Moves += 1;
+            GameSettings.Moves += 1;
         }
         var fromWaste = IsFromWaste;
         var column = Tableau.ReturnEnumHolder(this);
         var foundation = Foundations.ReturnEnumHolder(this);
-        table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, Contains.Score, false);
+        table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, GameSettings.Score, false);
 
         if (fromWaste)
         {
             Stock.OutOfHolder(this);
         }
-        else if (foundation != Enums.ResultManager.None)
+        else if (foundation != Enums.FoundationSlot.None)
         {
             Foundations.OutOfHolder(this);
         }
@@ -369,8 +369,8 @@ public sealed partial class CardBehaviour
             Tableau.RemoveThisCard(this);
         }
 
-        var isKing = GetDataCard().cardValue == Enums.CardVariables.King;
-        var scoreEvent = ScoreTable.ForMove(fromWaste, column != Enums.CardPlayingEnums.None, foundation != Enums.ResultManager.None, toFoundation, isKing);
+        var isKing = GetDataCard().cardValue == Enums.Rank.King;
+        var scoreEvent = ScoreTable.ForMove(fromWaste, column != Enums.ColumnSlot.None, foundation != Enums.FoundationSlot.None, toFoundation, isKing);
         ScoreTable.Apply(scoreEvent, Manager.Scoring);
         Events.RaiseMoveMade(this, toFoundation);
 
@@ -453,10 +453,10 @@ public sealed partial class CardBehaviour
     {
         var type = GetDataCard().cardType switch
         {
-            Enums.CardType.Spade => Enums.EffectType.Spade,
-            Enums.CardType.Clubs => Enums.EffectType.Clubs,
-            Enums.CardType.Diamonds => Enums.EffectType.Diamon,
-            Enums.CardType.Hearts => Enums.EffectType.Heart,
+            Enums.Suit.Spade => Enums.EffectType.Spade,
+            Enums.Suit.Clubs => Enums.EffectType.Clubs,
+            Enums.Suit.Diamonds => Enums.EffectType.Diamon,
+            Enums.Suit.Hearts => Enums.EffectType.Heart,
             _ => Enums.EffectType.None,
         };
         Events.RaiseHeadedForFoundation(targetPositionCards, type);
@@ -487,7 +487,7 @@ public sealed partial class CardBehaviour
         {
             // A move has already put the group in its new column; a refused drop hands it back here.
             var placed = Tableau.IsExistsThisCard(card, holder);
-            if (resetPosition && PlayingCardsManager.IsColumn(holder))
+            if (resetPosition && TableauColumns.IsColumn(holder))
             {
                 if (!placed)
                 {

@@ -98,8 +98,8 @@ public sealed partial class CardBehaviour
         var tweens = table.Tweens;
         tweens.Complete(transform);
         var tween = isLocalMove
-            ? tweens.MoveLocalTo(transform, position, Motion.Time(Contains.DurationMoving))
-            : tweens.MoveTo(transform, position, Motion.Time(Contains.DurationMoving));
+            ? tweens.MoveLocalTo(transform, position, Motion.Time(GameSettings.DurationMoving))
+            : tweens.MoveTo(transform, position, Motion.Time(GameSettings.DurationMoving));
         if (OnCompletedMoving != null)
         {
             tween.OnComplete(OnCompletedMoving);

@@ -5,22 +5,22 @@ namespace Solitaire.Cards;
 /// <summary>One card of a face set: suit, rank and face picture. Shared and never changed during play.</summary>
 public sealed class CardDataProperties
 {
-    public Enums.CardType cardType;
-    public Enums.CardVariables cardValue;
+    public Enums.Suit cardType;
+    public Enums.Rank cardValue;
     public Sprite? CardSprite;
 
-    public CardDataProperties(Enums.CardType cardType, Enums.CardVariables cardValue, Sprite? cardSprite = null)
+    public CardDataProperties(Enums.Suit cardType, Enums.Rank cardValue, Sprite? cardSprite = null)
     {
         this.cardType = cardType;
         this.cardValue = cardValue;
         CardSprite = cardSprite;
     }
 
-    public Enums.CardType GetCardType() => cardType;
+    public Enums.Suit GetCardType() => cardType;
 
     public int GetCardValue() => (int)cardValue;
 
-    public Enums.CardVariables GetEnumCardValue() => cardValue;
+    public Enums.Rank GetEnumCardValue() => cardValue;
 
     public Sprite? GetCardSprite() => CardSprite;
 

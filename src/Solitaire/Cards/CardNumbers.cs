@@ -8,23 +8,23 @@ public static class CardNumbers
 {
     public const int Count = 52;
 
-    public static int Number(Enums.CardType suit, Enums.CardVariables rank) => 4 * ((int)rank - 1) + SuitSlot(suit);
+    public static int Number(Enums.Suit suit, Enums.Rank rank) => 4 * ((int)rank - 1) + SuitSlot(suit);
 
-    public static int SuitSlot(Enums.CardType suit) => (int)suit - 1;
+    public static int SuitSlot(Enums.Suit suit) => (int)suit - 1;
 
-    public static Enums.CardType Suit(int number) => (Enums.CardType)(number % 4 + 1);
+    public static Enums.Suit Suit(int number) => (Enums.Suit)(number % 4 + 1);
 
-    public static Enums.CardVariables Rank(int number) => (Enums.CardVariables)(number / 4 + 1);
+    public static Enums.Rank Rank(int number) => (Enums.Rank)(number / 4 + 1);
 
-    public static string RankText(Enums.CardVariables rank) => rank switch
+    public static string RankText(Enums.Rank rank) => rank switch
     {
-        Enums.CardVariables.Jack => "J",
-        Enums.CardVariables.Queen => "Q",
-        Enums.CardVariables.King => "K",
+        Enums.Rank.Jack => "J",
+        Enums.Rank.Queen => "Q",
+        Enums.Rank.King => "K",
         _ => ((int)rank).ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
-    public static string SpriteName(Enums.CardType suit, Enums.CardVariables rank) => RankText(rank) + "_" + suit;
+    public static string SpriteName(Enums.Suit suit, Enums.Rank rank) => RankText(rank) + "_" + suit;
 
     public static string SpriteName(int number) => SpriteName(Suit(number), Rank(number));
 

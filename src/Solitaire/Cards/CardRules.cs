@@ -2,12 +2,12 @@ namespace Solitaire.Cards;
 
 public static class CardRules
 {
-    public static bool IsRed(Enums.CardType suit) => suit is Enums.CardType.Hearts or Enums.CardType.Diamonds;
+    public static bool IsRed(Enums.Suit suit) => suit is Enums.Suit.Hearts or Enums.Suit.Diamonds;
 
-    public static bool IsBlack(Enums.CardType suit) => suit is Enums.CardType.Clubs or Enums.CardType.Spade;
+    public static bool IsBlack(Enums.Suit suit) => suit is Enums.Suit.Clubs or Enums.Suit.Spade;
 
     /// <summary>Colour test of <paramref name="suit"/> against <paramref name="other"/>; a suit of None has no colour.</summary>
-    public static bool IsSameColour(Enums.CardType suit, Enums.CardType other)
+    public static bool IsSameColour(Enums.Suit suit, Enums.Suit other)
     {
         if (IsRed(other))
         {

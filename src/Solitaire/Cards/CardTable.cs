@@ -7,8 +7,8 @@ namespace Solitaire.Cards;
 /// <summary>What every card object works with, handed to each of the 52 once when the pool creates it.</summary>
 public sealed class CardTable
 {
-    public CardTable(GameManager manager, GamePlay play, PlayingCardsManager tableau, ResultCardsManager foundations,
-        HidenCardsManager stock, HelperCardsManager group, UndoSystem undo, TimeSystem clock, DataSystem data,
+    public CardTable(GameManager manager, GamePlay play, TableauColumns tableau, FoundationPiles foundations,
+        StockAndWaste stock, DragGroup group, UndoSystem undo, DealClock clock, DataSystem data,
         CardEvents events, TweenSystem tweens, TimerScheduler timers)
     {
         Manager = manager;
@@ -29,17 +29,17 @@ public sealed class CardTable
 
     public GamePlay Play { get; }
 
-    public PlayingCardsManager Tableau { get; }
+    public TableauColumns Tableau { get; }
 
-    public ResultCardsManager Foundations { get; }
+    public FoundationPiles Foundations { get; }
 
-    public HidenCardsManager Stock { get; }
+    public StockAndWaste Stock { get; }
 
-    public HelperCardsManager Group { get; }
+    public DragGroup Group { get; }
 
     public UndoSystem Undo { get; }
 
-    public TimeSystem Clock { get; }
+    public DealClock Clock { get; }
 
     public DataSystem Data { get; }
 

@@ -3,7 +3,7 @@ namespace Solitaire.Cards;
 public static partial class Enums
 {
     /// <summary>The mode a mission's play button starts, named in the stored missions.</summary>
-    public enum EnumMission
+    public enum MissionMode
     {
         PlayRandomMode = 0,
         PlayWinningMode = 1,

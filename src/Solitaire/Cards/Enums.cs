@@ -3,7 +3,7 @@ namespace Solitaire.Cards;
 /// <summary>The game's enumerations. Their numeric values appear in stored data.</summary>
 public static partial class Enums
 {
-    public enum CardType
+    public enum Suit
     {
         None = 0,
         Clubs = 1,
@@ -12,7 +12,7 @@ public static partial class Enums
         Spade = 4,
     }
 
-    public enum CardVariables
+    public enum Rank
     {
         One = 1,
         Two = 2,
@@ -35,7 +35,7 @@ public static partial class Enums
         CardUse = 1,
     }
 
-    public enum CardPlayingEnums
+    public enum ColumnSlot
     {
         holderOne = 0,
         holderTwo = 1,
@@ -47,7 +47,7 @@ public static partial class Enums
         None = 7,
     }
 
-    public enum ResultManager
+    public enum FoundationSlot
     {
         holderOne = 0,
         holderTwo = 1,
@@ -65,7 +65,7 @@ public static partial class Enums
         None = 4,
     }
 
-    public enum StateGame
+    public enum GameState
     {
         None = 0,
         Start = 1,
@@ -76,7 +76,7 @@ public static partial class Enums
         ReStart = 6,
     }
 
-    public enum ModePlay
+    public enum GameMode
     {
         None = 0,
         RandomMode = 1,
@@ -86,7 +86,7 @@ public static partial class Enums
         Level = 5,
     }
 
-    public enum DificultMode
+    public enum DrawMode
     {
         None = 0,
         Easy = 1,

@@ -7,8 +7,8 @@ public sealed class History
 {
     public CardBehaviour card = null!;
     public CardProperties? data;
-    public Enums.CardPlayingEnums HolderPlay = Enums.CardPlayingEnums.None;
-    public Enums.ResultManager HolderResult = Enums.ResultManager.None;
+    public Enums.ColumnSlot HolderPlay = Enums.ColumnSlot.None;
+    public Enums.FoundationSlot HolderResult = Enums.FoundationSlot.None;
     public bool IsCardOnHint;
     public bool IsOnShowerCard;
     public int Score;

@@ -9,18 +9,18 @@ namespace Solitaire.Cards;
 /// </summary>
 public sealed class LegalPosition
 {
-    private readonly PlayingCardsManager tableau;
-    private readonly ResultCardsManager foundations;
-    private readonly HidenCardsManager stock;
-    private readonly HelperCardsManager group;
+    private readonly TableauColumns tableau;
+    private readonly FoundationPiles foundations;
+    private readonly StockAndWaste stock;
+    private readonly DragGroup group;
     private readonly UndoSystem undo;
     private readonly GamePlay play;
     private readonly HashSet<CardBehaviour> seen = new();
     private readonly TableCards layout = new();
     private readonly List<int> dealOrder = new();
 
-    public LegalPosition(PlayingCardsManager tableau, ResultCardsManager foundations, HidenCardsManager stock,
-        HelperCardsManager group, UndoSystem undo, GamePlay play)
+    public LegalPosition(TableauColumns tableau, FoundationPiles foundations, StockAndWaste stock,
+        DragGroup group, UndoSystem undo, GamePlay play)
     {
         this.tableau = tableau;
         this.foundations = foundations;
@@ -41,12 +41,12 @@ public sealed class LegalPosition
     {
         seen.Clear();
         var total = 0;
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             total += Count(tableau.GetCardHolder(c));
         }
 
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             total += Count(foundations.GetCardHolder(f));
         }
@@ -68,12 +68,12 @@ public sealed class LegalPosition
     private string? CheckRules(bool atRest)
     {
         layout.Clear();
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             Fill(layout.Columns[c], tableau.GetCardHolder(c));
         }
 
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             Fill(layout.Foundations[f], foundations.GetCardHolder(f));
         }

@@ -19,15 +19,15 @@ public sealed class RedoSystem
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public HelperCardsManager Drag { get; set; } = null!;
+    [Collaborator] public DragGroup Drag { get; set; } = null!;
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 
@@ -41,11 +41,11 @@ public sealed class RedoSystem
         Undo.TakingBack += _ =>
         {
             tableBeforeUndo = Snapshot().Capture();
-            scoreBeforeUndo = Contains.Score;
+            scoreBeforeUndo = GameSettings.Score;
         };
         Undo.TakenBack += state =>
         {
-            steps.Add(new Step(tableBeforeUndo!, state, scoreBeforeUndo - Contains.Score));
+            steps.Add(new Step(tableBeforeUndo!, state, scoreBeforeUndo - GameSettings.Score));
             if (steps.Count == 1)
             {
                 RedoAvailable?.Invoke(true);
@@ -81,10 +81,10 @@ public sealed class RedoSystem
         Undo.states.Add(step.State);
         Undo.history = step.State;
         Events.RaiseUndoAvailable(true);
-        Contains.Moves += 1;
+        GameSettings.Moves += 1;
         if (step.ScoreGain != 0)
         {
-            Helper.UpdateScore(step.ScoreGain, Manager.ModeGamePlay);
+            PileLayout.UpdateScore(step.ScoreGain, Manager.ModeGamePlay);
         }
 
         if (steps.Count == 0)

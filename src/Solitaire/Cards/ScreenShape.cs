@@ -4,7 +4,7 @@ namespace Solitaire.Cards;
 
 /// <summary>
 /// The screen's shape as the card spacing tables read it: portrait or landscape, and the aspect-ratio class
-/// 0..5, 0 the most elongated. The shell's <c>MutilResolution</c> reports the same shape and turns the window.
+/// 0..5, 0 the most elongated. The shell's <c>ScreenShapeWatch</c> reports the same shape and turns the window.
 /// </summary>
 public readonly record struct ScreenShape(bool IsPortrait, int Ratio)
 {

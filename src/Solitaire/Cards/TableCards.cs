@@ -3,9 +3,9 @@ namespace Solitaire.Cards;
 /// <summary>The table as card numbers, every pile from its bottom card up, for rules that judge it apart from the card objects.</summary>
 public sealed class TableCards
 {
-    public List<PlacedCard>[] Columns { get; } = Piles(PlayingCardsManager.ColumnCount);
+    public List<PlacedCard>[] Columns { get; } = Piles(TableauColumns.ColumnCount);
 
-    public List<PlacedCard>[] Foundations { get; } = Piles(ResultCardsManager.FoundationCount);
+    public List<PlacedCard>[] Foundations { get; } = Piles(FoundationPiles.FoundationCount);
 
     public List<PlacedCard> Stock { get; } = new();
 
@@ -26,7 +26,7 @@ public sealed class TableCards
     /// order: the deal goes row by row across the columns, each card from the order's end.
     /// </summary>
     public static int Dealt(IReadOnlyList<int> dealOrder, int column, int row) =>
-        dealOrder[dealOrder.Count - 1 - (PlayingCardsManager.ColumnCount * row - row * (row - 1) / 2 + column - row)];
+        dealOrder[dealOrder.Count - 1 - (TableauColumns.ColumnCount * row - row * (row - 1) / 2 + column - row)];
 
     private static List<PlacedCard>[] Piles(int count) => Enumerable.Range(0, count).Select(_ => new List<PlacedCard>()).ToArray();
 }

@@ -42,7 +42,7 @@ public static class TableRules
 
     private static string? CheckColumns(TableCards table, IReadOnlyList<int> dealOrder, bool atRest)
     {
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             var column = table.Columns[c];
             for (var i = 1; i < column.Count; i++)
@@ -106,7 +106,7 @@ public static class TableRules
 
         return down > 0
             ? "column " + c + ": " + Name(first) + " lies on its face-down cards in place of the dealt " + Name(TableCards.Dealt(dealOrder, c, down))
-            : CardNumbers.Rank(first) == Enums.CardVariables.King
+            : CardNumbers.Rank(first) == Enums.Rank.King
                 ? null
                 : "column " + c + " was emptied, yet its run starts from " + Name(first) + ", not from a King";
     }
@@ -116,7 +116,7 @@ public static class TableRules
 
     private static string? CheckFoundations(TableCards table)
     {
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             var pile = table.Foundations[f];
             for (var i = 0; i < pile.Count; i++)

@@ -24,22 +24,22 @@ public sealed class UndoSystem
     public UndoSystem(RoutineRunner routines)
     {
         this.routines = routines;
-        Singleton<UndoSystem>.Register(this);
+        Registered<UndoSystem>.Register(this);
     }
 
-    public static UndoSystem? Instance => Singleton<UndoSystem>.Instance;
+    public static UndoSystem? Instance => Registered<UndoSystem>.Instance;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public HelperCardsManager Group { get; set; } = null!;
+    [Collaborator] public DragGroup Group { get; set; } = null!;
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 
@@ -55,8 +55,8 @@ public sealed class UndoSystem
     /// <summary>The history was forgotten (a new deal).</summary>
     public event Action? Cleared;
 
-    public void RecordState(CardBehaviour card, Vector3 position, bool IsCardOnHint, Enums.CardPlayingEnums holderPlay,
-        Enums.ResultManager holderResult, bool isCardUnlocked, bool IsOnShowerCard, int score, bool IsSameState)
+    public void RecordState(CardBehaviour card, Vector3 position, bool IsCardOnHint, Enums.ColumnSlot holderPlay,
+        Enums.FoundationSlot holderResult, bool isCardUnlocked, bool IsOnShowerCard, int score, bool IsSameState)
     {
         if (states.Count == 0)
         {
@@ -116,8 +116,8 @@ public sealed class UndoSystem
 
         IsReadyUndo = false;
         undoCount += 1;
-        Contains.Moves += 1;
-        manager.UpdateState(Enums.StateGame.Waiting);
+        GameSettings.Moves += 1;
+        manager.UpdateState(Enums.GameState.Waiting);
         undoRoutine = routines.Start(Undo());
     }
 
@@ -140,7 +140,7 @@ public sealed class UndoSystem
 
         routines.Stop(routine);
         undoRoutine = null;
-        Manager.UpdateState(Enums.StateGame.Playing);
+        Manager.UpdateState(Enums.GameState.Playing);
         IsReadyUndo = true;
         Play.DoCheckWiningCondition();
     }
@@ -165,8 +165,8 @@ public sealed class UndoSystem
             TakenBack?.Invoke(history);
         }
         MinusUndo();
-        yield return Wait.Seconds(Contains.DurationMoving);
-        Manager.UpdateState(Enums.StateGame.Playing);
+        yield return Wait.Seconds(GameSettings.DurationMoving);
+        Manager.UpdateState(Enums.GameState.Playing);
         yield return null;
         IsReadyUndo = true;
         Play.DoCheckWiningCondition();
@@ -193,11 +193,11 @@ public sealed class UndoSystem
     {
         var card = entry.card;
         cardtoundo = card;
-        if (entry.HolderPlay != Enums.CardPlayingEnums.None)
+        if (entry.HolderPlay != Enums.ColumnSlot.None)
         {
             ReturnToColumn(entry);
         }
-        else if (entry.HolderResult != Enums.ResultManager.None)
+        else if (entry.HolderResult != Enums.FoundationSlot.None)
         {
             ReturnToFoundation(entry);
         }

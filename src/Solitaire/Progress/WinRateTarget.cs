@@ -24,7 +24,7 @@ public static class WinRateTarget
     /// <summary>The target a player jumps back to from the floor; it keeps falling with the level.</summary>
     public static int GetWinrateReset(int level) => RoundToEven((0.9f - 0.0025f * (level - 1)) * 100f);
 
-    public static LevelCaculate GetLevelPercent(int level) => new()
+    public static WinRateBounds GetLevelPercent(int level) => new()
     {
         maxWinrate = MaxWinrate,
         minWinrate = Math.Max(GetWinrate(level), LowestFloor),
@@ -59,7 +59,7 @@ public static class WinRateTarget
                 step = 2 * record.loseStreak;
                 break;
         }
-        Contains.Set(StoredKeys.StreakData, JsonRecords.Write(record));
+        GameSettings.Set(StoredKeys.StreakData, JsonRecords.Write(record));
 
         var bounds = GetLevelPercent(level);
         var next = current + step;
@@ -83,7 +83,7 @@ public static class WinRateTarget
     /// <summary>The stored streak; all zeros when none is stored or it cannot be read.</summary>
     public static Streak LoadStreak()
     {
-        var text = Contains.Get(StoredKeys.StreakData);
+        var text = GameSettings.Get(StoredKeys.StreakData);
         if (text.Length == 0)
         {
             return new Streak();
@@ -96,7 +96,7 @@ public static class WinRateTarget
 
         // Kept aside before the next finished deal writes over it, so nothing the player had is lost.
         Engine.Log.Write("[Win Rate] The stored streak cannot be read (" + problem + "); kept as " + StoredKeys.StreakDataUnread.Name + ", starting from none.");
-        Contains.Set(StoredKeys.StreakDataUnread, text);
+        GameSettings.Set(StoredKeys.StreakDataUnread, text);
         return new Streak();
     }
 

@@ -15,9 +15,9 @@ public sealed class WinRecords
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
-    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+    [Collaborator] public DealClock Clock { get; set; } = null!;
 
     /// <summary>Records the win with the deal's <paramref name="score"/>, <paramref name="move"/> count and clock text.</summary>
     public WinResult Record(int score, int move, string time)
@@ -26,66 +26,66 @@ public sealed class WinRecords
         var seconds = Clock.GetTotalTimeInt();
         // The day's star is booked with the score before the bonus, as its animation has always shown it.
         var firstDailyWin = Popups.RecordDailyStar();
-        var bonus = Contains.IsTimeMode ? ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds) : 0;
+        var bonus = GameSettings.IsTimeMode ? ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds) : 0;
         score += bonus;
-        if (!Contains.IsvegasCumulative)
+        if (!GameSettings.IsvegasCumulative)
         {
-            Contains.Score = score;
+            GameSettings.Score = score;
         }
 
         Popups.RecordDailyWin();
-        if (mode == Enums.ModePlay.Level)
+        if (mode == Enums.GameMode.Level)
         {
             AdvanceLevel();
         }
 
-        var award = ExperienceRules.Book(Math.Min(ExperienceRules.CaculateAddExp(mode, Contains.Score), ExperienceRules.MaxWinAward));
+        var award = ExperienceRules.Book(Math.Min(ExperienceRules.CaculateAddExp(mode, GameSettings.Score), ExperienceRules.MaxWinAward));
         // A deal won before the stock was ever recycled is counted as played first.
         Play.AddDealOnStatictic();
-        Popups.Finish1Round(Play.StatisticsVariant, Contains.Score, seconds, move);
+        Popups.Finish1Round(Play.StatisticsVariant, GameSettings.Score, seconds, move);
         ProcessPlayGame(mode);
-        return new WinResult(score, bonus, move, Contains.IsTimeMode ? time : "00:00", award, firstDailyWin);
+        return new WinResult(score, bonus, move, GameSettings.IsTimeMode ? time : "00:00", award, firstDailyWin);
     }
 
     /// <summary>A won level moves the next level on, and unlocks it when the newest level was won; level 500 stays.</summary>
     public static void AdvanceLevel()
     {
-        var chosen = Contains.Get(StoredKeys.LevelChoose);
-        var newest = Contains.CurrentMap;
+        var chosen = GameSettings.Get(StoredKeys.LevelChoose);
+        var newest = GameSettings.CurrentMap;
         if (chosen >= LevelMap.LastLevel)
         {
             return;
         }
 
-        Contains.Set(StoredKeys.LevelChoose, chosen + 1);
+        GameSettings.Set(StoredKeys.LevelChoose, chosen + 1);
         if (newest == chosen)
         {
-            Contains.CurrentMap = chosen + 1;
+            GameSettings.CurrentMap = chosen + 1;
         }
     }
 
     // Missions count every mode; achievements count random, winning and Vegas wins only.
-    private void ProcessPlayGame(Enums.ModePlay mode)
+    private void ProcessPlayGame(Enums.GameMode mode)
     {
         var missions = Popups.Missions;
         switch (mode)
         {
-            case Enums.ModePlay.RandomMode:
+            case Enums.GameMode.RandomMode:
                 missions.ProcessMission(0);
                 missions.ProcessArchievement(0);
                 break;
-            case Enums.ModePlay.WiningMode:
+            case Enums.GameMode.WiningMode:
                 missions.ProcessMission(1);
                 missions.ProcessArchievement(1);
                 break;
-            case Enums.ModePlay.VegasMode:
+            case Enums.GameMode.VegasMode:
                 missions.ProcessMission(2);
                 missions.ProcessArchievement(2);
                 break;
-            case Enums.ModePlay.Daily:
+            case Enums.GameMode.Daily:
                 missions.ProcessMission(3);
                 break;
-            case Enums.ModePlay.Level:
+            case Enums.GameMode.Level:
                 missions.ProcessMission(4);
                 break;
         }

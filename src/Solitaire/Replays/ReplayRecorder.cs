@@ -43,11 +43,11 @@ public sealed class ReplayRecorder
 
     [Collaborator] public RedoSystem Redo { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+    [Collaborator] public GameCommands Touch { get; set; } = null!;
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 
@@ -92,14 +92,14 @@ public sealed class ReplayRecorder
         lines.Clear();
         written = false;
         dealStart = loop.Clock.Time;
-        header = "mode " + ModeName(Manager.ModeGamePlay) + "\ndraw " + (Manager.ModeDificult == Enums.DificultMode.Easy ? 1 : 3)
+        header = "mode " + ModeName(Manager.ModeGamePlay) + "\ndraw " + (Manager.ModeDificult == Enums.DrawMode.Easy ? 1 : 3)
                  + "\ndeal " + Play.DealCode();
-        stamp = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+        stamp = Stamp.Of(GameSettings.Moves, Undo, Redo, Play);
     }
 
     private void AfterFrame()
     {
-        stamp = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+        stamp = Stamp.Of(GameSettings.Moves, Undo, Redo, Play);
         if (!written && Manager.IsGameEnd() && Foundations.GetRemainCard() == CardNumbers.Count)
         {
             Finish();
@@ -128,11 +128,11 @@ public sealed class ReplayRecorder
         var foundation = (int)Foundations.ReturnEnumHolder(card);
         // The runner's drag takes two frames (the press, then the moves and the release), so its stamp is one frame
         // earlier than a tap's: played back, the card lands in the frame it landed in.
-        if (PlayingCardsManager.IsColumn(column))
+        if (TableauColumns.IsColumn(column))
         {
             Note("drag " + card + " to column " + column, framesQueued: 2);
         }
-        else if (ResultCardsManager.IsFoundation(foundation))
+        else if (FoundationPiles.IsFoundation(foundation))
         {
             Note("drag " + card + " to foundation " + foundation, framesQueued: 2);
         }
@@ -172,7 +172,7 @@ public sealed class ReplayRecorder
     // Only what changed the game is kept, unless the action shows something by itself (a hint, a dialog's button).
     private void Note(string action, bool always = false, int framesQueued = 1)
     {
-        var now = Stamp.Of(Contains.Moves, Undo, Redo, Play);
+        var now = Stamp.Of(GameSettings.Moves, Undo, Redo, Play);
         if (written || (!always && now == stamp))
         {
             return;
@@ -247,12 +247,12 @@ public sealed class ReplayRecorder
         line.StartsWith("tap ", StringComparison.Ordinal) || line.StartsWith("drag ", StringComparison.Ordinal)
         || line is "undo" or "autocomplete" || line.StartsWith("key ", StringComparison.Ordinal);
 
-    private static string ModeName(Enums.ModePlay mode) => mode switch
+    private static string ModeName(Enums.GameMode mode) => mode switch
     {
-        Enums.ModePlay.WiningMode => "winning",
-        Enums.ModePlay.VegasMode => "vegas",
-        Enums.ModePlay.Daily => "daily",
-        Enums.ModePlay.Level => "level",
+        Enums.GameMode.WiningMode => "winning",
+        Enums.GameMode.VegasMode => "vegas",
+        Enums.GameMode.Daily => "daily",
+        Enums.GameMode.Level => "level",
         _ => "random",
     };
 

@@ -16,7 +16,7 @@ public sealed partial class GameKeeper
     /// </summary>
     public bool TryResume()
     {
-        var text = Contains.Get(StoredKeys.ResumeGame);
+        var text = GameSettings.Get(StoredKeys.ResumeGame);
         if (FreshStart || text.Length == 0)
         {
             return false;
@@ -64,8 +64,8 @@ public sealed partial class GameKeeper
                          + StoredKeys.ResumeGameSetAside.Name + " and a new deal starts.");
         services.Store.Batch(() =>
         {
-            Contains.Set(StoredKeys.ResumeGameSetAside, kept);
-            Contains.Set(StoredKeys.ResumeGame, "");
+            GameSettings.Set(StoredKeys.ResumeGameSetAside, kept);
+            GameSettings.Set(StoredKeys.ResumeGame, "");
         });
         ClearTable();
         Popups.notice.ShowNoti(SetAsideNotice);
@@ -104,17 +104,17 @@ public sealed partial class GameKeeper
             return "its draw mode is " + record.draw;
         }
 
-        if (!Enum.IsDefined(record.mode) || record.mode == Enums.ModePlay.None)
+        if (!Enum.IsDefined(record.mode) || record.mode == Enums.GameMode.None)
         {
             return "its mode is unknown";
         }
 
-        if (record.state is not (Enums.StateGame.Playing or Enums.StateGame.GameOver))
+        if (record.state is not (Enums.GameState.Playing or Enums.GameState.GameOver))
         {
             return "it was saved between deals";
         }
 
-        if (record.deal == null || !DataJsonLoadingManager.IsPermutation(record.deal))
+        if (record.deal == null || !DealFileReader.IsPermutation(record.deal))
         {
             return "its deal is not the 52 cards";
         }
@@ -124,7 +124,7 @@ public sealed partial class GameKeeper
             return table;
         }
 
-        if (record.state == Enums.StateGame.GameOver && record.table.foundations.Sum(pile => pile.Count) != CardNumbers.Count)
+        if (record.state == Enums.GameState.GameOver && record.table.foundations.Sum(pile => pile.Count) != CardNumbers.Count)
         {
             return "it is over, yet its table is not won";
         }
@@ -145,7 +145,7 @@ public sealed partial class GameKeeper
             return "its undo history names cards that do not exist";
         }
 
-        if (record.score is < -99999 or > 99999 || record.moves is < 0 or > MaxCount || record.hour is < 0 or > TimeSystem.MaxHour
+        if (record.score is < -99999 or > 99999 || record.moves is < 0 or > MaxCount || record.hour is < 0 or > DealClock.MaxHour
             || record.minute is < 0 or > 59 || record.second is < 0 or > 59)
         {
             return "its score, moves or clock are out of range";
@@ -172,13 +172,13 @@ public sealed partial class GameKeeper
         }
 
         var play = Play;
-        play.CardBack = Contains.CardBackID;
-        play.CardFace = Contains.CardFaceID;
+        play.CardBack = GameSettings.CardBackID;
+        play.CardFace = GameSettings.CardFaceID;
         Manager.ModeGamePlay = record.mode;
         // The stored option owns the draw mode; one changed since the save applies as the settings switch would.
-        Manager.SetDrawThree(Contains.Is3Card);
+        Manager.SetDrawThree(GameSettings.Is3Card);
         play.cardGet.Clear();
-        play.cardGet.AddRange(DataJsonLoadingManager.ConverVerti(record.deal).Select(n => cards[n]));
+        play.cardGet.AddRange(DealFileReader.ConverVerti(record.deal).Select(n => cards[n]));
         play.ResetCard();
         snapshot.Apply(record.table, cards, animate: false);
 
@@ -203,7 +203,7 @@ public sealed partial class GameKeeper
         Stock.IsWaitingAnimation = false;
         play.isFinish1Deal = record.throughStockOnce;
         // A won game is only ever saved with its records written.
-        play.IsWinRecorded = record.state == Enums.StateGame.GameOver;
+        play.IsWinRecorded = record.state == Enums.GameState.GameOver;
         play.isHaveNoMove = record.noMoveSeen;
         play.isCanProcessWinRate = record.recycledForWinRate;
         play.addwinrateState = record.winRateArmed;
@@ -215,7 +215,7 @@ public sealed partial class GameKeeper
         play.firstDeal = true;
         play.IsCanInterac = true;
         play.isAutocomplete = play.isAddeal = play.isTapCard = play.isOnedeal = play.istrackAuto = false;
-        Contains.isShowmesageChangemode = false;
+        GameSettings.isShowmesageChangemode = false;
 
         var legal = new LegalPosition(Tableau, Foundations, Stock, Drag, Undo, play).Check(atRest: true);
         if (legal != null)
@@ -225,8 +225,8 @@ public sealed partial class GameKeeper
         }
 
         Manager.UpdateState(record.state);
-        Contains.Moves = record.moves;
-        Contains.Score = record.score;
+        GameSettings.Moves = record.moves;
+        GameSettings.Score = record.score;
         Clock.ReSetTime();
         Clock.Hour = record.hour;
         Clock.Minute = record.minute;
@@ -239,16 +239,16 @@ public sealed partial class GameKeeper
         Events.RaiseUndoAvailable(Undo.states.Count > 0);
         if (!Stock.IsHaveLockedCards())
         {
-            Events.RaiseVegasPassesShown(record.mode == Enums.ModePlay.VegasMode && (record.draw == 1 || record.vegasPasses == 3));
+            Events.RaiseVegasPassesShown(record.mode == Enums.GameMode.VegasMode && (record.draw == 1 || record.vegasPasses == 3));
         }
 
-        if (record.state == Enums.StateGame.Playing)
+        if (record.state == Enums.GameState.Playing)
         {
             play.CheckHideAutoComplete();
         }
 
         Sound.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
-        if (MutilResolution.IsPortraitView)
+        if (ScreenShapeWatch.IsPortraitView)
         {
             play.UpdatePortrait();
         }

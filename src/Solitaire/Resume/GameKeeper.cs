@@ -38,27 +38,27 @@ public sealed partial class GameKeeper
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public HelperCardsManager Drag { get; set; } = null!;
+    [Collaborator] public DragGroup Drag { get; set; } = null!;
 
-    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+    [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+    [Collaborator] public GameCommands Touch { get; set; } = null!;
 
-    [Collaborator] public SaveSession Saves { get; set; } = null!;
+    [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
-    [Collaborator] public HudSystem Hud { get; set; } = null!;
+    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 
@@ -153,8 +153,8 @@ public sealed partial class GameKeeper
     // once its records are written: a won table is never on disk without them.
     private bool IsAtRest() => Manager.stateGame switch
     {
-        Enums.StateGame.Playing => !Activity.IsBusy,
-        Enums.StateGame.GameOver => Foundations.GetRemainCard() == CardNumbers.Count && Play.IsWinRecorded,
+        Enums.GameState.Playing => !Activity.IsBusy,
+        Enums.GameState.GameOver => Foundations.GetRemainCard() == CardNumbers.Count && Play.IsWinRecorded,
         _ => false,
     };
 
@@ -170,7 +170,7 @@ public sealed partial class GameKeeper
         var text = JsonRecords.Write(record);
         services.Store.Batch(() =>
         {
-            Contains.Set(StoredKeys.ResumeGame, text);
+            GameSettings.Set(StoredKeys.ResumeGame, text);
             Saves.SaveData();
         });
         services.Store.CommitBatch();
@@ -202,8 +202,8 @@ public sealed partial class GameKeeper
             mode = Manager.ModeGamePlay,
             draw = Stock.DrawCount,
             state = Manager.stateGame,
-            score = Contains.Score,
-            moves = Contains.Moves,
+            score = GameSettings.Score,
+            moves = GameSettings.Moves,
             hour = Clock.Hour,
             minute = Clock.Minute,
             second = Clock.Second,
@@ -246,11 +246,11 @@ public sealed partial class GameKeeper
         follow = entry.cardsFollow?.Select(TableSnapshot.Number).ToList(),
     };
 
-    private readonly record struct Signature(int Moves, int Score, int Seconds, Enums.StateGame State, Enums.DificultMode Draw,
+    private readonly record struct Signature(int Moves, int Score, int Seconds, Enums.GameState State, Enums.DrawMode Draw,
         int States, List<History>? Last)
     {
-        public static Signature Of(GameManager manager, UndoSystem undo, TimeSystem clock) =>
-            new(Contains.Moves, Contains.Score, clock.GetTotalTimeInt(), manager.stateGame, manager.ModeDificult, undo.states.Count,
+        public static Signature Of(GameManager manager, UndoSystem undo, DealClock clock) =>
+            new(GameSettings.Moves, GameSettings.Score, clock.GetTotalTimeInt(), manager.stateGame, manager.ModeDificult, undo.states.Count,
                 undo.states.Count > 0 ? undo.states[^1] : null);
     }
 }

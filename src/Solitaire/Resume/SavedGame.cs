@@ -12,9 +12,9 @@ public sealed class SavedGame
     public const int CurrentVersion = 1;
 
     public int version;
-    public Enums.ModePlay mode;
+    public Enums.GameMode mode;
     public int draw;
-    public Enums.StateGame state;
+    public Enums.GameState state;
     public int score;
     public int moves;
     public int hour;
@@ -46,7 +46,7 @@ public sealed class SavedGame
     public int lastHintCard = -1;
 
     /// <summary>The deal file's record (its winning lines), or null for a shuffle or a given order.</summary>
-    public DesRandom? dealRecord;
+    public DealFileRecord? dealRecord;
 
     /// <summary>The deal's actions so far, as scenario lines, for its replay file.</summary>
     public List<string> actions = new();
@@ -71,8 +71,8 @@ public sealed class SavedCard
 public sealed class SavedStep
 {
     public int card;
-    public Enums.CardPlayingEnums column = Enums.CardPlayingEnums.None;
-    public Enums.ResultManager foundation = Enums.ResultManager.None;
+    public Enums.ColumnSlot column = Enums.ColumnSlot.None;
+    public Enums.FoundationSlot foundation = Enums.FoundationSlot.None;
     public bool fromStock;
     public bool toWaste;
     public int score;

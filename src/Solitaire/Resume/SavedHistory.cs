@@ -13,7 +13,7 @@ public static class SavedHistory
     /// <summary>Why the record's table or history cannot come from its deal, or null. The record's piles and cards are already known to be the 52 cards.</summary>
     public static string? Problem(SavedGame record)
     {
-        var dealOrder = DataJsonLoadingManager.ConverVerti(record.deal);
+        var dealOrder = DealFileReader.ConverVerti(record.deal);
         var table = Layout(record.table);
         if (TableRules.Check(table, dealOrder, atRest: true) is { } rule)
         {
@@ -42,12 +42,12 @@ public static class SavedHistory
     private static TableCards Layout(SavedTable saved)
     {
         var table = new TableCards();
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             table.Columns[c].AddRange(saved.columns[c].Select(Placed));
         }
 
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             table.Foundations[f].AddRange(saved.foundations[f].Select(Placed));
         }
@@ -64,14 +64,14 @@ public static class SavedHistory
     private static string? TakeBack(TableCards table, SavedStep step)
     {
         var name = TableRules.Name(step.card);
-        var toColumn = step.column != Enums.CardPlayingEnums.None;
-        var toFoundation = step.foundation != Enums.ResultManager.None;
-        if (toColumn && (int)step.column is < 0 or >= PlayingCardsManager.ColumnCount)
+        var toColumn = step.column != Enums.ColumnSlot.None;
+        var toFoundation = step.foundation != Enums.FoundationSlot.None;
+        if (toColumn && (int)step.column is < 0 or >= TableauColumns.ColumnCount)
         {
             return name + " returns to column " + (int)step.column + ", which does not exist";
         }
 
-        if (toFoundation && (int)step.foundation is < 0 or >= ResultCardsManager.FoundationCount)
+        if (toFoundation && (int)step.foundation is < 0 or >= FoundationPiles.FoundationCount)
         {
             return name + " returns to foundation " + (int)step.foundation + ", which does not exist";
         }

@@ -8,12 +8,12 @@ public sealed class TableSnapshot
 {
     private readonly FrameLoop loop = Engine.Loop;
 
-    private readonly PoolSystem pool;
-    private readonly PlayingCardsManager tableau;
-    private readonly ResultCardsManager foundations;
-    private readonly HidenCardsManager stock;
+    private readonly CardPool pool;
+    private readonly TableauColumns tableau;
+    private readonly FoundationPiles foundations;
+    private readonly StockAndWaste stock;
 
-    public TableSnapshot(PoolSystem pool, PlayingCardsManager tableau, ResultCardsManager foundations, HidenCardsManager stock)
+    public TableSnapshot(CardPool pool, TableauColumns tableau, FoundationPiles foundations, StockAndWaste stock)
     {
         this.pool = pool;
         this.tableau = tableau;
@@ -25,8 +25,8 @@ public sealed class TableSnapshot
 
     public SavedTable Capture() => new()
     {
-        columns = Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(i => Cards(tableau.GetCardHolder(i))).ToList(),
-        foundations = Enumerable.Range(0, ResultCardsManager.FoundationCount).Select(i => Cards(foundations.GetCardHolder(i))).ToList(),
+        columns = Enumerable.Range(0, TableauColumns.ColumnCount).Select(i => Cards(tableau.GetCardHolder(i))).ToList(),
+        foundations = Enumerable.Range(0, FoundationPiles.FoundationCount).Select(i => Cards(foundations.GetCardHolder(i))).ToList(),
         stock = Cards(stock.cardsUsingLock),
         waste = Cards(stock.cardUsingUnlock),
     };
@@ -51,7 +51,7 @@ public sealed class TableSnapshot
     /// <summary>Why a saved table cannot be laid out (not 7 columns and 4 foundations of the 52 cards once each), or null.</summary>
     public static string? Problem(SavedTable? table)
     {
-        if (table?.columns is not { Count: PlayingCardsManager.ColumnCount } || table.foundations is not { Count: ResultCardsManager.FoundationCount }
+        if (table?.columns is not { Count: TableauColumns.ColumnCount } || table.foundations is not { Count: FoundationPiles.FoundationCount }
             || table.stock == null || table.waste == null)
         {
             return "it does not hold 7 columns, 4 foundations, the stock and the waste";
@@ -76,14 +76,14 @@ public sealed class TableSnapshot
         foundations.ResetResultCard();
         stock.cardsUsingLock.Clear();
         stock.cardUsingUnlock.Clear();
-        for (var i = 0; i < PlayingCardsManager.ColumnCount; i++)
+        for (var i = 0; i < TableauColumns.ColumnCount; i++)
         {
             foreach (var saved in table.columns[i])
             {
                 tableau.UpdateNewCardToHolder(Place(cards, saved, Enums.CardBoard.CardUse, tableau.GetParrentOfCards(i)), i);
             }
         }
-        for (var i = 0; i < ResultCardsManager.FoundationCount; i++)
+        for (var i = 0; i < FoundationPiles.FoundationCount; i++)
         {
             foreach (var saved in table.foundations[i])
             {
@@ -102,7 +102,7 @@ public sealed class TableSnapshot
 
         if (animate)
         {
-            for (var i = 0; i < PlayingCardsManager.ColumnCount; i++)
+            for (var i = 0; i < TableauColumns.ColumnCount; i++)
             {
                 tableau.SortColumn(i, animate: true);
             }

@@ -14,8 +14,8 @@ public sealed class BoardSetup
     // Made before a game runs, so the loop is looked up when used.
     private static FrameLoop Loop => Engine.Loop;
 
-    public string[][] Columns = new string[PlayingCardsManager.ColumnCount][];
-    public string[][] Foundations = new string[ResultCardsManager.FoundationCount][];
+    public string[][] Columns = new string[TableauColumns.ColumnCount][];
+    public string[][] Foundations = new string[FoundationPiles.FoundationCount][];
     public string[] Stock = Array.Empty<string>();
     public string[] Waste = Array.Empty<string>();
 
@@ -120,6 +120,6 @@ public sealed class BoardSetup
             Loop.Tweens.Complete(card.transform);
         }
 
-        screen.Manager.UpdateState(Enums.StateGame.Playing);
+        screen.Manager.UpdateState(Enums.GameState.Playing);
     }
 }

@@ -30,7 +30,7 @@ public sealed class DataSystem
     {
         this.cardTemplate = cardTemplate;
         cardStyle.AddRange(styles);
-        Singleton<DataSystem>.Register(this);
+        Registered<DataSystem>.Register(this);
         LoadDealData();
     }
 
@@ -52,7 +52,7 @@ public sealed class DataSystem
         }
     }
 
-    public static DataSystem? Instance => Singleton<DataSystem>.Instance;
+    public static DataSystem? Instance => Registered<DataSystem>.Instance;
 
     public Node GetCardTemplate() => cardTemplate;
 
@@ -102,5 +102,5 @@ public sealed class DataSystem
         }
     }
 
-    public void Destroy() => Singleton<DataSystem>.Unregister(this);
+    public void Destroy() => Registered<DataSystem>.Unregister(this);
 }

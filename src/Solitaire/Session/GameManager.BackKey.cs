@@ -12,15 +12,15 @@ namespace Solitaire.Session;
 /// </summary>
 public sealed partial class GameManager
 {
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
-    [Collaborator] public GamePlayDialog PlayDialog { get; set; } = null!;
+    [Collaborator] public NewGameDialog PlayDialog { get; set; } = null!;
 
-    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+    [Collaborator] public GameCommands Touch { get; set; } = null!;
 
-    [Collaborator] public GameWinPopup WinPopup { get; set; } = null!;
+    [Collaborator] public WinDialog WinPopup { get; set; } = null!;
 
-    [Collaborator] public GameLoosePopup LoosePopup { get; set; } = null!;
+    [Collaborator] public LoseDialog LoosePopup { get; set; } = null!;
 
     /// <summary>The screens of statistics, leaderboard, calendar and the daily trophy animation; their owners bind them.</summary>
     public ScreenSeam Statistics { get; } = new();
@@ -138,7 +138,7 @@ public sealed partial class GameManager
         }
 
         Play.start_game_btn = Enums.StartBtnGame.other;
-        UpdateState(Enums.StateGame.ReStart);
+        UpdateState(Enums.GameState.ReStart);
         Play.RetartAllgame();
     }
 }

@@ -5,5 +5,5 @@ namespace Solitaire.Session;
 public sealed partial class GameManager
 {
     /// <summary>The back key closes the leaderboard.</summary>
-    [Collaborator] public LeaderBoardControl LeaderBoards { get; set; } = null!;
+    [Collaborator] public LeaderboardControl LeaderBoards { get; set; } = null!;
 }

@@ -9,9 +9,9 @@ public sealed partial class GameManager
 {
     private readonly GameServices services = Engine.Services;
 
-    public Enums.StateGame stateGame;
-    public Enums.DificultMode ModeDificult;
-    public Enums.ModePlay ModeGamePlay;
+    public Enums.GameState stateGame;
+    public Enums.DrawMode ModeDificult;
+    public Enums.GameMode ModeGamePlay;
 
     // Kept for the back-key flow; the game itself does not consult them.
     public bool enableBackKey = true;
@@ -19,12 +19,12 @@ public sealed partial class GameManager
 
     public GameManager()
     {
-        Singleton<GameManager>.Register(this);
+        Registered<GameManager>.Register(this);
     }
 
-    public static GameManager? Instance => Singleton<GameManager>.Instance;
+    public static GameManager? Instance => Registered<GameManager>.Instance;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
     [Collaborator] public DataSystem Data { get; set; } = null!;
 
@@ -35,9 +35,9 @@ public sealed partial class GameManager
 
     public void Start()
     {
-        stateGame = Enums.StateGame.Start;
+        stateGame = Enums.GameState.Start;
         // The settings screen keeps the draw mode in step with the stored option; until it exists, start from it.
-        ModeDificult = Contains.Is3Card ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
+        ModeDificult = GameSettings.Is3Card ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
         InitCards();
     }
 
@@ -48,14 +48,14 @@ public sealed partial class GameManager
         var data = Data;
         pool.ClearCards();
         var records = data.GetCardsData(0);
-        if (records == null || records.Length < Contains.NumberCards || records.Any(r => r == null))
+        if (records == null || records.Length < GameSettings.NumberCards || records.Any(r => r == null))
         {
             // An incomplete card set would never fill the pool; stop instead of looping for ever.
             services.Log.Write("[Game Manager] The card set is incomplete: " + (records?.Count(r => r != null) ?? 0) + " of 52 cards.");
             return;
         }
         var k = 0;
-        while (k < Contains.NumberCards)
+        while (k < GameSettings.NumberCards)
         {
             var copy = data.GetCardTemplate().Clone();
             if (!InitCard(copy, records[k], Enums.CardBoard.CardUse))
@@ -86,22 +86,22 @@ public sealed partial class GameManager
     /// </summary>
     public void SetDrawThree(bool threeCards)
     {
-        Contains.Is3Card = threeCards;
-        ModeDificult = threeCards ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
+        GameSettings.Is3Card = threeCards;
+        ModeDificult = threeCards ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
     }
 
-    public bool IsGameReady() => stateGame == Enums.StateGame.Playing;
+    public bool IsGameReady() => stateGame == Enums.GameState.Playing;
 
-    public bool IsGameEnd() => stateGame == Enums.StateGame.GameOver;
+    public bool IsGameEnd() => stateGame == Enums.GameState.GameOver;
 
-    public void UpdateState(Enums.StateGame state) => stateGame = state;
+    public void UpdateState(Enums.GameState state) => stateGame = state;
 
-    public void InitStart() => stateGame = Enums.StateGame.Start;
+    public void InitStart() => stateGame = Enums.GameState.Start;
 
-    public int DrawCount => ModeDificult == Enums.DificultMode.Easy ? 1 : 3;
+    public int DrawCount => ModeDificult == Enums.DrawMode.Easy ? 1 : 3;
 
     /// <summary>What the score tables need to know of the deal in play.</summary>
-    public ScoreRules Scoring => new(ModeGamePlay, DrawCount, Contains.IsvegasCumulative);
+    public ScoreRules Scoring => new(ModeGamePlay, DrawCount, GameSettings.IsvegasCumulative);
 
     public int GetScoreMoveCard() => ScoreTable.Amount(ScoreEvent.ColumnToColumn, new ScoreRules(ModeGamePlay));
 
@@ -112,11 +112,11 @@ public sealed partial class GameManager
     {
         ModeGamePlay = playType switch
         {
-            0 => Enums.ModePlay.RandomMode,
-            1 => Enums.ModePlay.WiningMode,
-            2 => Enums.ModePlay.VegasMode,
-            3 => Enums.ModePlay.Daily,
-            4 => Enums.ModePlay.Level,
+            0 => Enums.GameMode.RandomMode,
+            1 => Enums.GameMode.WiningMode,
+            2 => Enums.GameMode.VegasMode,
+            3 => Enums.GameMode.Daily,
+            4 => Enums.GameMode.Level,
             _ => ModeGamePlay,
         };
         var play = Play;
@@ -124,5 +124,5 @@ public sealed partial class GameManager
         play.RetartAllgame();
     }
 
-    public void Destroy() => Singleton<GameManager>.Unregister(this);
+    public void Destroy() => Registered<GameManager>.Unregister(this);
 }

@@ -11,7 +11,7 @@ public sealed partial class GamePlay
     // The first deal after the game screen was created is neither counted nor followed by an interstitial.
     private bool firstDealPassed;
 
-    [Collaborator] public AdsmodManage Ads { get; set; } = null!;
+    [Collaborator] public AdFlow Ads { get; set; } = null!;
 
     /// <summary>A game brought back at launch stands for the launch's first deal: the next deal counts.</summary>
     public void PassFirstDeal() => firstDealPassed = true;
@@ -23,8 +23,8 @@ public sealed partial class GamePlay
             firstDealPassed = true;
             return;
         }
-        var n = Contains.GamePlayTime + 1;
-        Contains.GamePlayTime = n;
+        var n = GameSettings.GamePlayTime + 1;
+        GameSettings.GamePlayTime = n;
         if (InterstitialRule.IsDue(Ads.Config.adsConfig, n))
         {
             Ads.ShowAdsInterstitial();

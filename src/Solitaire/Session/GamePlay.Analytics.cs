@@ -14,9 +14,9 @@ public sealed partial class GamePlay
     /// <summary><c>display_firstgame_end_game_scrn</c> has been sent in this run.</summary>
     public bool isShoot1timeOpen;
 
-    [Collaborator] public FireBaseAnalytic Analytics { get; set; } = null!;
+    [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
 
-    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+    [Collaborator] public GameCommands Touch { get; set; } = null!;
 
     /// <summary>The start-of-deal record; a fault while it is built goes to the crash reporter and nothing is sent.</summary>
     public void AnalyticStartData()
@@ -28,14 +28,14 @@ public sealed partial class GamePlay
             parameters =
             [
                 Parameter.Of(DealData.mode_name, mode.ToString()),
-                Parameter.Of(DealData.id_deal, mode == Enums.ModePlay.WiningMode ? Contains.Get(StoredKeys.lastDealWin) : ""),
-                Parameter.Of(DealData.win_rate_deal, Helper.GetCurrentWinrate(Contains.Level)),
-                Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DificultMode.Hard)),
-                Parameter.Of(DealData.timer_mode, Flag(Contains.IsTimeMode)),
-                Parameter.Of(DealData.vegas_cumul, Flag(Contains.IsvegasCumulative)),
-                Parameter.Of(DealData.id_card_back, Contains.CardBackID),
-                Parameter.Of(DealData.id_card_face, Contains.CardFaceID),
-                Parameter.Of(DealData.id_bg, Contains.ThemeID),
+                Parameter.Of(DealData.id_deal, mode == Enums.GameMode.WiningMode ? GameSettings.Get(StoredKeys.lastDealWin) : ""),
+                Parameter.Of(DealData.win_rate_deal, PileLayout.GetCurrentWinrate(GameSettings.Level)),
+                Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DrawMode.Hard)),
+                Parameter.Of(DealData.timer_mode, Flag(GameSettings.IsTimeMode)),
+                Parameter.Of(DealData.vegas_cumul, Flag(GameSettings.IsvegasCumulative)),
+                Parameter.Of(DealData.id_card_back, GameSettings.CardBackID),
+                Parameter.Of(DealData.id_card_face, GameSettings.CardFaceID),
+                Parameter.Of(DealData.id_bg, GameSettings.ThemeID),
                 Parameter.Of(DealData.start_game_btn, start_game_btn.ToString()),
             ];
         }
@@ -67,9 +67,9 @@ public sealed partial class GamePlay
             isShoot1timeOpen = true;
             Analytics.LogEvent(EventName.EVName.display_firstgame_end_game_scrn, parameters);
         }
-        if (Contains.Get(StoredKeys.isFirsttimeDevicesEndGame) == 0)
+        if (GameSettings.Get(StoredKeys.isFirsttimeDevicesEndGame) == 0)
         {
-            Contains.Set(StoredKeys.isFirsttimeDevicesEndGame, 1);
+            GameSettings.Set(StoredKeys.isFirsttimeDevicesEndGame, 1);
             Analytics.LogEvent(EventName.EVName.display_first_end_game_scrn, parameters);
         }
     }
@@ -82,17 +82,17 @@ public sealed partial class GamePlay
         [
             Parameter.Of(DealData.mode_name, mode.ToString()),
             Parameter.Of(DealData.id_deal, EndGameDealId(mode)),
-            Parameter.Of(DealData.win_rate_deal, Helper.GetCurrentWinrate(Contains.Level)),
+            Parameter.Of(DealData.win_rate_deal, PileLayout.GetCurrentWinrate(GameSettings.Level)),
             Parameter.Of(DealData.game_result, GameResult(stockTaps, countNomove, countWin)),
-            Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DificultMode.Hard)),
-            Parameter.Of(DealData.timer_mode, Flag(Contains.IsTimeMode)),
-            Parameter.Of(DealData.vegas_cumul, Flag(Contains.IsvegasCumulative)),
+            Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DrawMode.Hard)),
+            Parameter.Of(DealData.timer_mode, Flag(GameSettings.IsTimeMode)),
+            Parameter.Of(DealData.vegas_cumul, Flag(GameSettings.IsvegasCumulative)),
             Parameter.Of(DealData.no_move_count, countNomove),
             Parameter.Of(DealData.undo_count, Undo.undoCount),
             Parameter.Of(DealData.hint_count, Touch.hintCount),
             Parameter.Of(DealData.time, Clock.Hour * 3600L + Clock.Minute * 60L + Clock.Second),
-            Parameter.Of(DealData.scores, Contains.Score),
-            Parameter.Of(DealData.moves, Contains.Moves),
+            Parameter.Of(DealData.scores, GameSettings.Score),
+            Parameter.Of(DealData.moves, GameSettings.Moves),
             Parameter.Of(DealData.quit_game, id),
             Parameter.Of(DealData.stock_card, stockTaps),
         ];
@@ -119,19 +119,19 @@ public sealed partial class GamePlay
         return stockTaps < StockTapsPlayedThrough ? "other" : "lose2";
     }
 
-    private static string EndGameDealId(Enums.ModePlay mode)
+    private static string EndGameDealId(Enums.GameMode mode)
     {
-        if (mode == Enums.ModePlay.WiningMode)
+        if (mode == Enums.GameMode.WiningMode)
         {
-            return Contains.Get(StoredKeys.lastDealWin);
+            return GameSettings.Get(StoredKeys.lastDealWin);
         }
 
-        if (mode != Enums.ModePlay.Daily)
+        if (mode != Enums.GameMode.Daily)
         {
             return "other";
         }
         // An unreadable date dealt a shuffle; it reports as the empty one does.
-        var day = DealPaths.DailyDay(Contains.Get(StoredKeys.TimeChoose)) ?? 1;
+        var day = DealPaths.DailyDay(GameSettings.Get(StoredKeys.TimeChoose)) ?? 1;
         return (10000 + day).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -8,17 +8,17 @@ namespace Solitaire.Session;
 public sealed partial class GamePlay
 {
     /// <summary>The deal file record of the deal on the table (with its winning lines); null for a shuffle or a given order.</summary>
-    public DesRandom? dealOnTable;
+    public DealFileRecord? dealOnTable;
 
     /// <summary>Fills <see cref="cardGet"/> with the deal order of the current mode and sets its starting score.</summary>
     public void ChooseMode()
     {
         var mode = Manager.ModeGamePlay;
-        var vegas = mode == Enums.ModePlay.VegasMode;
+        var vegas = mode == Enums.GameMode.VegasMode;
         ScoreTable.Apply(ScoreEvent.DealStart, Manager.Scoring);
         if (vegas)
         {
-            Contains.IsTimeMode = false;
+            GameSettings.IsTimeMode = false;
         }
 
         var given = nextDealOrder;
@@ -26,14 +26,14 @@ public sealed partial class GamePlay
         isReplay = false;
         nextDealOrder = null;
         var saved = Saves.dataSave.cardGetSave;
-        if (given is { Count: Contains.NumberCards })
+        if (given is { Count: GameSettings.NumberCards })
         {
             dealOnTable = null;
             Replace(GetRanDomListCard(cardGet, given));
             return;
         }
         // A level is replayed from its file; the other modes from the saved order of the last deal.
-        if (replay && mode != Enums.ModePlay.Level && saved is { Count: Contains.NumberCards })
+        if (replay && mode != Enums.GameMode.Level && saved is { Count: GameSettings.NumberCards })
         {
             Replace(ConvertListCardGet(cardGet, saved));
             return;
@@ -41,15 +41,15 @@ public sealed partial class GamePlay
 
         var fromFile = mode switch
         {
-            Enums.ModePlay.WiningMode => ChooseWinningDeal(),
-            Enums.ModePlay.Daily => ChooseDailyDeal(),
-            Enums.ModePlay.Level => ChooseLevelDeal(),
+            Enums.GameMode.WiningMode => ChooseWinningDeal(),
+            Enums.GameMode.Daily => ChooseDailyDeal(),
+            Enums.GameMode.Level => ChooseLevelDeal(),
             _ => false,
         };
         if (!fromFile)
         {
             dealOnTable = null;
-            Replace(Helper.SortRandom(cardGet));
+            Replace(PileLayout.SortRandom(cardGet));
         }
     }
 
@@ -62,7 +62,7 @@ public sealed partial class GamePlay
             services.Log.Write("[Game Play] No deal count table; dealing a shuffle.");
             return false;
         }
-        var folder = DealPaths.WinningFolder(Helper.GetCurrentWinrate(Contains.Level), services.Random);
+        var folder = DealPaths.WinningFolder(PileLayout.GetCurrentWinrate(GameSettings.Level), services.Random);
         var count = folder < counts.Count ? counts[folder]?.maxdeal1Card ?? 0 : 0;
         var file = DealPaths.WinningFile(count, services.Random);
         if (!DealFromFile(DealPaths.Winning(folder, file)))
@@ -70,14 +70,14 @@ public sealed partial class GamePlay
             return false;
         }
 
-        var draw = Manager.ModeDificult == Enums.DificultMode.Hard ? "threecard_" : "onecard_";
-        Contains.Set(StoredKeys.lastDealWin, draw + string.Create(CultureInfo.InvariantCulture, $"{folder}_{file}"));
+        var draw = Manager.ModeDificult == Enums.DrawMode.Hard ? "threecard_" : "onecard_";
+        GameSettings.Set(StoredKeys.lastDealWin, draw + string.Create(CultureInfo.InvariantCulture, $"{folder}_{file}"));
         return true;
     }
 
     private bool ChooseDailyDeal()
     {
-        var stored = Contains.Get(StoredKeys.TimeChoose);
+        var stored = GameSettings.Get(StoredKeys.TimeChoose);
         if (DealPaths.DailyDay(stored) is not int day)
         {
             services.Log.Write("[Game Play] The daily date \"" + stored + "\" cannot be read; dealing a shuffle.");
@@ -96,7 +96,7 @@ public sealed partial class GamePlay
         return Deal(loader.desrandom, "the daily deal");
     }
 
-    private bool ChooseLevelDeal() => DealFromFile(DealPaths.Level(Contains.Get(StoredKeys.LevelChoose)));
+    private bool ChooseLevelDeal() => DealFromFile(DealPaths.Level(GameSettings.Get(StoredKeys.LevelChoose)));
 
     private bool DealFromFile(string path)
     {
@@ -113,10 +113,10 @@ public sealed partial class GamePlay
     /// <summary>Deals a deal file's text; false, with a log line and <see cref="cardGet"/> untouched, when it holds no complete deal.</summary>
     public bool ProcessWinMode(string? textAsest)
     {
-        DesRandom record;
+        DealFileRecord record;
         try
         {
-            record = DataJsonLoadingManager.GetDeal(textAsest);
+            record = DealFileReader.GetDeal(textAsest);
         }
         catch (JsonException ex)
         {
@@ -126,9 +126,9 @@ public sealed partial class GamePlay
         return Deal(record, "the deal file");
     }
 
-    private bool Deal(DesRandom? record, string what)
+    private bool Deal(DealFileRecord? record, string what)
     {
-        if (record?.DeskCode is not { } order || !DataJsonLoadingManager.IsPermutation(order) || cardGet.Count != Contains.NumberCards)
+        if (record?.DeskCode is not { } order || !DealFileReader.IsPermutation(order) || cardGet.Count != GameSettings.NumberCards)
         {
             services.Log.Write("[Game Play] " + what + " holds no complete deal; dealing a shuffle.");
             return false;
@@ -149,7 +149,7 @@ public sealed partial class GamePlay
         ListOder.Select(i => cards[i]).ToList();
 
     /// <summary>Rebuilds a saved deal order from the card objects, restoring each card's face.</summary>
-    public static List<CardBehaviour> ConvertListCardGet(IReadOnlyList<CardBehaviour> cardList, IReadOnlyList<DataSaveProperties> cardOder)
+    public static List<CardBehaviour> ConvertListCardGet(IReadOnlyList<CardBehaviour> cardList, IReadOnlyList<DealRecordCard> cardOder)
     {
         var result = new List<CardBehaviour>(cardOder.Count);
         foreach (var record in cardOder)
@@ -169,5 +169,5 @@ public sealed partial class GamePlay
         return result;
     }
 
-    public static int GetScoreCumulative() => Contains.Score - ScoreTable.VegasStake;
+    public static int GetScoreCumulative() => GameSettings.Score - ScoreTable.VegasStake;
 }

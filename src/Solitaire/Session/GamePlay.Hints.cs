@@ -218,7 +218,7 @@ public sealed partial class GamePlay
     /// <summary>Restarts the no-move routine while the deal is in play and the no-move alert is on.</summary>
     public void CheckIsConditionLose()
     {
-        if (Manager.stateGame != Enums.StateGame.Playing || !Contains.IsNomoveAlert)
+        if (Manager.stateGame != Enums.GameState.Playing || !GameSettings.IsNomoveAlert)
         {
             return;
         }
@@ -249,11 +249,11 @@ public sealed partial class GamePlay
             var target = suggestion[1];
             end = foundations.IsExistsInResult(target) ? target.transform.Position : Below(target.transform.Position);
         }
-        else if (card.GetDataCard().cardValue == Enums.CardVariables.One)
+        else if (card.GetDataCard().cardValue == Enums.Rank.One)
         {
             end = foundations.GetMoveAHolder(card);
         }
-        else if (card.GetDataCard().cardValue == Enums.CardVariables.King && tableau.GetHolderNull() != Enums.CardPlayingEnums.None)
+        else if (card.GetDataCard().cardValue == Enums.Rank.King && tableau.GetHolderNull() != Enums.ColumnSlot.None)
         {
             hints.UpdateImage(carried);
             end = tableau.GetLastPositionInHolder((int)tableau.GetHolderNull());
@@ -267,7 +267,7 @@ public sealed partial class GamePlay
         Hints.ShowHint(stockPosition, stockPosition);
     }
 
-    private void MarkCard(AutoHint marker, CardBehaviour card)
+    private void MarkCard(IdleHintWatch marker, CardBehaviour card)
     {
         var tableau = Tableau;
         var carried = tableau.GetCardAfterThis((int)tableau.ReturnEnumHolder(card), card);

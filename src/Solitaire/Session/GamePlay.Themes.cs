@@ -11,7 +11,7 @@ public sealed partial class GamePlay
     /// </summary>
     public void ChangeCardFace(int cardStyle)
     {
-        Contains.CardFaceID = cardStyle;
+        GameSettings.CardFaceID = cardStyle;
         CardFace = cardStyle;
         var records = Data.GetCardsData(0);
         if (records == null)
@@ -36,7 +36,7 @@ public sealed partial class GamePlay
 
     public void ChangeCardback(int cardID)
     {
-        Contains.CardBackID = cardID;
+        GameSettings.CardBackID = cardID;
         CardBack = cardID;
         ChangeCardFace(CardFace);
     }

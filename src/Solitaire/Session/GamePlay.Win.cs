@@ -31,7 +31,7 @@ public sealed partial class GamePlay
             return false;
         }
 
-        if (Manager.ModeDificult == Enums.DificultMode.Hard)
+        if (Manager.ModeDificult == Enums.DrawMode.Hard)
         {
             return !Stock.IsExistAnyCards();
         }
@@ -43,7 +43,7 @@ public sealed partial class GamePlay
     public void DoCheckWiningCondition()
     {
         var manager = Manager;
-        if (manager.stateGame == Enums.StateGame.GameOver)
+        if (manager.stateGame == Enums.GameState.GameOver)
         {
             return;
         }
@@ -53,7 +53,7 @@ public sealed partial class GamePlay
         var tableau = Tableau;
         var stock = Stock;
         var allUp = IsUnlockedAllCards();
-        if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
+        if (manager.ModeDificult == Enums.DrawMode.Hard && !allUp)
         {
             return;
         }
@@ -75,7 +75,7 @@ public sealed partial class GamePlay
                 }
 
                 SetAutoCompleteVisible(false);
-                manager.UpdateState(Enums.StateGame.GameOver);
+                manager.UpdateState(Enums.GameState.GameOver);
                 RecordWin();
                 ShowWinAnim();
                 return;
@@ -104,12 +104,12 @@ public sealed partial class GamePlay
 
     public void ProcessButtonAutoComplete()
     {
-        if (Contains.IsAutoComplete && !IsAutoCompleteOffered)
+        if (GameSettings.IsAutoComplete && !IsAutoCompleteOffered)
         {
             Analytics.LogEvent(Services.Analytics.EventName.EVName.display_auto_scrn);
         }
 
-        SetAutoCompleteVisible(Contains.IsAutoComplete);
+        SetAutoCompleteVisible(GameSettings.IsAutoComplete);
     }
 
     private void SetAutoCompleteVisible(bool visible)
@@ -155,7 +155,7 @@ public sealed partial class GamePlay
         var manager = Manager;
         var tableau = Tableau;
         var allUp = IsUnlockedAllCards();
-        if (manager.ModeDificult == Enums.DificultMode.Hard && !allUp)
+        if (manager.ModeDificult == Enums.DrawMode.Hard && !allUp)
         {
             return;
         }
@@ -175,7 +175,7 @@ public sealed partial class GamePlay
         IsCanInterac = false;
         isDowwinning = true;
         SetAutoCompleteVisible(false);
-        Manager.UpdateState(Enums.StateGame.GameOver);
+        Manager.UpdateState(Enums.GameState.GameOver);
         var tableau = Tableau;
         var stock = Stock;
         var foundations = Foundations;
@@ -225,7 +225,7 @@ public sealed partial class GamePlay
         isDowwinning = false;
         IsCanInterac = true;
         IdleHint.stopAutohint = false;
-        Manager.UpdateState(Enums.StateGame.Playing);
+        Manager.UpdateState(Enums.GameState.Playing);
         winingHandle = null;
     }
 
@@ -233,7 +233,7 @@ public sealed partial class GamePlay
     {
         DisableHintGame();
         var animation = WinAnimation;
-        if (Contains.IsWinAnimation && !Motion.IsReduced)
+        if (GameSettings.IsWinAnimation && !Motion.IsReduced)
         {
             Sound.PlaySound(Enums.SoundIndex.you_won);
             Hud.ActiveHud(false);
@@ -274,8 +274,8 @@ public sealed partial class GamePlay
         services.Store.Batch(() =>
         {
             AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
-            DealWon?.Invoke(Contains.Score, Contains.Moves, Clock.GetTotalTimeInt());
-            recordedWin = Records.Record(Contains.Score, Contains.Moves, Clock.GetTimeString() ?? "00:00");
+            DealWon?.Invoke(GameSettings.Score, GameSettings.Moves, Clock.GetTotalTimeInt());
+            recordedWin = Records.Record(GameSettings.Score, GameSettings.Moves, Clock.GetTimeString() ?? "00:00");
             WinRecorded?.Invoke();
         });
     }
@@ -315,7 +315,7 @@ public sealed partial class GamePlay
             }
 
             countNomove += 1;
-            if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
+            if (Manager.ModeGamePlay == Enums.GameMode.WiningMode)
             {
                 isHaveNoMove = true;
             }

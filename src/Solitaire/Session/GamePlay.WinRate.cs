@@ -17,19 +17,19 @@ public sealed partial class GamePlay
     /// </summary>
     public void SetStreak()
     {
-        if (Manager.ModeGamePlay == Enums.ModePlay.None)
+        if (Manager.ModeGamePlay == Enums.GameMode.None)
         {
             if (Data.dealcounts != null)
             {
-                Manager.ModeGamePlay = Enums.ModePlay.WiningMode;
+                Manager.ModeGamePlay = Enums.GameMode.WiningMode;
             }
             else
             {
                 services.Log.Write("[Game Play] No deal files are installed; a fresh game starts in random mode.");
-                Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
+                Manager.ModeGamePlay = Enums.GameMode.RandomMode;
             }
         }
-        if (Manager.ModeGamePlay == Enums.ModePlay.WiningMode)
+        if (Manager.ModeGamePlay == Enums.GameMode.WiningMode)
         {
             if (isCanProcessWinRate && addwinrateState == 1)
             {
@@ -51,12 +51,12 @@ public sealed partial class GamePlay
     /// <summary>Moves the winning-deal target once per winning-mode deal.</summary>
     public void AddWinRate(Enums.Streak streak)
     {
-        if (Manager.ModeGamePlay != Enums.ModePlay.WiningMode || addwinrateState != 1)
+        if (Manager.ModeGamePlay != Enums.GameMode.WiningMode || addwinrateState != 1)
         {
             return;
         }
 
         addwinrateState = 0;
-        Helper.AddWinrate(Contains.Level, streak);
+        PileLayout.AddWinrate(GameSettings.Level, streak);
     }
 }

@@ -47,49 +47,49 @@ public sealed partial class GamePlay
     {
         this.services = services;
         loop = services.Loop;
-        Singleton<GamePlay>.Register(this);
+        Registered<GamePlay>.Register(this);
         start_game_btn = Enums.StartBtnGame.other;
     }
 
-    public static GamePlay? Instance => Singleton<GamePlay>.Instance;
+    public static GamePlay? Instance => Registered<GamePlay>.Instance;
 
-    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+    [Collaborator] public IdleHintWatch IdleHint { get; set; } = null!;
 
-    [Collaborator] public DataJsonLoadingManager DealFiles { get; set; } = null!;
+    [Collaborator] public DealFileReader DealFiles { get; set; } = null!;
 
     [Collaborator] public DataSystem Data { get; set; } = null!;
 
-    [Collaborator] public GameLoosePopup LoosePopup { get; set; } = null!;
+    [Collaborator] public LoseDialog LoosePopup { get; set; } = null!;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
     [Collaborator] public GameScreen Screen { get; set; } = null!;
 
-    [Collaborator] public GameWinPopup WinPopup { get; set; } = null!;
+    [Collaborator] public WinDialog WinPopup { get; set; } = null!;
 
     [Collaborator] public WinRecords Records { get; set; } = null!;
 
-    [Collaborator] public HelperCardsManager Group { get; set; } = null!;
+    [Collaborator] public DragGroup Group { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public HintCardsManager Hints { get; set; } = null!;
+    [Collaborator] public HintDisplay Hints { get; set; } = null!;
 
-    [Collaborator] public HudSystem Hud { get; set; } = null!;
+    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public SaveSession Saves { get; set; } = null!;
+    [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 
-    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+    [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
@@ -107,8 +107,8 @@ public sealed partial class GamePlay
     public void StartGamePlay()
     {
         ReportMainScreen();
-        CardBack = Contains.CardBackID;
-        CardFace = Contains.CardFaceID;
+        CardBack = GameSettings.CardBackID;
+        CardFace = GameSettings.CardFaceID;
         InitGamenewDeal();
     }
 
@@ -119,14 +119,14 @@ public sealed partial class GamePlay
         isAddeal = isHaveNoMove = isTapCard = isOnedeal = istrackAuto = isAutocomplete = isFinish1Deal = false;
         IsWinRecorded = false;
         recordedWin = null;
-        Contains.isShowmesageChangemode = false;
+        GameSettings.isShowmesageChangemode = false;
         IsCanInterac = true;
 
-        Manager.UpdateState(Enums.StateGame.Waiting);
+        Manager.UpdateState(Enums.GameState.Waiting);
         SetAutoCompleteVisible(false);
 
         var pool = Pool;
-        if (pool.GetNumberOfCards() <= Contains.NumberCards - 1)
+        if (pool.GetNumberOfCards() <= GameSettings.NumberCards - 1)
         {
             pool.ClearCards();
             Manager.InitCards();
@@ -135,7 +135,7 @@ public sealed partial class GamePlay
         CardLocked.Clear();
         cardGet.Clear();
         cardGet.AddRange(pool.GetAllCards());
-        if (MutilResolution.IsPortraitView)
+        if (ScreenShapeWatch.IsPortraitView)
         {
             UpdatePortrait();
         }
@@ -173,7 +173,7 @@ public sealed partial class GamePlay
     /// <summary>Per-deal display reset.</summary>
     public void DataUI()
     {
-        Contains.Moves = 0;
+        GameSettings.Moves = 0;
         Clock.ReSetTime();
         Hud.ResetHud();
         Undo.ResetUndo();
@@ -215,9 +215,9 @@ public sealed partial class GamePlay
         // so the deal lasts as long on a slow display as on a fast one.
         var start = loop.Clock.Time;
         var pauses = 0;
-        for (var row = 0; row < PlayingCardsManager.ColumnCount; row++)
+        for (var row = 0; row < TableauColumns.ColumnCount; row++)
         {
-            for (var column = row; column < PlayingCardsManager.ColumnCount; column++)
+            for (var column = row; column < TableauColumns.ColumnCount; column++)
             {
                 var card = stock.GetLastCardHolder();
                 if (card == null)
@@ -271,7 +271,7 @@ public sealed partial class GamePlay
     {
         Sound.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
         Stock.Reset();
-        Manager.UpdateState(Enums.StateGame.Playing);
+        Manager.UpdateState(Enums.GameState.Playing);
         DealStarted?.Invoke();
         yield return null;
     }
@@ -354,5 +354,5 @@ public sealed partial class GamePlay
         }
     }
 
-    public void Destroy() => Singleton<GamePlay>.Unregister(this);
+    public void Destroy() => Registered<GamePlay>.Unregister(this);
 }

@@ -27,7 +27,7 @@ public sealed class HudTooltip : Node
     private Node Hud { get; }
 
     /// <summary>Keeps the text readable: <paramref name="pixel"/> is one screen pixel in panel units.</summary>
-    public void Scale(float pixel) => textSize = Math.Max(28, HudSystem.MinTextPixels * 1.2f * pixel);
+    public void Scale(float pixel) => textSize = Math.Max(28, HeadsUpDisplay.MinTextPixels * 1.2f * pixel);
 
     public override void Render(ICanvas canvas, float opacity)
     {

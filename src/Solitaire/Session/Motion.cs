@@ -8,7 +8,7 @@ public static class Motion
 {
     public const float ReducedShare = 0.25f;
 
-    public static bool IsReduced => Contains.IsReduceAnimation;
+    public static bool IsReduced => GameSettings.IsReduceAnimation;
 
     /// <summary>How long an animation of <paramref name="seconds"/> runs under the option.</summary>
     public static float Time(float seconds) => IsReduced ? seconds * ReducedShare : seconds;

@@ -32,7 +32,7 @@ public sealed class OnOffBar
         ShowArrows();
     }
 
-    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+    [Collaborator] public IdleHintWatch IdleHint { get; set; } = null!;
 
     /// <summary>Raised after the bar folded (true) or unfolded (false).</summary>
     public event Action<bool>? Changed;

@@ -25,20 +25,20 @@ public static class ScoreTable
 
     private static (int Standard, int Vegas, Limit Limit) Row(ScoreEvent scoreEvent, ScoreRules rules, int seconds) => scoreEvent switch
     {
-        ScoreEvent.WasteToColumn => (Contains.ScoreMoveCards, 0, Limit.Clamp),
+        ScoreEvent.WasteToColumn => (GameSettings.ScoreMoveCards, 0, Limit.Clamp),
         ScoreEvent.WasteToFoundation => (15, 5, Limit.Clamp),
-        ScoreEvent.ColumnToFoundation => (Contains.ScoreResultCards, 5, Limit.Clamp),
-        ScoreEvent.FoundationToColumn => (-Contains.ScoreResultCards, -5, Limit.Clamp),
-        ScoreEvent.ColumnToColumn => (Contains.ScoreMoveCards, 0, Limit.Clamp),
+        ScoreEvent.ColumnToFoundation => (GameSettings.ScoreResultCards, 5, Limit.Clamp),
+        ScoreEvent.FoundationToColumn => (-GameSettings.ScoreResultCards, -5, Limit.Clamp),
+        ScoreEvent.ColumnToColumn => (GameSettings.ScoreMoveCards, 0, Limit.Clamp),
         ScoreEvent.KingToColumn => (0, 0, Limit.Clamp),
         ScoreEvent.FoundationToFoundation => (0, 0, Limit.Clamp),
         ScoreEvent.Recycle => (rules.DrawCount == 1 ? -20 : -5, 0, Limit.FloorZero),
         ScoreEvent.SlowPlay => (PenalisesSlowPlay(rules.Mode) ? -2 : 0, 0, Limit.FloorZero),
         ScoreEvent.UndoWasteToFoundation => (-15, -5, Limit.Clamp),
-        ScoreEvent.UndoWasteToColumn => (-Contains.ScoreMoveCards, 0, Limit.Clamp),
-        ScoreEvent.UndoColumnToFoundation => (-Contains.ScoreResultCards, -5, Limit.Clamp),
-        ScoreEvent.UndoColumnToColumn => (-Contains.ScoreMoveCards, 0, Limit.Clamp),
-        ScoreEvent.UndoFoundationToColumn => (Contains.ScoreResultCards, 5, Limit.Clamp),
+        ScoreEvent.UndoWasteToColumn => (-GameSettings.ScoreMoveCards, 0, Limit.Clamp),
+        ScoreEvent.UndoColumnToFoundation => (-GameSettings.ScoreResultCards, -5, Limit.Clamp),
+        ScoreEvent.UndoColumnToColumn => (-GameSettings.ScoreMoveCards, 0, Limit.Clamp),
+        ScoreEvent.UndoFoundationToColumn => (GameSettings.ScoreResultCards, 5, Limit.Clamp),
         ScoreEvent.UndoCharge => (-2, -2, Limit.FloorZero),
         ScoreEvent.TimeBonus => (TimeBonusBase / Math.Max(1, seconds), 0, Limit.None),
         _ => (0, 0, Limit.None),
@@ -88,7 +88,7 @@ public static class ScoreTable
             return;
         }
 
-        Contains.Score = After(scoreEvent, Contains.Score, rules, seconds);
+        GameSettings.Score = After(scoreEvent, GameSettings.Score, rules, seconds);
     }
 
     /// <summary>The event of a move, by where the card came from and where it goes.</summary>
@@ -113,6 +113,6 @@ public static class ScoreTable
     }
 
     /// <summary>Only the modes that keep a standard score against the clock charge for slow play.</summary>
-    public static bool PenalisesSlowPlay(Enums.ModePlay mode) =>
-        mode is Enums.ModePlay.RandomMode or Enums.ModePlay.WiningMode or Enums.ModePlay.Daily;
+    public static bool PenalisesSlowPlay(Enums.GameMode mode) =>
+        mode is Enums.GameMode.RandomMode or Enums.GameMode.WiningMode or Enums.GameMode.Daily;
 }

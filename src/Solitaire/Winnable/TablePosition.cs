@@ -7,9 +7,9 @@ namespace Solitaire.Winnable;
 /// <summary>The table as the solver reads a position: card numbers, the stock in drawing order.</summary>
 public static class TablePosition
 {
-    public static KlondikePosition Read(PlayingCardsManager tableau, ResultCardsManager foundations, HidenCardsManager stock)
+    public static KlondikePosition Read(TableauColumns tableau, FoundationPiles foundations, StockAndWaste stock)
     {
-        var columns = new ColumnSetup[PlayingCardsManager.ColumnCount];
+        var columns = new ColumnSetup[TableauColumns.ColumnCount];
         for (var i = 0; i < columns.Length; i++)
         {
             var pile = tableau.GetCardHolder(i);
@@ -18,7 +18,7 @@ public static class TablePosition
                 pile.Where(c => c.IsUnlocked()).Select(TableSnapshot.Number).ToArray());
         }
         var heights = new int[4];
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count > 0)

@@ -43,17 +43,17 @@ public sealed class WinnableMark
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public HudSystem Hud { get; set; } = null!;
+    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public TableActivity Activity { get; set; } = null!;
 
@@ -170,7 +170,7 @@ public sealed class WinnableMark
     private void Ask()
     {
         var position = TablePosition.Read(Tableau, Foundations, Stock);
-        int? recyclesLeft = Manager.ModeGamePlay == Enums.ModePlay.VegasMode
+        int? recyclesLeft = Manager.ModeGamePlay == Enums.GameMode.VegasMode
             ? Stock.DrawCount == 1 ? 0 : Math.Max(0, 3 - Stock.countVegas)
             : null;
         solver ??= new WinnableCheck(limits);
@@ -207,7 +207,7 @@ public sealed class WinnableMark
 
     private void Show()
     {
-        mark.Active = Contains.IsWinnableMark;
+        mark.Active = GameSettings.IsWinnableMark;
         mark.Text = IsWinnable switch
         {
             true => WinnableText,
@@ -264,7 +264,7 @@ public sealed class WinnableMark
                 return new List<CardBehaviour>();
             case SolverMoveKind.WasteToFoundation or SolverMoveKind.ColumnToFoundation:
                 var suit = CardNumber.Suit(move.Card);
-                var pile = Enumerable.Range(0, ResultCardsManager.FoundationCount).Select(Foundations.GetCardHolder)
+                var pile = Enumerable.Range(0, FoundationPiles.FoundationCount).Select(Foundations.GetCardHolder)
                     .FirstOrDefault(p => p.Count > 0 && CardNumber.Suit(TableSnapshot.Number(p[0])) == suit);
                 return pile == null ? new List<CardBehaviour> { card } : new List<CardBehaviour> { card, pile[^1] };
             default:
@@ -274,10 +274,10 @@ public sealed class WinnableMark
     }
 
     // What a check is about: any move, draw, recycle or undo changes one of these.
-    private readonly record struct Signature(int Moves, Enums.StateGame State, int States, List<History>? Last, int Stock, int Waste, int Home)
+    private readonly record struct Signature(int Moves, Enums.GameState State, int States, List<History>? Last, int Stock, int Waste, int Home)
     {
-        public static Signature Of(GameManager manager, UndoSystem undo, HidenCardsManager stock, ResultCardsManager foundations) =>
-            new(Contains.Moves, manager.stateGame, undo.states.Count, undo.states.Count > 0 ? undo.states[^1] : null,
+        public static Signature Of(GameManager manager, UndoSystem undo, StockAndWaste stock, FoundationPiles foundations) =>
+            new(GameSettings.Moves, manager.stateGame, undo.states.Count, undo.states.Count > 0 ? undo.states[^1] : null,
                 stock.cardsUsingLock.Count, stock.cardUsingUnlock.Count, foundations.GetRemainCard());
     }
 }

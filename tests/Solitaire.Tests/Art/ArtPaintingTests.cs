@@ -10,7 +10,7 @@ public sealed class ArtPaintingTests
 {
     private const float Slack = 1e-4f;
 
-    private static readonly RectangleF Card = RectangleF.Centred(new Vector2(3, -2), Helper.CardSize);
+    private static readonly RectangleF Card = RectangleF.Centred(new Vector2(3, -2), PileLayout.CardSize);
 
     // The pixel scale of a card about 70 pixels wide, so the finer details are painted as in the game.
     private static readonly Matrix3x2 GameScale = Matrix3x2.CreateScale(50, -50);

@@ -6,16 +6,16 @@ namespace Solitaire.Tests.Cards;
 public sealed class CardNumbersTests
 {
     [Theory]
-    [InlineData(CardType.Clubs, CardVariables.One, 0, "1_Clubs")]
-    [InlineData(CardType.Hearts, CardVariables.One, 1, "1_Hearts")]
-    [InlineData(CardType.Diamonds, CardVariables.One, 2, "1_Diamonds")]
-    [InlineData(CardType.Spade, CardVariables.One, 3, "1_Spade")]
-    [InlineData(CardType.Clubs, CardVariables.Two, 4, "2_Clubs")]
-    [InlineData(CardType.Hearts, CardVariables.Ten, 37, "10_Hearts")]
-    [InlineData(CardType.Spade, CardVariables.Jack, 43, "J_Spade")]
-    [InlineData(CardType.Diamonds, CardVariables.Queen, 46, "Q_Diamonds")]
-    [InlineData(CardType.Spade, CardVariables.King, 51, "K_Spade")]
-    public void NumbersAndPictureNamesAgree(CardType suit, CardVariables rank, int number, string name)
+    [InlineData(Suit.Clubs, Rank.One, 0, "1_Clubs")]
+    [InlineData(Suit.Hearts, Rank.One, 1, "1_Hearts")]
+    [InlineData(Suit.Diamonds, Rank.One, 2, "1_Diamonds")]
+    [InlineData(Suit.Spade, Rank.One, 3, "1_Spade")]
+    [InlineData(Suit.Clubs, Rank.Two, 4, "2_Clubs")]
+    [InlineData(Suit.Hearts, Rank.Ten, 37, "10_Hearts")]
+    [InlineData(Suit.Spade, Rank.Jack, 43, "J_Spade")]
+    [InlineData(Suit.Diamonds, Rank.Queen, 46, "Q_Diamonds")]
+    [InlineData(Suit.Spade, Rank.King, 51, "K_Spade")]
+    public void NumbersAndPictureNamesAgree(Suit suit, Rank rank, int number, string name)
     {
         Assert.Equal(number, CardNumbers.Number(suit, rank));
         Assert.Equal(suit, CardNumbers.Suit(number));

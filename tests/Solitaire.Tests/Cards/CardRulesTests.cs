@@ -6,37 +6,37 @@ namespace Solitaire.Tests.Cards;
 public sealed class CardRulesTests
 {
     [Theory]
-    [InlineData(CardType.Hearts, CardType.Diamonds, true)]
-    [InlineData(CardType.Diamonds, CardType.Diamonds, true)]
-    [InlineData(CardType.Clubs, CardType.Spade, true)]
-    [InlineData(CardType.Spade, CardType.Spade, true)]
-    [InlineData(CardType.Hearts, CardType.Clubs, false)]
-    [InlineData(CardType.Spade, CardType.Diamonds, false)]
-    [InlineData(CardType.None, CardType.None, false)]
-    [InlineData(CardType.None, CardType.Hearts, false)]
-    [InlineData(CardType.None, CardType.Spade, false)]
-    [InlineData(CardType.Hearts, CardType.None, false)]
-    [InlineData(CardType.Clubs, CardType.None, false)]
-    public void ColoursMatchOnlyBetweenRealSuitsOfOneColour(CardType suit, CardType other, bool same)
+    [InlineData(Suit.Hearts, Suit.Diamonds, true)]
+    [InlineData(Suit.Diamonds, Suit.Diamonds, true)]
+    [InlineData(Suit.Clubs, Suit.Spade, true)]
+    [InlineData(Suit.Spade, Suit.Spade, true)]
+    [InlineData(Suit.Hearts, Suit.Clubs, false)]
+    [InlineData(Suit.Spade, Suit.Diamonds, false)]
+    [InlineData(Suit.None, Suit.None, false)]
+    [InlineData(Suit.None, Suit.Hearts, false)]
+    [InlineData(Suit.None, Suit.Spade, false)]
+    [InlineData(Suit.Hearts, Suit.None, false)]
+    [InlineData(Suit.Clubs, Suit.None, false)]
+    public void ColoursMatchOnlyBetweenRealSuitsOfOneColour(Suit suit, Suit other, bool same)
     {
         Assert.Equal(same, CardRules.IsSameColour(suit, other));
-        Assert.Equal(same, Card(suit, CardVariables.Five).IsSameColorCard(new CardDataProperties(other, CardVariables.Nine)));
+        Assert.Equal(same, Card(suit, Rank.Five).IsSameColorCard(new CardDataProperties(other, Rank.Nine)));
     }
 
     [Theory]
-    [InlineData(CardVariables.Two, CardVariables.One, true, false)]
-    [InlineData(CardVariables.King, CardVariables.Queen, true, false)]
-    [InlineData(CardVariables.Queen, CardVariables.King, false, true)]
-    [InlineData(CardVariables.One, CardVariables.Two, false, true)]
-    [InlineData(CardVariables.One, CardVariables.One, false, false)]
-    [InlineData(CardVariables.One, CardVariables.King, false, false)]
-    [InlineData(CardVariables.King, CardVariables.King, false, false)]
-    [InlineData(CardVariables.King, CardVariables.One, false, false)]
-    [InlineData(CardVariables.Seven, CardVariables.Five, false, false)]
-    [InlineData(CardVariables.Five, CardVariables.Seven, false, false)]
-    public void RanksCompareByExactlyOneStep(CardVariables rank, CardVariables other, bool bigger, bool smaller)
+    [InlineData(Rank.Two, Rank.One, true, false)]
+    [InlineData(Rank.King, Rank.Queen, true, false)]
+    [InlineData(Rank.Queen, Rank.King, false, true)]
+    [InlineData(Rank.One, Rank.Two, false, true)]
+    [InlineData(Rank.One, Rank.One, false, false)]
+    [InlineData(Rank.One, Rank.King, false, false)]
+    [InlineData(Rank.King, Rank.King, false, false)]
+    [InlineData(Rank.King, Rank.One, false, false)]
+    [InlineData(Rank.Seven, Rank.Five, false, false)]
+    [InlineData(Rank.Five, Rank.Seven, false, false)]
+    public void RanksCompareByExactlyOneStep(Rank rank, Rank other, bool bigger, bool smaller)
     {
-        foreach (var (suit, otherSuit) in new[] { (CardType.Hearts, CardType.Hearts), (CardType.Hearts, CardType.Spade), (CardType.Clubs, CardType.None) })
+        foreach (var (suit, otherSuit) in new[] { (Suit.Hearts, Suit.Hearts), (Suit.Hearts, Suit.Spade), (Suit.Clubs, Suit.None) })
         {
             var card = Card(suit, rank);
             var data = new CardDataProperties(otherSuit, other);
@@ -48,15 +48,15 @@ public sealed class CardRulesTests
     [Fact]
     public void AnAceIsBiggerThanNothingAndAKingSmallerThanNothing()
     {
-        foreach (var rank in Enum.GetValues<CardVariables>())
+        foreach (var rank in Enum.GetValues<Rank>())
         {
-            var data = new CardDataProperties(CardType.Diamonds, rank);
-            Assert.False(Card(CardType.Clubs, CardVariables.One).IsBiggerThan(data));
-            Assert.False(Card(CardType.Clubs, CardVariables.King).IsSmallerThan(data));
+            var data = new CardDataProperties(Suit.Diamonds, rank);
+            Assert.False(Card(Suit.Clubs, Rank.One).IsBiggerThan(data));
+            Assert.False(Card(Suit.Clubs, Rank.King).IsSmallerThan(data));
         }
     }
 
-    private static CardProperties Card(CardType suit, CardVariables rank)
+    private static CardProperties Card(Suit suit, Rank rank)
     {
         var card = new CardProperties();
         card.InitCard(new CardDataProperties(suit, rank), CardBoard.CardUse);

@@ -65,11 +65,11 @@ public sealed class PileLayoutTests
         var holder = new Node("Pile") { Position = new Vector3(1, 2, 0) };
         var cards = game.TakeCards(faceDown: count, faceUp: 0);
 
-        Helper.SortCards(cards, holder, 3, Enums.Direction.Right, -0.6f, IsUseAnimation: false);
+        PileLayout.SortCards(cards, holder, 3, Enums.Direction.Right, -0.6f, IsUseAnimation: false);
         AssertClose(offsets.Select(o => 1 + 0.6 * o).ToArray(), cards.Select(c => c.transform.Position.X));
         Assert.All(cards, c => Assert.Equal(2, c.transform.Position.Y, Tolerance));
 
-        Helper.SortCards(cards, holder, 3, Enums.Direction.Down, 0.5f, IsUseAnimation: false);
+        PileLayout.SortCards(cards, holder, 3, Enums.Direction.Down, 0.5f, IsUseAnimation: false);
         AssertClose(offsets.Select(o => 2 - 0.5 * o).ToArray(), cards.Select(c => c.transform.Position.Y));
         Assert.All(cards, c => Assert.Same(holder, c.transform.Parent));
         Assert.All(cards, c => Assert.Equal(c.transform.Position, c.targetPositionCards));

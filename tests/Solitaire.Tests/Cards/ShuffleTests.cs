@@ -11,12 +11,12 @@ public sealed class ShuffleTests
         using var game = TestGame.Create();
         var deck = Enumerable.Range(0, 52).ToList();
 
-        var shuffled = Helper.SortRandom(deck);
+        var shuffled = PileLayout.SortRandom(deck);
 
         Assert.Equal(Enumerable.Range(0, 52), deck);
         Assert.Equal(deck, shuffled.Order());
         Assert.NotEqual(deck, shuffled);
-        Assert.Empty(Helper.SortRandom(Array.Empty<int>()));
+        Assert.Empty(PileLayout.SortRandom(Array.Empty<int>()));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class ShuffleTests
         const int perOrder = 1000;
         for (var i = 0; i < 24 * perOrder; i++)
         {
-            var order = new string(Helper.SortRandom(items).ToArray());
+            var order = new string(PileLayout.SortRandom(items).ToArray());
             counts[order] = counts.GetValueOrDefault(order) + 1;
         }
 

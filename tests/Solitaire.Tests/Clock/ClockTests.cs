@@ -20,38 +20,38 @@ public sealed class ClockTests
         }
     }
 
-    private static (TestGame Game, TimeSystem Clock) StartedClock(Enums.ModePlay mode = Enums.ModePlay.RandomMode, int score = 20)
+    private static (TestGame Game, DealClock Clock) StartedClock(Enums.GameMode mode = Enums.GameMode.RandomMode, int score = 20)
     {
         var game = TestGame.Create();
         game.Game.Start();
         new BoardSetup { Columns = { [0] = new[] { "K_Spade" } }, Stock = new[] { "9_Clubs" } }.Apply();
         GameManager.Instance!.ModeGamePlay = mode;
-        Contains.Score = score;
-        var clock = TimeSystem.Instance!;
+        GameSettings.Score = score;
+        var clock = DealClock.Instance!;
         clock.ReSetTime();
         clock.isStart = true;
         return (game, clock);
     }
 
     [Theory]
-    [InlineData(Enums.ModePlay.RandomMode, 2)]
-    [InlineData(Enums.ModePlay.WiningMode, 2)]
-    [InlineData(Enums.ModePlay.Daily, 2)]
-    [InlineData(Enums.ModePlay.Level, 0)]
-    [InlineData(Enums.ModePlay.VegasMode, 0)]
-    public void TenSecondsOfPlayCostTwoPointsOnlyInTheTimedModes(Enums.ModePlay mode, int penalty)
+    [InlineData(Enums.GameMode.RandomMode, 2)]
+    [InlineData(Enums.GameMode.WiningMode, 2)]
+    [InlineData(Enums.GameMode.Daily, 2)]
+    [InlineData(Enums.GameMode.Level, 0)]
+    [InlineData(Enums.GameMode.VegasMode, 0)]
+    public void TenSecondsOfPlayCostTwoPointsOnlyInTheTimedModes(Enums.GameMode mode, int penalty)
     {
         var (game, clock) = StartedClock(mode);
         using var _ = game;
 
         RunSeconds(game, 9.5);
-        Assert.Equal(20, Contains.Score);
+        Assert.Equal(20, GameSettings.Score);
         RunSeconds(game, 1);
 
         Assert.Equal("00:10", clock.GetTimeString());
-        Assert.Equal(20 - penalty, Contains.Score);
+        Assert.Equal(20 - penalty, GameSettings.Score);
         RunSeconds(game, 10);
-        Assert.Equal(20 - 2 * penalty, Contains.Score);
+        Assert.Equal(20 - 2 * penalty, GameSettings.Score);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class ClockTests
 
         RunSeconds(game, 10.5);
 
-        Assert.Equal(0, Contains.Score);
+        Assert.Equal(0, GameSettings.Score);
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class ClockTests
         clock.SetPause();
         RunSeconds(game, 20);
         Assert.Equal(5, clock.GetTotalTimeInt());
-        Assert.Equal(20, Contains.Score);
+        Assert.Equal(20, GameSettings.Score);
 
         clock.SetRunTime();
         RunSeconds(game, 5);
         Assert.Equal(10, clock.GetTotalTimeInt());
-        Assert.Equal(18, Contains.Score);
+        Assert.Equal(18, GameSettings.Score);
     }
 
     [Fact]
@@ -88,20 +88,20 @@ public sealed class ClockTests
     {
         var (game, clock) = StartedClock();
         using var _ = game;
-        Contains.IsTimeMode = false;
+        GameSettings.IsTimeMode = false;
 
         RunSeconds(game, 10.5);
 
         Assert.Equal(10, clock.GetTotalTimeInt());
-        Assert.Equal(18, Contains.Score);
+        Assert.Equal(18, GameSettings.Score);
     }
 
     [Theory]
-    [InlineData(false, Enums.StateGame.Playing)]
-    [InlineData(true, Enums.StateGame.Waiting)]
-    [InlineData(true, Enums.StateGame.GameOver)]
-    [InlineData(true, Enums.StateGame.Pause)]
-    public void TheClockTicksOnlyOnceStartedAndInPlay(bool started, Enums.StateGame state)
+    [InlineData(false, Enums.GameState.Playing)]
+    [InlineData(true, Enums.GameState.Waiting)]
+    [InlineData(true, Enums.GameState.GameOver)]
+    [InlineData(true, Enums.GameState.Pause)]
+    public void TheClockTicksOnlyOnceStartedAndInPlay(bool started, Enums.GameState state)
     {
         var (game, clock) = StartedClock();
         using var _ = game;
@@ -111,7 +111,7 @@ public sealed class ClockTests
         RunSeconds(game, 12.5);
 
         Assert.Equal(0, clock.GetTotalTimeInt());
-        Assert.Equal(20, Contains.Score);
+        Assert.Equal(20, GameSettings.Score);
     }
 
     [Fact]

@@ -7,12 +7,12 @@ namespace Solitaire.Tests.Clock;
 /// <summary>Dialogs pause the deal's clock while they are up, and only while any of them is up.</summary>
 public sealed class DialogPauseTests
 {
-    private static (TestGame Game, TimeSystem Clock) Running()
+    private static (TestGame Game, DealClock Clock) Running()
     {
         var game = TestGame.WithDialogs();
-        GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
-        Contains.Score = 100;
-        var clock = TimeSystem.Instance!;
+        GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
+        GameSettings.Score = 100;
+        var clock = DealClock.Instance!;
         clock.ReSetTime();
         clock.isStart = true;
         return (game, clock);
@@ -33,7 +33,7 @@ public sealed class DialogPauseTests
 
         Assert.False(clock.isPlause);
         Assert.InRange(clock.GetTotalTimeInt() - shownFor, 19, 21);
-        Assert.True(Contains.Score < 100, "the slow-play penalty stopped after the dialog closed");
+        Assert.True(GameSettings.Score < 100, "the slow-play penalty stopped after the dialog closed");
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class DialogPauseTests
         game.RunSeconds(12);
 
         Assert.InRange(clock.GetTotalTimeInt(), 11, 13);
-        Assert.Equal(98, Contains.Score);
+        Assert.Equal(98, GameSettings.Score);
     }
 
     [Fact]

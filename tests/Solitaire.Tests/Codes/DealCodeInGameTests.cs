@@ -82,7 +82,7 @@ public class DealCodeInGameTests
         using var game = TestGame.Dealt(2);
         KeptGame.Play(game, "open newgame", "press copy");
         Assert.Equal(game.Play.DealCode(), game.Game.Loop.Clipboard.Text);
-        Assert.Equal(DealCodeRows.CopiedNotice, UIPopupManager.Instance!.notice.txtNotiMess.Text);
+        Assert.Equal(DealCodeRows.CopiedNotice, Dialogs.Instance!.notice.txtNotiMess.Text);
     }
 
     [Fact]

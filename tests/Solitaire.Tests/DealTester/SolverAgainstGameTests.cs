@@ -79,9 +79,9 @@ public class SolverAgainstGameTests
         var game = TestGame.Create();
         game.Game.Start(() =>
         {
-            game.Game.Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
-            game.Game.Manager.ModeDificult = draw == 1 ? Enums.DificultMode.Easy : Enums.DificultMode.Hard;
-            game.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(deal);
+            game.Game.Manager.ModeGamePlay = Enums.GameMode.RandomMode;
+            game.Game.Manager.ModeDificult = draw == 1 ? Enums.DrawMode.Easy : Enums.DrawMode.Hard;
+            game.Play.nextDealOrder = DealFileReader.ConverVerti(deal);
         });
         game.RunUntilSettled();
         return game;
@@ -112,7 +112,7 @@ public class SolverAgainstGameTests
     {
         var foundations = game.Foundations;
         var empty = -1;
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count > 0 && CardNumber.Suit(Number(pile[0])) == suit)
@@ -173,7 +173,7 @@ public class SolverAgainstGameTests
     private static string GameFoundationHeight(TestGame game, int suit)
     {
         var foundations = game.Foundations;
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count == 0 || CardNumber.Suit(Number(pile[0])) != suit)
@@ -219,14 +219,14 @@ public class SolverAgainstGameTests
         IEnumerable<PlayMove> Onward(SolverMoveKind toColumn, SolverMoveKind toFoundation, int from, int index, CardBehaviour card, int count, bool canGoUp)
         {
             var number = Number(card);
-            for (var h = 0; h < PlayingCardsManager.ColumnCount; h++)
+            for (var h = 0; h < TableauColumns.ColumnCount; h++)
             {
                 if (tableau.CanPlace(card, h))
                 {
                     yield return new PlayMove(toColumn, from, index, h, number, count);
                 }
             }
-            for (var f = 0; canGoUp && f < ResultCardsManager.FoundationCount; f++)
+            for (var f = 0; canGoUp && f < FoundationPiles.FoundationCount; f++)
             {
                 if (foundations.CanPlace(card, f))
                 {
@@ -235,7 +235,7 @@ public class SolverAgainstGameTests
             }
         }
 
-        for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+        for (var c = 0; c < TableauColumns.ColumnCount; c++)
         {
             var pile = tableau.GetCardHolder(c);
             for (var i = 0; i < pile.Count; i++)
@@ -261,7 +261,7 @@ public class SolverAgainstGameTests
             }
         }
 
-        for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+        for (var f = 0; f < FoundationPiles.FoundationCount; f++)
         {
             var pile = foundations.GetCardHolder(f);
             if (pile.Count == 0)

@@ -83,15 +83,15 @@ public sealed class DealChoiceTests : IDisposable
         }
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode;
-            GameManager.Instance.ModeDificult = Enums.DificultMode.Hard;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode;
+            GameManager.Instance.ModeDificult = Enums.DrawMode.Hard;
             Solitaire.Platform.Hosting.Engine.Store.SetInt(StoredKeys.CurrentWinrate, 0);
         });
 
         var seen = new HashSet<string>();
         for (var deal = 0; deal < 12; deal++)
         {
-            var chosen = Contains.Get(StoredKeys.lastDealWin);
+            var chosen = GameSettings.Get(StoredKeys.lastDealWin);
             Assert.Matches("^threecard_[01]_[12]$", chosen);
             var parts = chosen.Split('_');
             Assert.Equal(FileOrder(int.Parse(parts[1]), int.Parse(parts[2])), game.FileOrder());
@@ -114,10 +114,10 @@ public sealed class DealChoiceTests : IDisposable
                 folder.WithDeal(DealPaths.Winning(f, n), TestDeals.Record(FileOrder(f, n), TestDeals.ClubsLine(1)));
             }
         }
-        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode);
         var first = game.FileOrder();
         var record = game.Play.dealOnTable;
-        var chosen = Contains.Get(StoredKeys.lastDealWin);
+        var chosen = GameSettings.Get(StoredKeys.lastDealWin);
 
         for (var replay = 0; replay < 3; replay++)
         {
@@ -125,7 +125,7 @@ public sealed class DealChoiceTests : IDisposable
             game.NewDeal();
             Assert.Equal(first, game.FileOrder());
             Assert.Same(record, game.Play.dealOnTable);
-            Assert.Equal(chosen, Contains.Get(StoredKeys.lastDealWin));
+            Assert.Equal(chosen, GameSettings.Get(StoredKeys.lastDealWin));
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class DealDecodingTests : IDisposable
     public void ADealFileIsDealtColumnByColumnBottomToTopWithTheStockInDrawingOrder()
     {
         folder.WithDeal("TextData/Daily/1", TestDeals.Record(TestDeals.Example));
-        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.GameMode.Daily);
 
         var (columns, stock) = game.DealtCards();
         Assert.Equal(new[] { 0, 4, 8, 12, 16, 20, 24 }, columns.Select(c => c[^1]));
@@ -31,7 +31,7 @@ public sealed class DealDecodingTests : IDisposable
     public void TheFirstStockDrawOfADealFileIsItsFirstStockCard()
     {
         folder.WithDeal("TextData/Daily/1", TestDeals.Record(TestDeals.Example));
-        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily);
+        using var game = TestGame.WithDeals(folder).Start(() => GameManager.Instance!.ModeGamePlay = Enums.GameMode.Daily);
 
         game.Game.Screen.Stock.DoShowingLockedCards();
 
@@ -44,7 +44,7 @@ public sealed class DealDecodingTests : IDisposable
     [InlineData(28)]
     [InlineData(51)]
     public void PositionsOutsideTheTableauAfterTheFirstCardMapToZero(int id) =>
-        Assert.Equal(0, DataJsonLoadingManager.SwapData(id));
+        Assert.Equal(0, DealFileReader.SwapData(id));
 
     [Fact]
     public void ReadingADealKeepsBothLinesAndConvertsOnlyTheDeal()
@@ -52,13 +52,13 @@ public sealed class DealDecodingTests : IDisposable
         var record = TestDeals.Record(TestDeals.Example, TestDeals.ClubsLine(1), TestDeals.ClubsLine(3));
         record.FoundationOrder = new List<int> { 3, 2, 1, 0 };
 
-        var read = DataJsonLoadingManager.GetDeal(JsonRecords.Write(record));
+        var read = DealFileReader.GetDeal(JsonRecords.Write(record));
 
-        Assert.Equal(DataJsonLoadingManager.ConverVerti(TestDeals.Example), read.DeskCode);
+        Assert.Equal(DealFileReader.ConverVerti(TestDeals.Example), read.DeskCode);
         Assert.Equal(TestDeals.ClubsLine(1)._list!.Count, read.WinMove!._list!.Count);
         Assert.Equal(TestDeals.ClubsLine(3)._list!.Count, read.WinMove3!._list!.Count);
         Assert.Equal(new[] { 3, 2, 1, 0 }, read.FoundationOrder);
-        Assert.Null(DataJsonLoadingManager.GetDeal(null).DeskCode);
+        Assert.Null(DealFileReader.GetDeal(null).DeskCode);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class DealFallbackTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private TestGame Start(Enums.ModePlay mode, Action? before = null) => TestGame.WithDeals(folder).Start(() =>
+    private TestGame Start(Enums.GameMode mode, Action? before = null) => TestGame.WithDeals(folder).Start(() =>
     {
         GameManager.Instance!.ModeGamePlay = mode;
         before?.Invoke();
@@ -23,24 +23,24 @@ public sealed class DealFallbackTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 52), order.Order());
         Assert.NotEqual(Enumerable.Range(0, 52), game.Play.cardGet.Select(TestGame.Number));
         Assert.Null(game.Play.dealOnTable);
-        Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.Playing, GameManager.Instance!.stateGame);
     }
 
     [Fact]
     public void AMissingWinningFileDealsAShuffleAndSaysSo()
     {
         folder.WithCounts(3);
-        using var game = Start(Enums.ModePlay.WiningMode);
+        using var game = Start(Enums.GameMode.WiningMode);
 
         AssertShuffled(game);
         Assert.Contains(game.Log.Lines, l => l.StartsWith("[Game Play] The deal file TextData/winning/") && l.EndsWith(" is missing; dealing a shuffle."));
-        Assert.Equal("", Contains.Get(StoredKeys.lastDealWin));
+        Assert.Equal("", GameSettings.Get(StoredKeys.lastDealWin));
     }
 
     [Fact]
     public void WithoutTheCountTableWinningModeDealsAShuffle()
     {
-        using var game = Start(Enums.ModePlay.WiningMode);
+        using var game = Start(Enums.GameMode.WiningMode);
 
         AssertShuffled(game);
         Assert.Contains("[Data System] Error: the deal count table TextData/DealDataCount is missing.", game.Log.Lines);
@@ -54,7 +54,7 @@ public sealed class DealFallbackTests : IDisposable
     public void ALevelFileWithoutACompleteDealDealsAShuffle(string text)
     {
         folder.WithText(DealPaths.Level(1), text);
-        using var game = Start(Enums.ModePlay.Level, () => Contains.Set(StoredKeys.LevelChoose, 1));
+        using var game = Start(Enums.GameMode.Level, () => GameSettings.Set(StoredKeys.LevelChoose, 1));
 
         AssertShuffled(game);
     }
@@ -62,8 +62,8 @@ public sealed class DealFallbackTests : IDisposable
     [Fact]
     public void AMissingDailyDealFallsBackToTheDefaultDeal()
     {
-        folder.WithDeal(DataJsonLoadingManager.FallbackDealPath, TestDeals.Record(TestDeals.Clubs));
-        using var game = Start(Enums.ModePlay.Daily, () => Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2024, 2, 29))));
+        folder.WithDeal(DealFileReader.FallbackDealPath, TestDeals.Record(TestDeals.Clubs));
+        using var game = Start(Enums.GameMode.Daily, () => GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2024, 2, 29))));
 
         Assert.Equal(TestDeals.Clubs, game.FileOrder());
         Assert.Contains("[Deal Data] Warning: no deal file TextData/Daily/60; loading the fallback deal.", game.Log.Lines);
@@ -72,7 +72,7 @@ public sealed class DealFallbackTests : IDisposable
     [Fact]
     public void WithNeitherTheDailyNorTheDefaultDealTheDailyIsAShuffle()
     {
-        using var game = Start(Enums.ModePlay.Daily);
+        using var game = Start(Enums.GameMode.Daily);
 
         AssertShuffled(game);
         Assert.Contains("[Deal Data] Warning: the fallback deal TextData/winning/10 is missing.", game.Log.Lines);
@@ -83,12 +83,12 @@ public sealed class DealFallbackTests : IDisposable
     {
         using (var bare = TestGame.WithDeals(folder).Start())
         {
-            Assert.Equal(Enums.ModePlay.RandomMode, GameManager.Instance!.ModeGamePlay);
+            Assert.Equal(Enums.GameMode.RandomMode, GameManager.Instance!.ModeGamePlay);
             Assert.Contains("[Game Play] No deal files are installed; a fresh game starts in random mode.", bare.Log.Lines);
         }
 
         folder.WithCounts(3);
         using var game = TestGame.WithDeals(folder).Start();
-        Assert.Equal(Enums.ModePlay.WiningMode, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(Enums.GameMode.WiningMode, GameManager.Instance!.ModeGamePlay);
     }
 }

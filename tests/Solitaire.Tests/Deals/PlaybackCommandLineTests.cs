@@ -23,8 +23,8 @@ public sealed class PlaybackCommandLineTests : IDisposable
 
         game.Start(request.Apply);
 
-        Assert.Equal(Enums.ModePlay.Level, GameManager.Instance!.ModeGamePlay);
-        Assert.Equal(25, Contains.Get(StoredKeys.LevelChoose));
+        Assert.Equal(Enums.GameMode.Level, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(25, GameSettings.Get(StoredKeys.LevelChoose));
         Assert.Equal(TestDeals.Clubs, game.FileOrder());
         Assert.Equal("Level 25", game.Game.Screen.Hud.ModeText);
     }
@@ -38,7 +38,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
 
         game.Start(request.Apply);
 
-        Assert.Equal(Enums.ModePlay.Daily, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(Enums.GameMode.Daily, GameManager.Instance!.ModeGamePlay);
         Assert.Equal("Daily 2/29", game.Game.Screen.Hud.ModeText);
         Assert.Equal(TestDeals.Example, game.FileOrder());
     }
@@ -74,9 +74,9 @@ public sealed class PlaybackCommandLineTests : IDisposable
 
         game.RunUntil(() => player.IsOver, "the end of the win sequence");
         Assert.Null(player.Problem);
-        Assert.Equal(GameWinPopup.DialogTitle, game.TopDialog);
+        Assert.Equal(WinDialog.DialogTitle, game.TopDialog);
         Assert.False(game.Popups.IsSliding);
-        Assert.Equal(2, Contains.Get(StoredKeys.LevelChoose));
+        Assert.Equal(2, GameSettings.Get(StoredKeys.LevelChoose));
     }
 
     // The real deal files: the first winning deal of seed 1 has a line for draw one, played out in about 3200 frames.
@@ -93,7 +93,7 @@ public sealed class PlaybackCommandLineTests : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         var dump = KeptGame.Json(result.StandardOutput);
         Assert.Equal("GameOver", dump.GetProperty("state").GetString());
-        Assert.Equal(GameWinPopup.DialogTitle, dump.GetProperty("dialog").GetString());
+        Assert.Equal(WinDialog.DialogTitle, dump.GetProperty("dialog").GetString());
         if (frames != null)
         {
             Assert.Contains("[Timing] frames " + frames + ",", result.StandardError);

@@ -65,7 +65,7 @@ internal static class TestDeals
         return new WinMove { _list = moves };
     }
 
-    public static DesRandom Record(int[] fileOrder, WinMove? drawOne = null, WinMove? drawThree = null) =>
+    public static DealFileRecord Record(int[] fileOrder, WinMove? drawOne = null, WinMove? drawThree = null) =>
         new() { DeskCode = fileOrder.ToList(), WinRate = 100, WinMove = drawOne, WinMove3 = drawThree };
 
     /// <summary>"CARD FROM/INDEX TO": the card at INDEX of pile FROM goes to pile TO.</summary>

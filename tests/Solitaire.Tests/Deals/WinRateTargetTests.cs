@@ -23,8 +23,8 @@ public sealed class WinRateTargetTests
     [InlineData(400, -95, 5, -10)]
     public void EachLevelHasItsFloorAndResetValue(int level, int winrate, int floor, int reset)
     {
-        Assert.Equal(winrate, Helper.GetWinrate(level));
-        var bounds = Helper.GetLevelPercent(level);
+        Assert.Equal(winrate, PileLayout.GetWinrate(level));
+        var bounds = PileLayout.GetLevelPercent(level);
         Assert.Equal((98, floor, reset), (bounds.maxWinrate, bounds.minWinrate, bounds.winRateToReset));
     }
 
@@ -49,55 +49,55 @@ public sealed class WinRateTargetTests
 
         foreach (var outcome in outcomes.Split(' '))
         {
-            Helper.AddWinrate(1, Enum.Parse<Enums.Streak>(outcome));
+            PileLayout.AddWinrate(1, Enum.Parse<Enums.Streak>(outcome));
         }
 
-        Assert.Equal(expected, Helper.GetCurrentWinrate(1));
+        Assert.Equal(expected, PileLayout.GetCurrentWinrate(1));
     }
 
     [Fact]
     public void TheStreakIsStoredAsItsThreeCounts()
     {
         using var game = TestGame.Create();
-        Assert.Equal(88, Helper.GetCurrentWinrate(10));
+        Assert.Equal(88, PileLayout.GetCurrentWinrate(10));
 
-        Helper.AddWinrate(10, Enums.Streak.draw);
-        Helper.AddWinrate(10, Enums.Streak.draw);
+        PileLayout.AddWinrate(10, Enums.Streak.draw);
+        PileLayout.AddWinrate(10, Enums.Streak.draw);
 
-        Assert.Equal("{\"winstreak\":0,\"loseStreak\":0,\"drawStreak\":2}", Contains.Get(StoredKeys.StreakData));
-        Contains.Set(StoredKeys.StreakData, "not json");
-        Helper.AddWinrate(10, Enums.Streak.lose);
-        Assert.Equal(88 + 1 + 2 + 2, Helper.GetCurrentWinrate(10));
+        Assert.Equal("{\"winstreak\":0,\"loseStreak\":0,\"drawStreak\":2}", GameSettings.Get(StoredKeys.StreakData));
+        GameSettings.Set(StoredKeys.StreakData, "not json");
+        PileLayout.AddWinrate(10, Enums.Streak.lose);
+        Assert.Equal(88 + 1 + 2 + 2, PileLayout.GetCurrentWinrate(10));
     }
 
     [Fact]
     public void AWinningModeDealMovesTheTargetOnceAndAnAbandonedOneOnlyAfterARecycle()
     {
         using var game = TestGame.Create();
-        game.Game.Start(() => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
+        game.Game.Start(() => GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode);
         var play = game.Play;
         Assert.Equal(1, play.addwinrateState);
 
         play.AddWinRate(Enums.Streak.win);
         play.AddWinRate(Enums.Streak.win);
-        Assert.Equal(88, Helper.GetCurrentWinrate(1));
+        Assert.Equal(88, PileLayout.GetCurrentWinrate(1));
 
         // Left without a recycle: nothing; left after one: a loss when the next winning deal starts.
         play.SetStreak();
-        Assert.Equal(88, Helper.GetCurrentWinrate(1));
+        Assert.Equal(88, PileLayout.GetCurrentWinrate(1));
         play.SetstateAddWin();
         play.SetStreak();
-        Assert.Equal(90, Helper.GetCurrentWinrate(1));
+        Assert.Equal(90, PileLayout.GetCurrentWinrate(1));
 
         // A pending deal followed by another mode is dropped.
         play.SetstateAddWin();
-        GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
+        GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
         play.SetStreak();
         Assert.Equal(0, play.addwinrateState);
-        GameManager.Instance.ModeGamePlay = Enums.ModePlay.WiningMode;
+        GameManager.Instance.ModeGamePlay = Enums.GameMode.WiningMode;
         play.SetStreak();
-        Assert.Equal(90, Helper.GetCurrentWinrate(1));
+        Assert.Equal(90, PileLayout.GetCurrentWinrate(1));
         play.AddWinRate(Enums.Streak.draw);
-        Assert.Equal(91, Helper.GetCurrentWinrate(1));
+        Assert.Equal(91, PileLayout.GetCurrentWinrate(1));
     }
 }

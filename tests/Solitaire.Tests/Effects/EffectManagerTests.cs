@@ -82,7 +82,7 @@ public class EffectManagerTests
     public void APressShowsTheTouchRippleOnlyWithTheTouchEffectOn(bool on)
     {
         using var game = TestGame.Dealt();
-        Contains.IsTouchEffect = on;
+        GameSettings.IsTouchEffect = on;
         var press = new Vector2(200, 300);
         game.Game.Enqueue(new InputEvent(InputKind.PointerDown, press));
         game.RunFrames(1);

@@ -14,7 +14,7 @@ public class NodeEffectTests
     {
         using var game = TestGame.Dealt();
         var node = Solitaire.Platform.Hosting.Engine.Scene.World.Add(new Node("Spinner") { Rotation = 10 });
-        new EFRotate(node, isLoop) { timestart = 0.5f }.Play();
+        new TurnEffect(node, isLoop) { timestart = 0.5f }.Play();
         game.RunFrames(30);
         Assert.Equal(10, node.Rotation, 3);
         game.RunFrames(150);
@@ -28,8 +28,8 @@ public class NodeEffectTests
         var world = Solitaire.Platform.Hosting.Engine.Scene.World;
         var spun = world.Add(new Node("Spun"));
         var pulsed = world.Add(new Node("Pulsed"));
-        var spin = new RotateObject(spun) { speed = 60 };
-        var pulse = new EFScale(pulsed) { timeScale = 0.2f };
+        var spin = new SpinEffect(spun) { speed = 60 };
+        var pulse = new SwellEffect(pulsed) { timeScale = 0.2f };
         spin.Play();
         pulse.Play();
         game.RunFrames(30);
@@ -50,7 +50,7 @@ public class NodeEffectTests
     {
         using var game = TestGame.Dealt();
         var node = Solitaire.Platform.Hosting.Engine.Scene.Screen.Add(new Node("Badge"));
-        var punch = new PunchScaleTime(node) { timeScale = 0.5f, punch = new Vector3(0.3f, 0.3f, 0), duration = 0.5f };
+        var punch = new DelayedScalePunch(node) { timeScale = 0.5f, punch = new Vector3(0.3f, 0.3f, 0), duration = 0.5f };
         punch.Play();
         game.RunFrames(30);
         Assert.Equal(Vector3.One, node.LocalScale);

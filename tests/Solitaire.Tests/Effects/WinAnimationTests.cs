@@ -10,7 +10,7 @@ namespace Solitaire.Tests.Effects;
 
 public class WinAnimationTests
 {
-    private const string Title = GameWinPopup.DialogTitle;
+    private const string Title = WinDialog.DialogTitle;
 
     [Theory]
     [InlineData(CascadeClip.Name)]
@@ -70,7 +70,7 @@ public class WinAnimationTests
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         Assert.Equal(Title, game.TopDialog);
 
-        GameWinPopup.Instance!.OnHide();
+        WinDialog.Instance!.OnHide();
         game.RunSeconds(1);
         Assert.Null(game.TopDialog);
         game.WinAnimation.Finish();
@@ -86,9 +86,9 @@ public class WinAnimationTests
         game.WinAnimation.Finish();
         Assert.All(game.Play.cardGet, c => Assert.False(c.transform.Active));
 
-        GameWinPopup.Instance!.OnNewDeal();
+        WinDialog.Instance!.OnNewDeal();
         game.RunUntilSettled();
-        Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.Playing, GameManager.Instance!.stateGame);
         Assert.Equal(52, game.Play.cardGet.Count(c => c.transform.Active));
     }
 

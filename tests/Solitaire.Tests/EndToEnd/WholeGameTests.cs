@@ -2,6 +2,7 @@ using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Scenario;
+using Solitaire.Shell.Themes;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.EndToEnd;
@@ -22,14 +23,14 @@ public class WholeGameTests
         "tap 9_Hearts", "tap 10_Hearts", "tap J_Hearts", "tap Q_Hearts", "tap K_Hearts", "tap 1_Diamonds", "tap 2_Diamonds",
     };
 
-    private static TestGame Start(Enums.DificultMode draw)
+    private static TestGame Start(Enums.DrawMode draw)
     {
         var game = TestGame.Create();
         game.Game.Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
             GameManager.Instance.ModeDificult = draw;
-            GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
+            GamePlay.Instance!.nextDealOrder = DealFileReader.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
         });
         game.RunUntilSettled();
         return game;
@@ -47,7 +48,7 @@ public class WholeGameTests
     [Fact]
     public void ADrawOneDealIsWonByTapsDrawsAndAutoComplete()
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         Play(game, ClearTableau.Concat(Enumerable.Repeat("tap stock", 24)).Append("autocomplete"));
         AssertWon(game);
     }
@@ -55,7 +56,7 @@ public class WholeGameTests
     [Fact]
     public void ADrawThreeDealIsWonByPlayingTheWasteDown()
     {
-        using var game = Start(Enums.DificultMode.Hard);
+        using var game = Start(Enums.DrawMode.Hard);
         Play(game, ClearTableau);
         for (var step = 0; step < 200 && game.Foundations.GetRemainCard() < 52; step++)
         {
@@ -79,7 +80,7 @@ public class WholeGameTests
     [Fact]
     public void DragsAndAnUndoPlayOutAsForAPlayer()
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         var dump = Play(game, new[] { "drag 1_Clubs to foundation 0", "drag 2_Clubs to foundation 0", "undo" });
         var foundation = dump.GetProperty("foundations")[0].EnumerateArray().Select(c => c.GetProperty("name").GetString()).ToArray();
         Assert.Equal(new[] { "1_Clubs" }, foundation);
@@ -118,7 +119,7 @@ public class WholeGameTests
     [Fact]
     public void TheDealFileOrderDealsEachColumnBottomToTop()
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         var tops = Enumerable.Range(0, 7).Select(c => game.Tableau.GetCardHolder(c)[^1].GetDataCard().GetSpriteName());
         Assert.Equal(new[] { "1_Clubs", "2_Clubs", "3_Clubs", "4_Clubs", "5_Clubs", "6_Clubs", "7_Clubs" }, tops);
         Assert.Equal(new[] { 6, 2, 45, 33, 17, 48, 24 }, game.Tableau.GetCardHolder(6).Select(c => CardNumbers.Number(c.GetDataCard().cardType, c.GetDataCard().cardValue)));
@@ -130,7 +131,7 @@ public class WholeGameTests
     [InlineData("!dump -", "Waiting")]
     public void ALineMarkedImmediateDoesNotWaitForTheTableToSettle(string dump, string state)
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         var output = new StringWriter();
         var runner = new ScenarioRunner(game.Game, ScenarioScript.Parse(new[] { "tap 1_Clubs", "undo", dump }), output);
         game.RunUntil(() => runner.IsFinished, "the end of the script");
@@ -141,9 +142,9 @@ public class WholeGameTests
     [Fact]
     public void AScreenOpenedByNameIsListedAndItsButtonsArePressedByCaption()
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         var open = Play(game, new[] { "open newgame", "open themes" });
-        Assert.Equal(new[] { "GamePlayDialog", "ThemePopup" }, open.GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(new[] { nameof(NewGameDialog), nameof(ThemesScreen) }, open.GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
 
         var after = Play(game, new[] { "press close", "press random deal" });
         Assert.Empty(after.GetProperty("screens").EnumerateArray());
@@ -154,7 +155,7 @@ public class WholeGameTests
     [Fact]
     public void PressingACaptionNoVisibleButtonShowsStopsTheScriptAtItsLine()
     {
-        using var game = Start(Enums.DificultMode.Easy);
+        using var game = Start(Enums.DrawMode.Easy);
         var runner = new ScenarioRunner(game.Game, ScenarioScript.Parse(new[] { "tap stock", "press Replay" }), TextWriter.Null);
         game.RunUntil(() => runner.IsFinished, "the end of the script");
 

@@ -119,7 +119,7 @@ internal static class GoldenScript
 
         if (deal != null && Solitaire.Solver.DealCode.TryDecode(deal, out var order, out _))
         {
-            game.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(order.ToList());
+            game.Play.nextDealOrder = DealFileReader.ConverVerti(order.ToList());
         }
     }
 }

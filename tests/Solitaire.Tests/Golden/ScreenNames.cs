@@ -8,5 +8,14 @@ internal static class ScreenNames
 {
     public static readonly IReadOnlyDictionary<string, string> Renamed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        ["GamePlayDialog"] = "NewGameDialog",
+        ["GameWinPopup"] = "WinDialog",
+        ["GameLoosePopup"] = "LoseDialog",
+        ["FlatCalendar_Data"] = "CalendarScreen",
+        ["GameSetting"] = "SettingsScreen",
+        ["ThemePopup"] = "ThemesScreen",
+        ["UIMission"] = "MissionsScreen",
+        ["UserStatictics"] = "StatisticsScreen",
+        ["LeaderBoard"] = "LeaderboardScreen",
     };
 }

@@ -89,12 +89,12 @@ public sealed class HintCommandTests
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Hard, true)]
-    [InlineData(Enums.DificultMode.Easy, false)]
-    public void AUsefulWasteCardBelowTheTopBlinksTheStock(Enums.DificultMode draw, bool blink)
+    [InlineData(Enums.DrawMode.Hard, true)]
+    [InlineData(Enums.DrawMode.Easy, false)]
+    public void AUsefulWasteCardBelowTheTopBlinksTheStock(Enums.DrawMode draw, bool blink)
     {
         // Draw three reaches the third card from the top of five; draw one reaches all of them.
-        var waste = draw == Enums.DificultMode.Hard ? "10_Diamonds J_Diamonds 5_Hearts Q_Diamonds 10_Spade" : "5_Hearts";
+        var waste = draw == Enums.DrawMode.Hard ? "10_Diamonds J_Diamonds 5_Hearts Q_Diamonds 10_Spade" : "5_Hearts";
         using var table = TestGame.WithHintBoard(Boards.Parse(new[] { "~9_Spade 6_Clubs" }, waste: waste), draw);
 
         table.Play.ShowHintGame();
@@ -167,9 +167,9 @@ public sealed class HintCommandTests
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Hard, true)]
-    [InlineData(Enums.DificultMode.Easy, false)]
-    public void WithOnlyARecycleLeftTheDealIsStuckUnlessAReachableWasteCardFits(Enums.DificultMode draw, bool stuck)
+    [InlineData(Enums.DrawMode.Hard, true)]
+    [InlineData(Enums.DrawMode.Easy, false)]
+    public void WithOnlyARecycleLeftTheDealIsStuckUnlessAReachableWasteCardFits(Enums.DrawMode draw, bool stuck)
     {
         // The 5 of Hearts is second from the top of five: draw three never brings it up again.
         var board = Boards.Parse(new[] { "~9_Spade 6_Clubs" }, waste: "10_Diamonds J_Diamonds Q_Diamonds 5_Hearts 10_Spade");
@@ -184,7 +184,7 @@ public sealed class HintCommandTests
 
     private static Func<int> CountHintSounds()
     {
-        Contains.IsSoundOn = true;
+        GameSettings.IsSoundOn = true;
         var count = 0;
         SoundSystems.Instance!.RegisterSound(Enums.SoundIndex.hint, () => count++);
         return () => count;

@@ -13,7 +13,7 @@ public sealed class HintScanTests
     [InlineData(2, 3, new[] { 1 })]
     [InlineData(0, 3, new int[0])]
     public void DrawingThroughAgainReachesTheseWastePositions(int count, int draw, int[] expected) =>
-        Assert.Equal(expected, HidenCardsManager.ReachablePositions(count, draw));
+        Assert.Equal(expected, StockAndWaste.ReachablePositions(count, draw));
 
     [Theory]
     [InlineData("6_Clubs", null)]
@@ -66,10 +66,10 @@ public sealed class HintScanTests
     }
 
     [Theory]
-    [InlineData(new[] { 0, 4 }, Enums.CardPlayingEnums.holderOne)]
-    [InlineData(new[] { 4, 6 }, Enums.CardPlayingEnums.holderFive)]
-    [InlineData(new int[0], Enums.CardPlayingEnums.None)]
-    public void TheLeftmostEmptyColumnIsTheOneOffered(int[] empty, Enums.CardPlayingEnums expected)
+    [InlineData(new[] { 0, 4 }, Enums.ColumnSlot.holderOne)]
+    [InlineData(new[] { 4, 6 }, Enums.ColumnSlot.holderFive)]
+    [InlineData(new int[0], Enums.ColumnSlot.None)]
+    public void TheLeftmostEmptyColumnIsTheOneOffered(int[] empty, Enums.ColumnSlot expected)
     {
         var names = new[] { "~2_Clubs", "~3_Clubs", "~4_Clubs", "~5_Clubs", "~6_Clubs", "~7_Clubs", "~8_Clubs" };
         var columns = names.Select((n, i) => empty.Contains(i) ? "" : n).ToArray();

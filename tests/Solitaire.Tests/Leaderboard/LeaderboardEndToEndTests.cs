@@ -14,7 +14,7 @@ public sealed class LeaderboardEndToEndTests
     {
         var won = (Score: 0, Moves: 0, Seconds: 0);
         game.Screen.Play.DealWon += (score, moves, seconds) => won = (score, moves, seconds);
-        var player = new AutoPlay(game.Screen.Activity, stepSeconds: 0.05);
+        var player = new SolutionPlayer(game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         // A line of some 150 moves with the collect at its end: far beyond the fixture's usual frame limit.
         for (var frame = 0; frame < 20000 && !(player.IsFinished && game.Screen.Popups.TopDialogTitle != null); frame++)
@@ -47,22 +47,22 @@ public sealed class LeaderboardEndToEndTests
         var folder = Directory.CreateTempSubdirectory("solitaire-local-board-").FullName;
         using var game = OnlineGame.Dealt(LeaderboardSetup.InProcess(() => new InProcessLeaderboardService(), folder), () =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode;
-            Contains.IsWinAnimation = false;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode;
+            GameSettings.IsWinAnimation = false;
         });
         await game.SettleAsync();
         Assert.True(game.Screen.Online.CheckInternet());
-        var board = Contains.Get(StoredKeys.lastDealWin);
+        var board = GameSettings.Get(StoredKeys.lastDealWin);
         Assert.Matches("^onecard_[0-9]+_[0-9]+$", board);
 
         var won = await WinAsync(game);
 
         // The posted score is the one the win dialog shows, its time bonus included.
-        Assert.Equal(Contains.Score, won.Score + ScoreTable.Amount(ScoreEvent.TimeBonus, game.Screen.Manager.Scoring, won.Seconds));
+        Assert.Equal(GameSettings.Score, won.Score + ScoreTable.Amount(ScoreEvent.TimeBonus, game.Screen.Manager.Scoring, won.Seconds));
         Assert.True(File.Exists(Path.Combine(folder, "leaderboards.db")));
-        await AssertOnBoardsAsync(game.Screen.Online.Client!, board, game.Screen.Authen.UserId!, Contains.Score, won.Moves, won.Seconds);
-        Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
-        Assert.Equal(Contains.Score, Contains.Get(StoredKeys.HeighScore(board)));
+        await AssertOnBoardsAsync(game.Screen.Online.Client!, board, game.Screen.Authen.UserId!, GameSettings.Score, won.Moves, won.Seconds);
+        Assert.Equal("[]", GameSettings.Get(StoredKeys.LeaderboardPending));
+        Assert.Equal(GameSettings.Score, GameSettings.Get(StoredKeys.HeighScore(board)));
     }
 
     [Fact]
@@ -71,21 +71,21 @@ public sealed class LeaderboardEndToEndTests
         await using var service = await TestService.StartAsync();
         using var game = OnlineGame.Dealt(service.Root, () =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily;
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2020, 4, 15)));
-            Contains.IsWinAnimation = false;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.Daily;
+            GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2020, 4, 15)));
+            GameSettings.IsWinAnimation = false;
         });
         await game.SettleAsync();
 
         var won = await WinAsync(game);
 
         var uid = game.Screen.Authen.UserId!;
-        await AssertOnBoardsAsync(service.Client, "15_4_2020", uid, Contains.Score, won.Moves, won.Seconds);
+        await AssertOnBoardsAsync(service.Client, "15_4_2020", uid, GameSettings.Score, won.Moves, won.Seconds);
 
         game.Screen.Touch.DisPlayLeaderBoard("daily", null);
         await game.SettleAsync();
         Assert.Equal("Daily 4/15/2020", game.Board.Title);
-        Assert.Equal(("1", uid[..11], Contains.Score.ToString()), game.Board.Rows()[0]);
+        Assert.Equal(("1", uid[..11], GameSettings.Score.ToString()), game.Board.Rows()[0]);
         Assert.Equal("1", game.Board.txtMyRank.Text);
     }
 }

@@ -11,8 +11,8 @@ public sealed class LeaderboardScreenTests
     // The deal itself stores the name of the deal file it picked; the test names the deal afterwards.
     private static OnlineGame WinningDeal(Uri service, string lastDealWin)
     {
-        var game = OnlineGame.Dealt(service, () => GameManager.Instance!.ModeGamePlay = Enums.ModePlay.WiningMode);
-        Contains.Set(StoredKeys.lastDealWin, lastDealWin);
+        var game = OnlineGame.Dealt(service, () => GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode);
+        GameSettings.Set(StoredKeys.lastDealWin, lastDealWin);
         return game;
     }
 
@@ -37,7 +37,7 @@ public sealed class LeaderboardScreenTests
                 .Concat(Enumerable.Range(5, 6).Select(i => (i.ToString(), "---", "---"))),
             game.Board.Rows());
         Assert.Equal("--", game.Board.txtMyRank.Text);
-        Assert.Equal(new[] { "LeaderBoard" }, game.Screen.Popups.OpenDialogNames());
+        Assert.Equal(new[] { nameof(LeaderboardScreen) }, game.Screen.Popups.OpenDialogNames());
     }
 
     [Fact]
@@ -51,14 +51,14 @@ public sealed class LeaderboardScreenTests
 
         using var game = OnlineGame.Dealt(service.Root, () =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Daily;
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2020, 4, 15)));
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.Daily;
+            GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(new DateTime(2020, 4, 15)));
         });
         await game.SettleAsync();
-        Contains.Set(StoredKeys.HeighScore("15_4_2020"), 5500);
-        Contains.Set(StoredKeys.FewestMove("15_4_2020"), 90);
-        Contains.Set(StoredKeys.BestTime("15_4_2020"), 140);
-        Contains.Set(StoredKeys.PlayerName, "Me");
+        GameSettings.Set(StoredKeys.HeighScore("15_4_2020"), 5500);
+        GameSettings.Set(StoredKeys.FewestMove("15_4_2020"), 90);
+        GameSettings.Set(StoredKeys.BestTime("15_4_2020"), 140);
+        GameSettings.Set(StoredKeys.PlayerName, "Me");
 
         await game.OpenAsync("daily");
 
@@ -84,9 +84,9 @@ public sealed class LeaderboardScreenTests
         await using var service = await TestService.StartAsync();
         using var game = WinningDeal(service.Root, "onecard_50_3");
         await game.SettleAsync();
-        Contains.Set(StoredKeys.HeighScore("onecard_50_3"), 3000);
-        Contains.Set(StoredKeys.FewestMove("onecard_50_3"), 100);
-        Contains.Set(StoredKeys.BestTime("onecard_50_3"), 200);
+        GameSettings.Set(StoredKeys.HeighScore("onecard_50_3"), 3000);
+        GameSettings.Set(StoredKeys.FewestMove("onecard_50_3"), 100);
+        GameSettings.Set(StoredKeys.BestTime("onecard_50_3"), 200);
         await game.OpenAsync();
         var uid = game.Screen.Authen.UserId!;
         Assert.Equal(uid[..11], game.Board.txtMyName.Text);
@@ -94,7 +94,7 @@ public sealed class LeaderboardScreenTests
         game.Click(game.Board.txtMyName);
         game.Type(new string('\b', 11) + "Fifteen chars!!\r");
 
-        Assert.Equal("Fifteen cha", Contains.Get(StoredKeys.PlayerName));
+        Assert.Equal("Fifteen cha", GameSettings.Get(StoredKeys.PlayerName));
         Assert.Equal("Fifteen cha", game.Board.txtMyName.Text);
         Assert.Equal(("1", "Fifteen cha", "3000"), game.Board.Rows()[0]);
         Assert.False(game.Board.txtMyName.IsFocused);
@@ -103,7 +103,7 @@ public sealed class LeaderboardScreenTests
         game.Click(game.Board.txtMyName);
         game.Type(new string('\b', 11));
         game.Click(game.Board.tabs[2]);
-        Assert.Equal(uid[..11], Contains.Get(StoredKeys.PlayerName));
+        Assert.Equal(uid[..11], GameSettings.Get(StoredKeys.PlayerName));
         Assert.Equal("Moves", game.Board.txtUnit.Text);
     }
 

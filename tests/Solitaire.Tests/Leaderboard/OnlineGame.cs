@@ -25,7 +25,7 @@ internal sealed class OnlineGame : IDisposable
 
     public GameScreen Screen => Game.Game.Screen;
 
-    public LeaderBoard Board => Screen.LeaderBoardScreen;
+    public LeaderboardScreen Board => Screen.LeaderBoardScreen;
 
     /// <summary>A dealt game; with <paramref name="setup"/> it starts using that service at once.</summary>
     public static OnlineGame Dealt(LeaderboardSetup? setup, Action? beforeDeal = null)

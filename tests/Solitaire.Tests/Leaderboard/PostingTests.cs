@@ -10,7 +10,7 @@ public sealed class PostingTests
 {
     private const string Board = "onecard_50_3";
 
-    private static List<(string Kind, int Score, int Time, int Moves)> Waiting(FireBaseLeaderBoard boards) =>
+    private static List<(string Kind, int Score, int Time, int Moves)> Waiting(Leaderboards boards) =>
         boards.Pending.Select(p => (p.kind, p.score, p.time, p.moves)).ToList();
 
     [Fact]
@@ -26,8 +26,8 @@ public sealed class PostingTests
 
         // The first result is the best everywhere (0 stored means none); each later one replaces the waiting post of its board.
         Assert.Equal(new[] { ("HeighScore", 5000, 130, 110), ("FewestMove", 4000, 140, 90), ("BestTime", 4500, 120, 95) }, Waiting(boards));
-        Assert.Equal((5000, 90, 120), (Contains.Get(StoredKeys.HeighScore(Board)), Contains.Get(StoredKeys.FewestMove(Board)), Contains.Get(StoredKeys.BestTime(Board))));
-        Assert.Equal(3, JsonRecords.Read<List<PendingPost>>(Contains.Get(StoredKeys.LeaderboardPending))!.Count);
+        Assert.Equal((5000, 90, 120), (GameSettings.Get(StoredKeys.HeighScore(Board)), GameSettings.Get(StoredKeys.FewestMove(Board)), GameSettings.Get(StoredKeys.BestTime(Board))));
+        Assert.Equal(3, JsonRecords.Read<List<PendingPost>>(GameSettings.Get(StoredKeys.LeaderboardPending))!.Count);
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class PostingTests
         using var game = OnlineGame.Dealt(setup: null);
         game.Screen.LeaderBoards.WriteNewScore(Board, "", "", score, time, moves);
         Assert.Empty(game.Screen.LeaderBoards.Pending);
-        Assert.Equal(0, Contains.Get(StoredKeys.HeighScore(Board)));
+        Assert.Equal(0, GameSettings.Get(StoredKeys.HeighScore(Board)));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class PostingTests
         await game.SettleAsync();
         Assert.False(game.Screen.Online.CheckInternet());
         Assert.Equal(3, boards.Pending.Count);
-        Assert.Contains("\"HeighScore\"", Contains.Get(StoredKeys.LeaderboardPending));
+        Assert.Contains("\"HeighScore\"", GameSettings.Get(StoredKeys.LeaderboardPending));
 
         await using var service = await TestService.StartAsync(port);
         game.RunSeconds(OnlineLink.CheckEverySeconds);
@@ -67,7 +67,7 @@ public sealed class PostingTests
         }
 
         Assert.Empty(boards.Pending);
-        Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
+        Assert.Equal("[]", GameSettings.Get(StoredKeys.LeaderboardPending));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class PostingTests
     {
         await using var service = await TestService.StartAsync();
         using var game = OnlineGame.Dealt(setup: null);
-        Contains.Set(StoredKeys.LeaderboardUser, JsonRecords.Write(new StoredLeaderboardUser
+        GameSettings.Set(StoredKeys.LeaderboardUser, JsonRecords.Write(new StoredLeaderboardUser
         {
             service = LeaderboardSetup.Shared(service.Root).ServiceName,
             uid = "OldPlayerFromAnotherKey",
@@ -91,7 +91,7 @@ public sealed class PostingTests
         var uid = game.Screen.Authen.UserId!;
         Assert.NotEqual("OldPlayerFromAnotherKey", uid);
         Assert.Equal(uid, Assert.Single(await service.ReadAsync(BoardKind.BestTime, Board)).Key);
-        Assert.Contains(uid, Contains.Get(StoredKeys.LeaderboardUser));
+        Assert.Contains(uid, GameSettings.Get(StoredKeys.LeaderboardUser));
         Assert.Empty(game.Screen.LeaderBoards.Pending);
     }
 

@@ -41,6 +41,6 @@ public sealed class ResumedPostingTests
         Assert.Empty(next.Game.Screen.LeaderBoards.Pending);
         var uid = next.Game.Screen.Authen.UserId;
         Assert.Equal(5000, Assert.Single(await service.ReadAsync(BoardKind.HeighScore, Board), r => r.Key == uid).Value.score);
-        Assert.Equal("[]", Contains.Get(StoredKeys.LeaderboardPending));
+        Assert.Equal("[]", GameSettings.Get(StoredKeys.LeaderboardPending));
     }
 }

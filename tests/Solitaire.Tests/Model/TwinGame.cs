@@ -35,7 +35,7 @@ internal sealed class TwinGame : IDisposable
     {
         var game = TestGame.Dealt(seed);
         Configure(game, rules);
-        Contains.Score = carriedScore;
+        GameSettings.Score = carriedScore;
         game.NewDeal();
         var order = game.FileOrder();
         return new TwinGame(game, new Deal(order, rules, carriedScore), order, carriedScore).HoldClock();
@@ -44,8 +44,8 @@ internal sealed class TwinGame : IDisposable
     /// <summary>The position <paramref name="board"/> under <paramref name="rules"/> at <paramref name="score"/>, no move counted.</summary>
     public static TwinGame FromBoard(BoardSetup board, DealRules rules, int score = 0)
     {
-        var game = TestGame.WithBoard(board, rules.DrawCount == 3 ? Enums.DificultMode.Hard : Enums.DificultMode.Easy,
-            rules.IsVegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode, score);
+        var game = TestGame.WithBoard(board, rules.DrawCount == 3 ? Enums.DrawMode.Hard : Enums.DrawMode.Easy,
+            rules.IsVegas ? Enums.GameMode.VegasMode : Enums.GameMode.RandomMode, score);
         Configure(game, rules);
         var table = new Table();
         foreach (var (mine, theirs) in table.AllPiles.Zip(GamePiles(game)))
@@ -60,17 +60,17 @@ internal sealed class TwinGame : IDisposable
 
     private static void Configure(TestGame game, DealRules rules)
     {
-        Contains.IscanOneTouch = true;
-        Contains.IsUndo = true;
-        Contains.IsAutoComplete = true;
+        GameSettings.IscanOneTouch = true;
+        GameSettings.IsUndo = true;
+        GameSettings.IsAutoComplete = true;
         // The no-move dialog would stand over the table; the test asks the no-move test itself.
-        Contains.IsNomoveAlert = false;
-        Contains.Is3Card = rules.DrawCount == 3;
-        Contains.IsvegasCumulative = rules.VegasCumulative;
+        GameSettings.IsNomoveAlert = false;
+        GameSettings.Is3Card = rules.DrawCount == 3;
+        GameSettings.IsvegasCumulative = rules.VegasCumulative;
         // The win's time bonus needs the clock, which the rules leave to the game: the result is compared without it.
-        Contains.IsTimeMode = false;
-        game.Manager.ModeDificult = rules.DrawCount == 3 ? Enums.DificultMode.Hard : Enums.DificultMode.Easy;
-        game.Manager.ModeGamePlay = rules.IsVegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode;
+        GameSettings.IsTimeMode = false;
+        game.Manager.ModeDificult = rules.DrawCount == 3 ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
+        game.Manager.ModeGamePlay = rules.IsVegas ? Enums.GameMode.VegasMode : Enums.GameMode.RandomMode;
     }
 
     // The model keeps no clock: the game's is held, so slow play charges nothing.
@@ -146,8 +146,8 @@ internal sealed class TwinGame : IDisposable
     public void Compare(string after)
     {
         Assert.True(Model.Table.ToString() == GameTable(), $"After {after} the tables differ.\nGame:\n{GameTable()}\nModel:\n{Model.Table}");
-        Assert.True((Contains.Score, Contains.Moves) == (Model.Score, Model.Moves),
-            $"After {after}: the game has score {Contains.Score} in {Contains.Moves} moves, the model {Model.Score} in {Model.Moves}.");
+        Assert.True((GameSettings.Score, GameSettings.Moves) == (Model.Score, Model.Moves),
+            $"After {after}: the game has score {GameSettings.Score} in {GameSettings.Moves} moves, the model {Model.Score} in {Model.Moves}.");
         Assert.True((Game.History.states.Count, Game.Game.Screen.Redo.Count) == (Model.History.Count, Model.RedoCount),
             $"After {after}: undo and redo steps differ.");
         Assert.True(IsWon == Model.IsWon, $"After {after}: won is {IsWon} in the game, {Model.IsWon} in the model.");
@@ -162,7 +162,7 @@ internal sealed class TwinGame : IDisposable
 
     // Everything a command may change, to tell a refused one from one carried out.
     private string State() =>
-        GameTable() + "\n" + Contains.Score + " " + Contains.Moves + " " + Game.History.states.Count + " " + Game.Game.Screen.Redo.Count;
+        GameTable() + "\n" + GameSettings.Score + " " + GameSettings.Moves + " " + Game.History.states.Count + " " + Game.Game.Screen.Redo.Count;
 
     private void Settle() =>
         Game.RunUntil(() => IsWon || (!Game.Stock.IsWaitingAnimation && Game.History.IsReadyUndo && Game.Game.IsSettled), "a settled table");

@@ -15,7 +15,7 @@ public class DialogPopupTests
         game.Popups.ShowMessage(0, "Notice!", "Hello", () => closed++, "OK", true);
 
         Assert.Equal(-3000, message.root.LocalPosition.Y);
-        Assert.True(TimeSystem.Instance!.isPlause);
+        Assert.True(DealClock.Instance!.isPlause);
         game.RunSeconds(0.2);
         Assert.InRange(message.root.LocalPosition.Y, -2999, -1);
         game.RunSeconds(0.2);
@@ -112,6 +112,6 @@ public class DialogPopupTests
         Assert.Equal(stock, game.Stock.cardsUsingLock.Count);
 
         game.Popups.OnForceCloseMess();
-        Assert.Equal(GamePlayDialog.DialogTitle, game.Popups.TopDialogTitle);
+        Assert.Equal(NewGameDialog.DialogTitle, game.Popups.TopDialogTitle);
     }
 }

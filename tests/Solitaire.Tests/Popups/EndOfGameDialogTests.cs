@@ -9,41 +9,41 @@ namespace Solitaire.Tests.Popups;
 public class EndOfGameDialogTests
 {
     [Theory]
-    [InlineData(2, 20, Enums.ModePlay.RandomMode, true, false, "6000", "02:20", 6000)]
-    [InlineData(0, 1, Enums.ModePlay.WiningMode, true, false, "701000", "00:01", 701000)]
-    [InlineData(0, 0, Enums.ModePlay.RandomMode, true, false, "701000", "00:00", 701000)]
-    [InlineData(2, 20, Enums.ModePlay.VegasMode, true, false, "1000", "02:20", 1000)]
-    [InlineData(2, 20, Enums.ModePlay.RandomMode, false, false, "1000", "00:00", 1000)]
-    [InlineData(2, 20, Enums.ModePlay.VegasMode, true, true, "1000", "02:20", 77)]
-    [InlineData(2, 20, Enums.ModePlay.RandomMode, true, true, "6000", "02:20", 77)]
+    [InlineData(2, 20, Enums.GameMode.RandomMode, true, false, "6000", "02:20", 6000)]
+    [InlineData(0, 1, Enums.GameMode.WiningMode, true, false, "701000", "00:01", 701000)]
+    [InlineData(0, 0, Enums.GameMode.RandomMode, true, false, "701000", "00:00", 701000)]
+    [InlineData(2, 20, Enums.GameMode.VegasMode, true, false, "1000", "02:20", 1000)]
+    [InlineData(2, 20, Enums.GameMode.RandomMode, false, false, "1000", "00:00", 1000)]
+    [InlineData(2, 20, Enums.GameMode.VegasMode, true, true, "1000", "02:20", 77)]
+    [InlineData(2, 20, Enums.GameMode.RandomMode, true, true, "6000", "02:20", 77)]
     public void TheWinDialogAddsTheTimeBonusOnlyAgainstARunningTimerOutsideVegas(
-        int minutes, int seconds, Enums.ModePlay mode, bool timer, bool cumulative, string shown, string time, int current)
+        int minutes, int seconds, Enums.GameMode mode, bool timer, bool cumulative, string shown, string time, int current)
     {
         using var game = TestGame.WithDialogs();
         GameManager.Instance!.ModeGamePlay = mode;
-        Contains.IsTimeMode = timer;
-        Contains.IsvegasCumulative = cumulative;
-        Contains.Score = 77;
-        var clock = TimeSystem.Instance!;
+        GameSettings.IsTimeMode = timer;
+        GameSettings.IsvegasCumulative = cumulative;
+        GameSettings.Score = 77;
+        var clock = DealClock.Instance!;
         (clock.Minute, clock.Second) = (minutes, seconds);
-        var win = GameWinPopup.Instance!;
+        var win = WinDialog.Instance!;
 
         win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 93, clock.GetTimeString()));
 
         Assert.Equal((shown, "93", time), (win.txtScore.Text, win.txtMoves.Text, win.txtTimes.Text));
-        Assert.Equal(current, Contains.Score);
+        Assert.Equal(current, GameSettings.Score);
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         Assert.True(TestGame.IsUp(win));
-        Assert.Equal(GameWinPopup.DialogTitle, game.Popups.TopDialogTitle);
+        Assert.Equal(WinDialog.DialogTitle, game.Popups.TopDialogTitle);
     }
 
     [Fact]
     public void NewDealOnTheWinDialogDealsAgainAndModesOpensTheNewGameDialog()
     {
         using var game = TestGame.WithDialogs();
-        var win = GameWinPopup.Instance!;
+        var win = WinDialog.Instance!;
         var before = game.Game.DumpState();
-        GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
+        GameManager.Instance!.UpdateState(Enums.GameState.GameOver);
         win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 10, "00:30"));
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
 
@@ -53,14 +53,14 @@ public class EndOfGameDialogTests
         Assert.NotEqual(Piles(before), Piles(game.Game.DumpState()));
         Assert.Equal(Enums.StartBtnGame.new_deal, GamePlay.Instance!.start_game_btn);
 
-        GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
+        GameManager.Instance!.UpdateState(Enums.GameState.GameOver);
         win.InitGameWin(game.Game.Screen.WinRecords.Record(1000, 10, "00:30"));
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
         game.Click(win.txtbtnCancle);
         game.RunSeconds(0.7);
         Assert.True(TestGame.IsGone(win));
         Assert.True(TestGame.IsUp(game.NewGame));
-        Assert.Equal(GamePlayDialog.DialogTitle, game.Popups.TopDialogTitle);
+        Assert.Equal(NewGameDialog.DialogTitle, game.Popups.TopDialogTitle);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class EndOfGameDialogTests
     {
         using var game = TestGame.WithDialogs(seed: 5);
         var before = game.Game.DumpState();
-        var loose = GameLoosePopup.Instance!;
+        var loose = LoseDialog.Instance!;
         loose.InitGameLoose(null);
         game.RunSeconds(0.4);
 
@@ -85,7 +85,7 @@ public class EndOfGameDialogTests
     public void NewDealOnTheNoMoveDialogDealsOtherCardsAndTheCrossReturnsToTheDeal()
     {
         using var game = TestGame.WithDialogs(seed: 5);
-        var loose = GameLoosePopup.Instance!;
+        var loose = LoseDialog.Instance!;
         var first = game.Game.DumpState();
         loose.InitGameLoose(null);
         game.RunSeconds(0.4);
@@ -97,11 +97,11 @@ public class EndOfGameDialogTests
         var closed = 0;
         loose.InitGameLoose(() => closed++);
         game.RunSeconds(0.4);
-        Assert.True(TimeSystem.Instance!.isPlause);
+        Assert.True(DealClock.Instance!.isPlause);
         game.Click(loose.btnClose);
         game.RunSeconds(0.7);
         Assert.Equal(1, closed);
-        Assert.False(TimeSystem.Instance!.isPlause);
+        Assert.False(DealClock.Instance!.isPlause);
         Assert.Equal(Piles(second), Piles(game.Game.DumpState()));
     }
 
@@ -111,13 +111,13 @@ public class EndOfGameDialogTests
     {
         using var game = TestGame.WithDialogs(seed: 5);
         var before = Piles(game.Game.DumpState());
-        var loose = GameLoosePopup.Instance!;
+        var loose = LoseDialog.Instance!;
         loose.InitGameLoose(null);
 
         // The panel slides up through the undo button's place; every press there meets the dialog's backdrop.
         for (var frame = 0; frame < 30; frame++)
         {
-            game.Click(HudSystem.Instance!.UndoButton);
+            game.Click(HeadsUpDisplay.Instance!.UndoButton);
         }
 
         game.RunSeconds(1);

@@ -9,11 +9,11 @@ namespace Solitaire.Tests.Progress;
 /// <summary>The daily calendar on 15 April 2024: its grid, its two months, the play button and the trophy check.</summary>
 public sealed class CalendarTests
 {
-    private static TestGame Open(out FlatCalendar_Data calendar, Action? before = null)
+    private static TestGame Open(out CalendarScreen calendar, Action? before = null)
     {
         var game = TestGame.Dealt(time: new FixedTime(2024, 4, 15));
         before?.Invoke();
-        var popups = UIPopupManager.Instance!;
+        var popups = Dialogs.Instance!;
         popups.ShowFlatData(popups.PlayDaily, null, true);
         game.RunFrames(30);
         calendar = popups.flatdata;
@@ -27,7 +27,7 @@ public sealed class CalendarTests
     [InlineData(2024, 2, 3, 29, 32)]
     public void EachWeekStartsOnMonday(int year, int month, int offset, int days, int lastCell)
     {
-        var time = TimeObj.Of(year, month, 1);
+        var time = CalendarPosition.Of(year, month, 1);
         Assert.Equal((offset, days, lastCell), (time.dayOffset, time.totalDays, time.dayOffset + time.totalDays));
     }
 
@@ -50,19 +50,19 @@ public sealed class CalendarTests
 
         calendar.OnPlayClick();
         game.RunUntilSettled();
-        Assert.Equal(Enums.ModePlay.Daily, GameManager.Instance!.ModeGamePlay);
-        Assert.Equal(new DateTime(2024, 3, 1), DateTime.Parse(Contains.Get(StoredKeys.TimeChoose), System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(61, DealPaths.DailyDay(Contains.Get(StoredKeys.TimeChoose)));
-        Assert.True(Contains.IsTimeMode);
+        Assert.Equal(Enums.GameMode.Daily, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(new DateTime(2024, 3, 1), DateTime.Parse(GameSettings.Get(StoredKeys.TimeChoose), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(61, DealPaths.DailyDay(GameSettings.Get(StoredKeys.TimeChoose)));
+        Assert.True(GameSettings.IsTimeMode);
     }
 
     [Fact]
     public void AWonDayShowsItsStarAndRedealAndTheResultsAreStoredAsATree()
     {
-        using var game = Open(out var calendar, () => UIPopupManager.Instance!.flatdata.AddEvent(new DateTime(2024, 4, 15), true, 900));
+        using var game = Open(out var calendar, () => Dialogs.Instance!.flatdata.AddEvent(new DateTime(2024, 4, 15), true, 900));
         Assert.Equal(DateSlot.Look.SelectedWon, calendar.slots.First(s => s.DayNumber == 15).Current);
         Assert.Equal(("Sloved", "Redeal"), (calendar.txtResolvedPorttrait.Text, calendar.btnPlay.Label));
-        Assert.Equal("{\"2024\":{\"4\":{\"15\":[{\"mapID\":\"\",\"isFinish\":true,\"score\":900}]}}}", Contains.Get(StoredKeys.DailyData));
+        Assert.Equal("{\"2024\":{\"4\":{\"15\":[{\"mapID\":\"\",\"isFinish\":true,\"score\":900}]}}}", GameSettings.Get(StoredKeys.DailyData));
 
         var reloaded = new DailyResults();
         reloaded.LoadData();
@@ -80,7 +80,7 @@ public sealed class CalendarTests
         {
             for (var d = 1; d <= days; d++)
             {
-                UIPopupManager.Instance!.flatdata.AddEvent(new DateTime(2024, 4, d), true, 100);
+                Dialogs.Instance!.flatdata.AddEvent(new DateTime(2024, 4, d), true, 100);
             }
         });
         var done = false;

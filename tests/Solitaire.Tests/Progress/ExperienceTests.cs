@@ -41,9 +41,9 @@ public sealed class ExperienceTests
     [InlineData(50000, 180)]
     public void AWinEarnsTheModeBaseAndAScoreBonus(int score, int bonus)
     {
-        Assert.Equal(65 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.RandomMode, score));
-        Assert.Equal(85 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.WiningMode, score));
-        Assert.Equal(300 + bonus, ExperienceRules.CaculateAddExp(Enums.ModePlay.Daily, score));
+        Assert.Equal(65 + bonus, ExperienceRules.CaculateAddExp(Enums.GameMode.RandomMode, score));
+        Assert.Equal(85 + bonus, ExperienceRules.CaculateAddExp(Enums.GameMode.WiningMode, score));
+        Assert.Equal(300 + bonus, ExperienceRules.CaculateAddExp(Enums.GameMode.Daily, score));
     }
 
     [Theory]
@@ -53,15 +53,15 @@ public sealed class ExperienceTests
     public void TheSilentAwardRaisesAtMostOneLevel(int level, int exp, int add, int wantLevel, int wantExp)
     {
         using var game = TestGame.Create();
-        (Contains.Level, Contains.CurrentExp) = (level, exp);
-        UIPopupManager.Instance!.AddExp(add);
-        Assert.Equal((wantLevel, wantExp), (Contains.Level, Contains.CurrentExp));
+        (GameSettings.Level, GameSettings.CurrentExp) = (level, exp);
+        Dialogs.Instance!.AddExp(add);
+        Assert.Equal((wantLevel, wantExp), (GameSettings.Level, GameSettings.CurrentExp));
     }
 
     private static (List<string> Titles, bool Finished) Award(TestGame game, int level, int exp, int award, bool answerRate)
     {
-        (Contains.Level, Contains.CurrentExp) = (level, exp);
-        var popups = UIPopupManager.Instance!;
+        (GameSettings.Level, GameSettings.CurrentExp) = (level, exp);
+        var popups = Dialogs.Instance!;
         var titles = new List<string>();
         var finished = false;
         popups.ShowAward(ExperienceRules.Book(award), () => finished = true);
@@ -101,7 +101,7 @@ public sealed class ExperienceTests
         var (titles, finished) = Award(game, 1, 1, 65, answerRate: false);
         Assert.True(finished);
         Assert.Empty(titles);
-        Assert.Equal((1, 66), (Contains.Level, Contains.CurrentExp));
+        Assert.Equal((1, 66), (GameSettings.Level, GameSettings.CurrentExp));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class ExperienceTests
         var (titles, finished) = Award(game, 1, 390, 300, answerRate: true);
         Assert.True(finished);
         Assert.Equal(new[] { LevelManager.LevelUpTitle, RateUs.DialogTitle }, titles);
-        Assert.Equal((2, 290, 1, 2), (Contains.Level, Contains.CurrentExp, Contains.Get(StoredKeys.rating), Contains.Get(StoredKeys.rateLaseLevel)));
+        Assert.Equal((2, 290, 1, 2), (GameSettings.Level, GameSettings.CurrentExp, GameSettings.Get(StoredKeys.rating), GameSettings.Get(StoredKeys.rateLaseLevel)));
 
         (titles, _) = Award(game, 4, 400, 10, answerRate: false);
         Assert.Equal(new[] { LevelManager.LevelUpTitle }, titles);
@@ -123,14 +123,14 @@ public sealed class ExperienceTests
         using var game = TestGame.Dealt();
         var (titles, _) = Award(game, 4, 397, 10, answerRate: false);
         Assert.Equal(new[] { LevelManager.LevelUpTitle }, titles);
-        Assert.Equal((5, 0, 0), (Contains.Level, Contains.CurrentExp, Contains.Get(StoredKeys.rateLaseLevel)));
+        Assert.Equal((5, 0, 0), (GameSettings.Level, GameSettings.CurrentExp, GameSettings.Get(StoredKeys.rateLaseLevel)));
     }
 
     [Fact]
     public void ADeclinedPromptComesBackAfterFortyAwardsAtAnotherLevel()
     {
         using var game = TestGame.Dealt();
-        var levels = UIPopupManager.Instance!.levelManager;
+        var levels = Dialogs.Instance!.levelManager;
         var (titles, _) = Award(game, 4, 400, 20, answerRate: false);
         Assert.Equal(new[] { LevelManager.LevelUpTitle, RateUs.DialogTitle }, titles);
         Assert.True(levels.countRating);

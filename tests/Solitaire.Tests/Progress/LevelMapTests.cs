@@ -41,7 +41,7 @@ public sealed class LevelMapTests
     public void TheMapOpensOnThePageOfTheNewestUnlockedLevel(int currentMap, int page, string counter)
     {
         using var game = TestGame.WithDialogs();
-        Contains.CurrentMap = currentMap;
+        GameSettings.CurrentMap = currentMap;
         var map = OpenBuilt(game);
         Assert.Equal((page, counter), (map.CurrentPage, map.txtPage.Text));
         Assert.True(map.listMap[page].root.Active);
@@ -59,7 +59,7 @@ public sealed class LevelMapTests
         map.OnHide();
         game.RunSeconds(1);
 
-        Contains.CurrentMap = 3;
+        GameSettings.CurrentMap = 3;
         game.Popups.TouchLevelMap();
         Assert.True(map.isIsnit);
         Assert.Same(first, map.listMap[0].items[0].button);
@@ -74,10 +74,10 @@ public sealed class LevelMapTests
     public void AWonLevelMovesTheNextLevelOnAndUnlocksItWhenItWasTheNewest(int chosen, int newest, int wantChosen, int wantNewest)
     {
         using var game = TestGame.WithDialogs();
-        Contains.Set(StoredKeys.LevelChoose, chosen);
-        Contains.CurrentMap = newest;
+        GameSettings.Set(StoredKeys.LevelChoose, chosen);
+        GameSettings.CurrentMap = newest;
         WinRecords.AdvanceLevel();
-        Assert.Equal((wantChosen, wantNewest), (Contains.Get(StoredKeys.LevelChoose), Contains.CurrentMap));
+        Assert.Equal((wantChosen, wantNewest), (GameSettings.Get(StoredKeys.LevelChoose), GameSettings.CurrentMap));
     }
 
     [Theory]
@@ -95,6 +95,6 @@ public sealed class LevelMapTests
         game.RunSeconds(1);
         Assert.Empty(game.Popups.OpenDialogNames());
         Assert.False(game.Popups.IsShowYesNoPopup());
-        Assert.False(Solitaire.Session.TimeSystem.Instance!.isPlause);
+        Assert.False(Solitaire.Session.DealClock.Instance!.isPlause);
     }
 }

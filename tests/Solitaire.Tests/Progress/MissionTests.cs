@@ -15,8 +15,8 @@ public sealed class MissionTests
     {
         var missions = MissionLists.Missions().mission;
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, missions.Select(m => m.id).Distinct().Order());
-        Assert.All(missions, m => Assert.True(Enum.IsDefined(Enum.Parse<Enums.EnumMission>(m.type))));
-        Assert.All(missions, m => Assert.Equal(m.id, (int)Enum.Parse<Enums.EnumMission>(m.type)));
+        Assert.All(missions, m => Assert.True(Enum.IsDefined(Enum.Parse<Enums.MissionMode>(m.type))));
+        Assert.All(missions, m => Assert.Equal(m.id, (int)Enum.Parse<Enums.MissionMode>(m.type)));
         var achievements = MissionLists.Achievements().achievements;
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, achievements.Select(a => a.id));
         Assert.All(achievements, a => Assert.Equal(6, a.requres.Count));
@@ -42,13 +42,13 @@ public sealed class MissionTests
         game.RunSeconds(0.5);
         var row = game.Popups.uiMission.missionItems[missions.missions.mission.IndexOf(random)];
         Assert.True(row.btnClaim.Active);
-        (Contains.Level, Contains.CurrentExp) = (1, 380);
+        (GameSettings.Level, GameSettings.CurrentExp) = (1, 380);
         game.Click(row.btnClaim);
-        Assert.Equal(UIPopupManager.GiftTitle, game.Popups.TopDialogTitle);
+        Assert.Equal(Dialogs.GiftTitle, game.Popups.TopDialogTitle);
         Assert.Equal("Congratulations! \nYou earn 60 exp".Replace(" \n", "\n"), game.Popups.messagePopup.Message);
-        Assert.Equal((2, 40), (Contains.Level, Contains.CurrentExp));
+        Assert.Equal((2, 40), (GameSettings.Level, GameSettings.CurrentExp));
         Assert.True(row.done.Active);
-        Assert.Contains("\"isRerawd\":true", Contains.Get(StoredKeys.TodayMission));
+        Assert.Contains("\"isRerawd\":true", GameSettings.Get(StoredKeys.TodayMission));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class MissionTests
         using var game = TestGame.WithDialogs();
         var screen = game.Game.Screen;
         var level = screen.Missions.archievements.achievements.First(a => a.id == 3);
-        Contains.Level = 7;
+        GameSettings.Level = 7;
         game.Popups.TouchBtnMission();
         game.RunSeconds(0.5);
         game.Click(game.Popups.uiMission.tabs[1]);
@@ -98,19 +98,19 @@ public sealed class MissionTests
         random.progress = 500;
         missions.ProcessArchievement(0);
         Assert.Equal(501, random.progress);
-        var row = new ArchievementItem(new Solitaire.Platform.Scene.Node(), 900, _ => { });
+        var row = new AchievementItem(new Solitaire.Platform.Scene.Node(), 900, _ => { });
         row.Init(random);
         Assert.Equal(("500/500", false), (row.bar.text.Text, row.btnGift.Active));
         Assert.Equal(6, row.stars.Count(s => s.Children[0].Active));
     }
 
     [Theory]
-    [InlineData("PlayVegasMode", Enums.ModePlay.VegasMode)]
-    [InlineData("PlayLevel", Enums.ModePlay.Level)]
-    [InlineData("playlevel", Enums.ModePlay.RandomMode)]
-    [InlineData("4", Enums.ModePlay.RandomMode)]
-    [InlineData("", Enums.ModePlay.RandomMode)]
-    public void AMissionsPlayButtonStartsTheModeItsTypeNames(string type, Enums.ModePlay mode)
+    [InlineData("PlayVegasMode", Enums.GameMode.VegasMode)]
+    [InlineData("PlayLevel", Enums.GameMode.Level)]
+    [InlineData("playlevel", Enums.GameMode.RandomMode)]
+    [InlineData("4", Enums.GameMode.RandomMode)]
+    [InlineData("", Enums.GameMode.RandomMode)]
+    public void AMissionsPlayButtonStartsTheModeItsTypeNames(string type, Enums.GameMode mode)
     {
         using var game = TestGame.Dealt();
         game.Game.Screen.Missions.PlayMission(new Mission { id = 0, require = 1, type = type });
@@ -122,12 +122,12 @@ public sealed class MissionTests
     public void UnreadableStoredListsAreKeptAsideAndTheShippedOnesApply()
     {
         using var game = TestGame.Create();
-        Contains.Set(StoredKeys.TodayMission, "{\"mission\":[{\"id\":");
-        Contains.Set(StoredKeys.ArchievementData, "{\"achievements\":[{\"id\":0,\"requres\":[1,2]}]}");
+        GameSettings.Set(StoredKeys.TodayMission, "{\"mission\":[{\"id\":");
+        GameSettings.Set(StoredKeys.ArchievementData, "{\"achievements\":[{\"id\":0,\"requres\":[1,2]}]}");
         var missions = new MissionManager();
         missions.Load();
         Assert.Equal(MissionLists.Missions().mission.Count, missions.missions.mission.Count);
         Assert.Equal(6, missions.archievements.achievements[0].requres.Count);
-        Assert.Equal("{\"mission\":[{\"id\":", Contains.Get(StoredKeys.TodayMissionUnread));
+        Assert.Equal("{\"mission\":[{\"id\":", GameSettings.Get(StoredKeys.TodayMissionUnread));
     }
 }

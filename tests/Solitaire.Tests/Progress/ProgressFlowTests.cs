@@ -49,8 +49,8 @@ public sealed class ProgressFlowTests
         using var game = TestGame.Create();
         game.Game.Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
-            GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
+            GamePlay.Instance!.nextDealOrder = DealFileReader.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
         });
         game.RunUntilSettled();
         Play(game, ClearTableau.Concat(Enumerable.Repeat("tap stock", 24)).Append("autocomplete"));
@@ -63,31 +63,31 @@ public sealed class ProgressFlowTests
         Assert.Equal(score.ToString(), screen.Hud.ScoreText);
         var stats = screen.Statistics[0];
         Assert.Equal((1, 1, 100, score), (stats.gameplay, stats.winCount, stats.wintRate, stats.heighScore));
-        var exp = 1 + Math.Min(400, ExperienceRules.CaculateAddExp(Enums.ModePlay.RandomMode, score));
+        var exp = 1 + Math.Min(400, ExperienceRules.CaculateAddExp(Enums.GameMode.RandomMode, score));
         Assert.Equal((1, exp), (dump.GetProperty("level").GetInt32(), dump.GetProperty("exp").GetInt32()));
         Assert.Equal(1, screen.Missions.missions.mission.First(m => m.id == 0).current);
         Assert.Equal(1, screen.Missions.archievements.achievements.First(a => a.id == 0).progress);
-        Assert.Equal(new[] { "GameWinPopup" }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(new[] { nameof(WinDialog) }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
     }
 
     [Fact]
     public void ALevelChosenOnTheMapAndWonUnlocksTheNextWhichNEXTLEVELPlays()
     {
         using var game = TestGame.Dealt();
-        Contains.CurrentMap = 12;
+        GameSettings.CurrentMap = 12;
         Play(game, new[] { "open levelmap", "wait 2", "press 12" });
-        Assert.Equal(Enums.ModePlay.Level, GameManager.Instance!.ModeGamePlay);
-        Assert.Equal(12, Contains.Get(StoredKeys.LevelChoose));
+        Assert.Equal(Enums.GameMode.Level, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(12, GameSettings.Get(StoredKeys.LevelChoose));
         game.RunUntilSettled();
 
-        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.02);
+        var player = new SolutionPlayer(game.Game.Screen.Activity, stepSeconds: 0.02);
         player.Start();
         LongRun(game, () => player.IsFinished, "the end of the line");
         Assert.Null(player.Problem);
         WinDialogWait.UntilWinDialog(game);
 
         var screen = game.Game.Screen;
-        Assert.Equal((13, 13), (Contains.CurrentMap, Contains.Get(StoredKeys.LevelChoose)));
+        Assert.Equal((13, 13), (GameSettings.CurrentMap, GameSettings.Get(StoredKeys.LevelChoose)));
         Assert.Equal("NEXT LEVEL", screen.WinPopup.txtBtnNewLevel.Label);
         Assert.Equal(1, screen.Missions.missions.mission.First(m => m.id == 4).current);
         Assert.All(screen.Missions.archievements.achievements.Where(a => a.id < 3), a => Assert.Equal(0, a.progress));
@@ -103,14 +103,14 @@ public sealed class ProgressFlowTests
         var clock = new FixedTime(2024, 4, 15);
         using var game = TestGame.Dealt(time: clock);
         Play(game, new[] { "open calendar", "wait 1", "press <", "press 3", "press Play" });
-        Assert.Equal(Enums.ModePlay.Daily, GameManager.Instance!.ModeGamePlay);
+        Assert.Equal(Enums.GameMode.Daily, GameManager.Instance!.ModeGamePlay);
         game.RunUntilSettled();
 
-        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.02);
+        var player = new SolutionPlayer(game.Game.Screen.Activity, stepSeconds: 0.02);
         player.Start();
         LongRun(game, () => player.IsFinished, "the end of the line");
         Assert.Null(player.Problem);
-        var popups = UIPopupManager.Instance!;
+        var popups = Dialogs.Instance!;
         LongRun(game, () => popups.isShowDailyAnim, "the star animation");
         LongRun(game, () => popups.flatdata.IsOpen, "the calendar under the star");
         Assert.False(popups.flatdata.iscanhide);
@@ -120,16 +120,16 @@ public sealed class ProgressFlowTests
         var day = popups.flatdata.results.getEventList(2024, 3, 3);
         Assert.Equal(2, day.Count);
         Assert.All(day, e => Assert.True(e.isFinish));
-        Assert.Equal(Contains.Score, day[1].score);
+        Assert.Equal(GameSettings.Score, day[1].score);
         Assert.True(day[0].score < day[1].score, "the first record is taken before the time bonus");
         var screen = game.Game.Screen;
         Assert.Equal(1, screen.Missions.missions.mission.First(m => m.id == 3).current);
         Assert.All(screen.Missions.archievements.achievements.Where(a => a.id < 3), a => Assert.Equal(0, a.progress));
-        var total = 1 + Math.Min(400, ExperienceRules.CaculateAddExp(Enums.ModePlay.Daily, Contains.Score));
-        Assert.Equal(total >= 400 ? (2, total - 400) : (1, total), (Contains.Level, Contains.CurrentExp));
+        var total = 1 + Math.Min(400, ExperienceRules.CaculateAddExp(Enums.GameMode.Daily, GameSettings.Score));
+        Assert.Equal(total >= 400 ? (2, total - 400) : (1, total), (GameSettings.Level, GameSettings.CurrentExp));
 
         var dump = Play(game, new[] { "press NEW DEAL", "wait 1" });
-        Assert.Equal(new[] { "FlatCalendar_Data" }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(new[] { nameof(CalendarScreen) }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(DateSlot.Look.SelectedWon, popups.flatdata.slots.First(s => s.DayNumber == 3).Current);
     }
 
@@ -142,7 +142,7 @@ public sealed class ProgressFlowTests
         stats.Finish1Round(1, 600, 80, 110);
         var dump = Play(game, new[] { "open statistics", "wait 1", "press DRAW 3", "press RESET", "wait 1", "press Erase", "wait 1" });
         Assert.Equal("Statistics", dump.GetProperty("dialog").GetString());
-        Assert.Equal(new[] { "UserStatictics" }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(new[] { nameof(StatisticsScreen) }, dump.GetProperty("screens").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal((1, 0), (stats[0].winCount, stats[1].winCount));
         Assert.Contains("reset_draw2_scrn", game.Game.Screen.ProgressEvents.recent);
     }

@@ -21,7 +21,7 @@ public sealed class StatisticsTests
     {
         using var game = TestGame.Create();
         var records = game.Game.Screen.Statistics;
-        records.listInfor[0] = new UserStaticInfor { fastestTime = fastest, fewestMoves = fewest, heighScore = high, gameplay = 4, winCount = 1 };
+        records.listInfor[0] = new VariantStatistics { fastestTime = fastest, fewestMoves = fewest, heighScore = high, gameplay = 4, winCount = 1 };
 
         records.Finish1Round(0, score, time, moves);
 
@@ -46,7 +46,7 @@ public sealed class StatisticsTests
                 records.LooseRound(1);
             }
 
-            running.Add(Contains.Get(StoredKeys.Winstreak(1)));
+            running.Add(GameSettings.Get(StoredKeys.Winstreak(1)));
         }
         Assert.Equal(new[] { 1, 2, 3, 0, 1 }, running);
         Assert.Equal(3, records[1].winstreak);
@@ -55,7 +55,7 @@ public sealed class StatisticsTests
         records.Finish1Round(1, 100, 60, 90);
         records.EraseStatictic(1);
         records.Finish1Round(1, 100, 60, 90);
-        Assert.Equal((3, 1), (Contains.Get(StoredKeys.Winstreak(1)), records[1].winstreak));
+        Assert.Equal((3, 1), (GameSettings.Get(StoredKeys.Winstreak(1)), records[1].winstreak));
     }
 
     [Fact]
@@ -64,27 +64,27 @@ public sealed class StatisticsTests
         using (var game = TestGame.Create())
         {
             game.Game.Screen.Statistics.Finish1Round(2, 30, 50, 80);
-            var stored = Contains.Get(StoredKeys.UserStatictic);
+            var stored = GameSettings.Get(StoredKeys.UserStatictic);
             Assert.StartsWith("[{\"gameplay\":0,\"wintRate\":0,\"fastestTime\":0,\"fewestMoves\":0,\"heighScore\":0,\"winCount\":0,\"winstreak\":0}", stored);
             var again = new StatisticsRecords();
             again.LoadUserInfor();
             Assert.Equal(1, again[2].winCount);
 
-            Contains.Set(StoredKeys.UserStatictic, "[{\"gameplay\":");
+            GameSettings.Set(StoredKeys.UserStatictic, "[{\"gameplay\":");
             again.LoadUserInfor();
             Assert.Equal(0, again[2].winCount);
-            Assert.Equal("[{\"gameplay\":", Contains.Get(StoredKeys.UserStaticticUnread));
-            Assert.StartsWith("[{", Contains.Get(StoredKeys.UserStatictic));
+            Assert.Equal("[{\"gameplay\":", GameSettings.Get(StoredKeys.UserStaticticUnread));
+            Assert.StartsWith("[{", GameSettings.Get(StoredKeys.UserStatictic));
         }
     }
 
     [Theory]
-    [InlineData(Enums.ModePlay.RandomMode, Enums.DificultMode.Easy, 0)]
-    [InlineData(Enums.ModePlay.Daily, Enums.DificultMode.Hard, 1)]
-    [InlineData(Enums.ModePlay.Level, Enums.DificultMode.Easy, 0)]
-    [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Hard, 2)]
-    [InlineData(Enums.ModePlay.VegasMode, Enums.DificultMode.Easy, 2)]
-    public void EachModeAndDrawCountsForItsVariant(Enums.ModePlay mode, Enums.DificultMode draw, int variant) =>
+    [InlineData(Enums.GameMode.RandomMode, Enums.DrawMode.Easy, 0)]
+    [InlineData(Enums.GameMode.Daily, Enums.DrawMode.Hard, 1)]
+    [InlineData(Enums.GameMode.Level, Enums.DrawMode.Easy, 0)]
+    [InlineData(Enums.GameMode.VegasMode, Enums.DrawMode.Hard, 2)]
+    [InlineData(Enums.GameMode.VegasMode, Enums.DrawMode.Easy, 2)]
+    public void EachModeAndDrawCountsForItsVariant(Enums.GameMode mode, Enums.DrawMode draw, int variant) =>
         Assert.Equal(variant, StatisticsRecords.VariantIndex(mode, draw));
 
     [Fact]
@@ -111,8 +111,8 @@ public sealed class StatisticsTests
         var records = game.Game.Screen.Statistics;
         for (var deal = 0; deal < 2; deal++)
         {
-            GameManager.Instance!.UpdateState(Enums.StateGame.GameOver);
-            game.Game.Screen.WinRecords.Record(Contains.Score, 80, "00:00");
+            GameManager.Instance!.UpdateState(Enums.GameState.GameOver);
+            game.Game.Screen.WinRecords.Record(GameSettings.Score, 80, "00:00");
             game.Game.Play.RetartAllgame();
             game.RunUntilSettled();
         }

@@ -23,12 +23,12 @@ public sealed class UnreadableRecordTests
         switch (key)
         {
             case "StreakData":
-                Helper.AddWinrate(10, Enums.Streak.lose);
+                PileLayout.AddWinrate(10, Enums.Streak.lose);
                 Assert.Equal("{\"winstreak\":0,\"loseStreak\":1,\"drawStreak\":0}", store.GetString(key));
                 break;
             case "SaveState":
-                SaveSession.Instance!.LoadData();
-                SaveSession.Instance.SaveData();
+                DealRecordKeeper.Instance!.LoadData();
+                DealRecordKeeper.Instance.SaveData();
                 break;
             case "LeaderboardUser":
                 game.Game.Screen.Authen.Restore("local");

@@ -10,7 +10,7 @@ internal static class WinDialogWait
     public static void UntilWinDialog(TestGame game) =>
         game.RunUntil(() =>
         {
-            var popups = UIPopupManager.Instance!;
+            var popups = Dialogs.Instance!;
             if (popups.TopDialogTitle == LevelManager.LevelUpTitle && !popups.messagePopup.IsSliding)
             {
                 popups.OnForceCloseMess();
@@ -21,8 +21,8 @@ internal static class WinDialogWait
                 rate.OnHide();
             }
 
-            return popups.TopDialogTitle == GameWinPopup.DialogTitle && !GameWinPopup.Instance!.IsSliding;
+            return popups.TopDialogTitle == WinDialog.DialogTitle && !WinDialog.Instance!.IsSliding;
         }, "the win dialog");
 
-    public static bool Awarding => UIPopupManager.Instance!.levelManager.IsAwarding;
+    public static bool Awarding => Dialogs.Instance!.levelManager.IsAwarding;
 }

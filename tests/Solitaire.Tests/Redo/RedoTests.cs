@@ -45,7 +45,7 @@ public class RedoTests
 
         Assert.True(Piles(made) == Piles(redone), kind);
         Assert.Equal((int)made["undoStates"]!, (int)redone["undoStates"]!);
-        Assert.Equal((int)made["score"]! + ScoreTable.Amount(ScoreEvent.UndoCharge, new ScoreRules(Enums.ModePlay.RandomMode)), (int)redone["score"]!);
+        Assert.Equal((int)made["score"]! + ScoreTable.Amount(ScoreEvent.UndoCharge, new ScoreRules(Enums.GameMode.RandomMode)), (int)redone["score"]!);
         Assert.Equal((int)made["moves"]! + 2, (int)redone["moves"]!);
     }
 

@@ -17,16 +17,16 @@ internal static class KeptGame
     public static List<int> ClubsOrder => ClubsDeal.Split(',').Select(int.Parse).ToList();
 
     /// <summary>A new deal of <see cref="ClubsDeal"/>, whatever the store holds.</summary>
-    public static TestGame Deal(IKeyValueStore store, Enums.DificultMode draw = Enums.DificultMode.Easy,
-        Enums.ModePlay mode = Enums.ModePlay.RandomMode)
+    public static TestGame Deal(IKeyValueStore store, Enums.DrawMode draw = Enums.DrawMode.Easy,
+        Enums.GameMode mode = Enums.GameMode.RandomMode)
     {
         var game = TestGame.Create(store: store);
         game.Game.Start(() =>
         {
             game.Game.Screen.Keeper.FreshStart = true;
             game.Game.Manager.ModeGamePlay = mode;
-            game.Game.Manager.SetDrawThree(draw == Enums.DificultMode.Hard);
-            game.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(ClubsOrder);
+            game.Game.Manager.SetDrawThree(draw == Enums.DrawMode.Hard);
+            game.Play.nextDealOrder = DealFileReader.ConverVerti(ClubsOrder);
         });
         game.RunUntilSettled();
         return game;

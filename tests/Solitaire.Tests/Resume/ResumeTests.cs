@@ -15,9 +15,9 @@ public class ResumeTests
     };
 
     [Theory]
-    [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.RandomMode)]
-    [InlineData(Enums.DificultMode.Hard, Enums.ModePlay.VegasMode)]
-    public void TheNextRunBringsTheGameBackExactlyAndReadyToUndo(Enums.DificultMode draw, Enums.ModePlay mode)
+    [InlineData(Enums.DrawMode.Easy, Enums.GameMode.RandomMode)]
+    [InlineData(Enums.DrawMode.Hard, Enums.GameMode.VegasMode)]
+    public void TheNextRunBringsTheGameBackExactlyAndReadyToUndo(Enums.DrawMode draw, Enums.GameMode mode)
     {
         var store = new MemoryKeyValueStore();
         string before, undoneBefore;
@@ -42,7 +42,7 @@ public class ResumeTests
     public void AResumedGameIsNotCountedAsANewDeal()
     {
         var store = new MemoryKeyValueStore();
-        using (var first = KeptGame.Deal(store, mode: Enums.ModePlay.WiningMode))
+        using (var first = KeptGame.Deal(store, mode: Enums.GameMode.WiningMode))
         {
             KeptGame.Play(first, "tap 1_Clubs");
         }
@@ -57,7 +57,7 @@ public class ResumeTests
 
         Assert.Equal((0, 1), (dealsStarted, resumed));
         Assert.Equal(1, second.Play.addwinrateState);
-        Assert.Equal(Enums.ModePlay.WiningMode, second.Game.Manager.ModeGamePlay);
+        Assert.Equal(Enums.GameMode.WiningMode, second.Game.Manager.ModeGamePlay);
     }
 
     [Theory]
@@ -73,8 +73,8 @@ public class ResumeTests
         Assert.Equal(text, store.GetString(StoredKeys.ResumeGameSetAside.Name));
         Assert.Equal(52, game.Tableau.GetRemainCard() + game.Stock.GetRemainCard());
         Assert.Equal(28, game.Tableau.GetRemainCard());
-        Assert.Equal(GameKeeperNotice, UIPopupManager.Instance!.notice.txtNotiMess.Text);
-        Assert.True(UIPopupManager.Instance.notice.IsShowing);
+        Assert.Equal(GameKeeperNotice, Dialogs.Instance!.notice.txtNotiMess.Text);
+        Assert.True(Dialogs.Instance.notice.IsShowing);
         // The new deal is saved at once, so the next run resumes it.
         Assert.Contains("\"version\":1", store.GetString(StoredKeys.ResumeGame.Name));
     }
@@ -95,7 +95,7 @@ public class ResumeTests
         store.SetString(StoredKeys.ResumeGame.Name, Solitaire.Platform.Data.JsonRecords.Write(record));
 
         using var game = KeptGame.Restart(store);
-        Assert.Equal(0, Solitaire.Session.Contains.Moves);
+        Assert.Equal(0, Solitaire.Session.GameSettings.Moves);
         Assert.NotEqual("", store.GetString(StoredKeys.ResumeGameSetAside.Name));
     }
 

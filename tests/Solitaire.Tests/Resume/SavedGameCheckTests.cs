@@ -17,24 +17,24 @@ public class SavedGameCheckTests
 
     // Every mode and draw, through a King onto an emptied column, more than a pass of the stock (Vegas stops at
     // its limit), undos and a redo.
-    public static TheoryData<Enums.ModePlay, Enums.DificultMode, string[]> RealGames()
+    public static TheoryData<Enums.GameMode, Enums.DrawMode, string[]> RealGames()
     {
         string[] play = [.. ClubsUp, .. Enumerable.Repeat("tap stock", 30), "undo", "undo", "undo", "key ctrl+y"];
-        var games = new TheoryData<Enums.ModePlay, Enums.DificultMode, string[]>();
-        foreach (var mode in new[] { Enums.ModePlay.RandomMode, Enums.ModePlay.WiningMode, Enums.ModePlay.VegasMode, Enums.ModePlay.Daily, Enums.ModePlay.Level })
+        var games = new TheoryData<Enums.GameMode, Enums.DrawMode, string[]>();
+        foreach (var mode in new[] { Enums.GameMode.RandomMode, Enums.GameMode.WiningMode, Enums.GameMode.VegasMode, Enums.GameMode.Daily, Enums.GameMode.Level })
         {
-            games.Add(mode, Enums.DificultMode.Easy, play);
-            games.Add(mode, Enums.DificultMode.Hard, play);
+            games.Add(mode, Enums.DrawMode.Easy, play);
+            games.Add(mode, Enums.DrawMode.Hard, play);
         }
 
         // Longer than the history the game keeps: the oldest states are gone, so taking back stops short of the deal.
-        games.Add(Enums.ModePlay.RandomMode, Enums.DificultMode.Easy, [.. ClubsUp, .. Enumerable.Repeat("tap stock", 110), "undo"]);
+        games.Add(Enums.GameMode.RandomMode, Enums.DrawMode.Easy, [.. ClubsUp, .. Enumerable.Repeat("tap stock", 110), "undo"]);
         return games;
     }
 
     [Theory]
     [MemberData(nameof(RealGames))]
-    public void EverySaveOfARealGameTakesBackLegallyAndTheLastResumes(Enums.ModePlay mode, Enums.DificultMode draw, string[] play)
+    public void EverySaveOfARealGameTakesBackLegallyAndTheLastResumes(Enums.GameMode mode, Enums.DrawMode draw, string[] play)
     {
         var store = new MemoryKeyValueStore();
         string before;
@@ -67,8 +67,8 @@ public class SavedGameCheckTests
 
     public static TheoryData<string, Action<SavedGame>> Doctored => new()
     {
-        { "returns to column 99", r => First(r, s => s.column != Enums.CardPlayingEnums.None).column = (Enums.CardPlayingEnums)99 },
-        { "returns to foundation -7", r => First(r, s => s.fromStock).foundation = (Enums.ResultManager)(-7) },
+        { "returns to column 99", r => First(r, s => s.column != Enums.ColumnSlot.None).column = (Enums.ColumnSlot)99 },
+        { "returns to foundation -7", r => First(r, s => s.fromStock).foundation = (Enums.FoundationSlot)(-7) },
         { "lies face down on the face-up", r =>
             {
                 // 3_Clubs goes back face down, and 9_Clubs beneath it is not turned back first.
@@ -87,7 +87,7 @@ public class SavedGameCheckTests
             } },
         { "column 3 holds 4 face-down cards; it was dealt 3", r => (r.table.columns[3], r.table.columns[4]) = (r.table.columns[4], r.table.columns[3]) },
         { "the face-down K_Hearts was not dealt there", r => (r.table.columns[4][0], r.table.columns[5][0]) = (r.table.columns[5][0], r.table.columns[4][0]) },
-        { "not won", r => r.state = Enums.StateGame.GameOver },
+        { "not won", r => r.state = Enums.GameState.GameOver },
         { "moves or clock", r => r.moves = int.MaxValue },
         { "counts are out of range", r => r.undoCount = -1 },
         { "counts are out of range", r => r.hintCount = -5 },
@@ -109,7 +109,7 @@ public class SavedGameCheckTests
         using var game = KeptGame.Restart(store);
         Assert.Equal(text, store.GetString(StoredKeys.ResumeGameSetAside.Name));
         Assert.Contains(game.Log.Lines, line => line.StartsWith("[Resume] The saved game could not be restored") && line.Contains(why));
-        Assert.Equal((0, 28), (Contains.Moves, game.Tableau.GetRemainCard()));
+        Assert.Equal((0, 28), (GameSettings.Moves, game.Tableau.GetRemainCard()));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class SavedGameCheckTests
         // Only its start is kept: the store would carry a whole copy into every later start.
         Assert.Equal(text[..GameKeeper.MaxSavedLength], store.GetString(StoredKeys.ResumeGameSetAside.Name));
         Assert.Contains(game.Log.Lines, line => line.Contains("characters long") && line.Contains("its first " + GameKeeper.MaxSavedLength));
-        Assert.Equal((0, 28), (Contains.Moves, game.Tableau.GetRemainCard()));
+        Assert.Equal((0, 28), (GameSettings.Moves, game.Tableau.GetRemainCard()));
     }
 
     // The Clubs deal with the Ace to the Three of Clubs up, a card drawn and a run moved, at rest and saved.

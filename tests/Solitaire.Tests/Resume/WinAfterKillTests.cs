@@ -20,11 +20,11 @@ public sealed class WinAfterKillTests
         "tap 9_Hearts", "tap 10_Hearts", "tap J_Hearts", "tap Q_Hearts", "tap K_Hearts", "tap 1_Diamonds", "tap 2_Diamonds",
     };
 
-    public static TheoryData<Enums.ModePlay> Modes => new() { Enums.ModePlay.RandomMode, Enums.ModePlay.WiningMode, Enums.ModePlay.Daily, Enums.ModePlay.Level };
+    public static TheoryData<Enums.GameMode> Modes => new() { Enums.GameMode.RandomMode, Enums.GameMode.WiningMode, Enums.GameMode.Daily, Enums.GameMode.Level };
 
     [Theory]
     [MemberData(nameof(Modes))]
-    public void EveryRestartAfterAKillInTheWinSequenceShowsTheWholeWinOnce(Enums.ModePlay mode)
+    public void EveryRestartAfterAKillInTheWinSequenceShowsTheWholeWinOnce(Enums.GameMode mode)
     {
         var store = new KillableStore();
         Dictionary<string, object> before, after;
@@ -70,15 +70,15 @@ public sealed class WinAfterKillTests
         like is int ? store.GetInt(key, int.MinValue) : store.GetString(key, "<missing>");
 
     // Deals and sets a player on the way to the win; the frames the caller runs play it.
-    private static void PlayToWin(TestGame game, Enums.ModePlay mode)
+    private static void PlayToWin(TestGame game, Enums.GameMode mode)
     {
-        if (mode == Enums.ModePlay.RandomMode)
+        if (mode == Enums.GameMode.RandomMode)
         {
             game.Game.Start(() =>
             {
                 game.Game.Screen.Keeper.FreshStart = true;
                 game.Manager.ModeGamePlay = mode;
-                game.Play.nextDealOrder = DataJsonLoadingManager.ConverVerti(KeptGame.ClubsOrder);
+                game.Play.nextDealOrder = DealFileReader.ConverVerti(KeptGame.ClubsOrder);
             });
             game.RunUntilSettled();
             _ = new ScenarioRunner(game.Game, ScenarioScript.Parse(ClearTableau.Concat(Enumerable.Repeat("tap stock", 24)).Append("autocomplete")), TextWriter.Null);
@@ -89,9 +89,9 @@ public sealed class WinAfterKillTests
         {
             game.Game.Screen.Keeper.FreshStart = true;
             game.Manager.ModeGamePlay = mode;
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(SolitaireGame.TestDate.Date));
+            GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(SolitaireGame.TestDate.Date));
         });
         game.RunUntilSettled();
-        new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.02).Start();
+        new SolutionPlayer(game.Game.Screen.Activity, stepSeconds: 0.02).Start();
     }
 }

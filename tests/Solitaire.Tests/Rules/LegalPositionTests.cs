@@ -8,7 +8,7 @@ namespace Solitaire.Tests.Rules;
 /// <summary>The live table of a real deal, bent where no move can take it: the rules name what broke.</summary>
 public class LegalPositionTests
 {
-    public static TheoryData<string, Action<PlayingCardsManager>> Bent => new()
+    public static TheoryData<string, Action<TableauColumns>> Bent => new()
     {
         { "two cards are 9_Clubs", g => g.GetCardHolder(4)[0].UpdateDataCard(Card(g, "9_Clubs").properties!) },
         { "its top card 8_Clubs lies face down", g => Card(g, "8_Clubs").UnlockCard(false) },
@@ -25,7 +25,7 @@ public class LegalPositionTests
 
     [Theory]
     [MemberData(nameof(Bent))]
-    public void ATableNoPlayReachesBreaksTheRules(string why, Action<PlayingCardsManager> bend)
+    public void ATableNoPlayReachesBreaksTheRules(string why, Action<TableauColumns> bend)
     {
         using var game = KeptGame.Deal(new MemoryKeyValueStore());
         KeptGame.Play(game, "tap 1_Clubs", "tap 2_Clubs", "tap 3_Clubs");
@@ -36,8 +36,8 @@ public class LegalPositionTests
         Assert.Contains(why, rules.Check(atRest: true));
     }
 
-    private static CardBehaviour Card(PlayingCardsManager tableau, string name) =>
-        Enumerable.Range(0, PlayingCardsManager.ColumnCount).SelectMany(tableau.GetCardHolder).First(c => c.ToString() == name);
+    private static CardBehaviour Card(TableauColumns tableau, string name) =>
+        Enumerable.Range(0, TableauColumns.ColumnCount).SelectMany(tableau.GetCardHolder).First(c => c.ToString() == name);
 
     private static void Swap(List<CardBehaviour> one, List<CardBehaviour> other, int count = int.MaxValue)
     {

@@ -17,7 +17,7 @@ public class MoveRulesTests
         using var game = TestGame.WithBoard(Boards.Columns(new[] { on }, new[] { "~K_Clubs", card }));
         game.Run($"drag {card} to column 0");
         Assert.Equal(accepted ? new[] { on, card } : new[] { on }, game.Column(0));
-        Assert.Equal(accepted ? 1 : 0, Contains.Moves);
+        Assert.Equal(accepted ? 1 : 0, GameSettings.Moves);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public class MoveRulesTests
         using var game = TestGame.WithBoard(setup);
         game.Run("drag 5_Hearts to foundation 0");
         Assert.Equal(new[] { "K_Clubs", "5_Hearts", "4_Spade" }, game.Column(0));
-        Assert.Equal(0, Contains.Moves);
+        Assert.Equal(0, GameSettings.Moves);
         Assert.All(game.Tableau.GetCardHolder(0), c => Assert.Same(game.Tableau.Anchors[0], c.transform.Parent));
     }
 
@@ -65,7 +65,7 @@ public class MoveRulesTests
         game.Run("drop 7_Hearts at 0 -7");
         Assert.Equal(new[] { "7_Hearts" }, game.Column(2));
         Assert.Equal(home, card.transform.Position);
-        Assert.Equal((0, 0), (Contains.Moves, Contains.Score));
+        Assert.Equal((0, 0), (GameSettings.Moves, GameSettings.Score));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class MoveRulesTests
         Assert.Equal(new[] { "9_Spade", "8_Diamonds", "7_Spade" }, game.Column(1));
         Assert.Equal(new[] { "2_Clubs" }, game.Column(3));
         Assert.True(game.Tableau.GetCardHolder(3)[0].IsUnlocked(), "The uncovered card turns face up.");
-        Assert.Equal(1, Contains.Moves);
+        Assert.Equal(1, GameSettings.Moves);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public class MoveRulesTests
         game.Run("tap 5_Hearts");
         Assert.True(shook);
         Assert.Equal(new[] { "K_Clubs", "5_Hearts", "4_Spade" }, game.Column(0));
-        Assert.Equal(0, Contains.Moves);
+        Assert.Equal(0, GameSettings.Moves);
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public class MoveRulesTests
         game.Run("tap K_Clubs");
         Assert.Equal(new[] { "K_Clubs" }, game.Column(expected));
         Assert.Empty(game.Column(2));
-        Assert.Equal((0, 0), (Contains.Moves, Contains.Score));
+        Assert.Equal((0, 0), (GameSettings.Moves, GameSettings.Score));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class MoveRulesTests
     public void WithOneTouchOffATapMovesNothing()
     {
         using var game = TestGame.WithBoard(Boards.Columns(new[] { "~5_Clubs", "1_Spade" }));
-        Contains.IscanOneTouch = false;
+        GameSettings.IscanOneTouch = false;
         game.Run("tap 1_Spade");
         Assert.Equal(new[] { "5_Clubs", "1_Spade" }, game.Column(0));
     }
@@ -163,6 +163,6 @@ public class MoveRulesTests
         Assert.Equal(new[] { "9_Spade", "8_Hearts", "7_Spade" }, game.Column(1));
         Assert.Equal(new[] { "2_Clubs" }, game.Column(0));
         Assert.True(game.Tableau.GetCardHolder(0)[0].IsUnlocked());
-        Assert.Empty(HelperCardsManager.Instance!.cardsMemoryTemp);
+        Assert.Empty(DragGroup.Instance!.cardsMemoryTemp);
     }
 }

@@ -42,10 +42,10 @@ public class ScoreTests
                 break;
         }
         const int start = 100;
-        using var game = TestGame.WithBoard(setup, mode: vegas ? Enums.ModePlay.VegasMode : Enums.ModePlay.RandomMode, score: start);
+        using var game = TestGame.WithBoard(setup, mode: vegas ? Enums.GameMode.VegasMode : Enums.GameMode.RandomMode, score: start);
         game.Run("drag 5_Hearts to " + to);
-        Assert.Equal(start + expected, Contains.Score);
-        Assert.Equal(1, Contains.Moves);
+        Assert.Equal(start + expected, GameSettings.Score);
+        Assert.Equal(1, GameSettings.Moves);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class ScoreTests
         using var game = TestGame.WithBoard(Boards.Columns(Array.Empty<string>(), new[] { "~3_Clubs", "K_Hearts" }));
         game.Run("drag K_Hearts to column 0");
         Assert.Equal(new[] { "K_Hearts" }, game.Column(0));
-        Assert.Equal(0, Contains.Score);
+        Assert.Equal(0, GameSettings.Score);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class ScoreTests
         setup.Foundations[0] = new[] { "1_Hearts" };
         using var game = TestGame.WithBoard(setup, score: 4);
         game.Run("drag 1_Hearts to column 0");
-        Assert.Equal(0, Contains.Score);
+        Assert.Equal(0, GameSettings.Score);
     }
 
     [Fact]
@@ -72,9 +72,9 @@ public class ScoreTests
     {
         var setup = Boards.Columns(new[] { "2_Spade" });
         setup.Foundations[0] = new[] { "1_Hearts" };
-        using var game = TestGame.WithBoard(setup, mode: Enums.ModePlay.VegasMode, score: -52);
+        using var game = TestGame.WithBoard(setup, mode: Enums.GameMode.VegasMode, score: -52);
         game.Run("drag 1_Hearts to column 0");
-        Assert.Equal(-57, Contains.Score);
+        Assert.Equal(-57, GameSettings.Score);
     }
 
     [Theory]
@@ -83,12 +83,12 @@ public class ScoreTests
     public void AVegasDealStartsAtMinus52OrTheRunningScoreMinus52(bool cumulative, int running, int expected)
     {
         using var game = Tests.TestSupport.TestGame.Dealt();
-        Contains.IsvegasCumulative = cumulative;
-        Contains.Score = running;
-        GameManager.Instance!.ModeGamePlay = Enums.ModePlay.VegasMode;
+        GameSettings.IsvegasCumulative = cumulative;
+        GameSettings.Score = running;
+        GameManager.Instance!.ModeGamePlay = Enums.GameMode.VegasMode;
         game.Play.RetartAllgame();
         game.RunUntilSettled();
-        Assert.Equal(expected, Contains.Score);
-        Assert.False(Contains.IsTimeMode, "A Vegas deal switches the timer mode off.");
+        Assert.Equal(expected, GameSettings.Score);
+        Assert.False(GameSettings.IsTimeMode, "A Vegas deal switches the timer mode off.");
     }
 }

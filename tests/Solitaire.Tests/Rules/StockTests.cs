@@ -14,28 +14,28 @@ public class StockTests
     public void DrawThreeWithTwoStockCardsDrawsBothAndTheSecondTakenIsPlayable()
     {
         var setup = new BoardSetup { Stock = new[] { "9_Clubs", "4_Hearts" } };
-        using var game = TestGame.WithBoard(setup, Enums.DificultMode.Hard);
+        using var game = TestGame.WithBoard(setup, Enums.DrawMode.Hard);
         game.Run("tap stock");
         Assert.Equal(new[] { "4_Hearts", "9_Clubs" }, game.WasteCards());
         Assert.Empty(game.StockCards());
-        Assert.Equal(1, Contains.Moves);
+        Assert.Equal(1, GameSettings.Moves);
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Easy, 40, 20)]
-    [InlineData(Enums.DificultMode.Easy, 15, 0)]
-    [InlineData(Enums.DificultMode.Hard, 40, 35)]
-    public void RecyclingTheWasteCostsItsPenaltyOnceWithAFloorOfZero(Enums.DificultMode draw, int score, int expected)
+    [InlineData(Enums.DrawMode.Easy, 40, 20)]
+    [InlineData(Enums.DrawMode.Easy, 15, 0)]
+    [InlineData(Enums.DrawMode.Hard, 40, 35)]
+    public void RecyclingTheWasteCostsItsPenaltyOnceWithAFloorOfZero(Enums.DrawMode draw, int score, int expected)
     {
         var setup = new BoardSetup { Waste = Deck24 };
         using var game = TestGame.WithBoard(setup, draw, score: score);
         game.Run("tap stock");
-        Assert.Equal(expected, Contains.Score);
+        Assert.Equal(expected, GameSettings.Score);
         Assert.Equal(Deck24.Reverse(), game.StockCards());
         Assert.All(game.Stock.cardsUsingLock, c => Assert.False(c.IsUnlocked()));
         game.Run("tap stock");
         var waste = game.WasteCards();
-        Assert.Equal(Deck24[0], waste[waste.Length - (draw == Enums.DificultMode.Hard ? 3 : 1)]);
+        Assert.Equal(Deck24[0], waste[waste.Length - (draw == Enums.DrawMode.Hard ? 3 : 1)]);
     }
 
     [Fact]
@@ -43,25 +43,25 @@ public class StockTests
     {
         using var game = TestGame.WithBoard(Boards.Columns(new[] { "5_Clubs" }), score: 10);
         game.Run("tap stock");
-        Assert.Equal((1, 10), (Contains.Moves, Contains.Score));
+        Assert.Equal((1, 10), (GameSettings.Moves, GameSettings.Score));
     }
 
     // The limit follows the draw mode in force, not a stored option that might say otherwise.
     [Theory]
-    [InlineData(Enums.DificultMode.Hard, true, 3)]
-    [InlineData(Enums.DificultMode.Easy, false, 0)]
-    [InlineData(Enums.DificultMode.Hard, false, 3)]
-    [InlineData(Enums.DificultMode.Easy, true, 0)]
-    public void VegasAllowsThreeRecyclesInDrawThreeAndNoneInDrawOne(Enums.DificultMode draw, bool threeCards, int allowed)
+    [InlineData(Enums.DrawMode.Hard, true, 3)]
+    [InlineData(Enums.DrawMode.Easy, false, 0)]
+    [InlineData(Enums.DrawMode.Hard, false, 3)]
+    [InlineData(Enums.DrawMode.Easy, true, 0)]
+    public void VegasAllowsThreeRecyclesInDrawThreeAndNoneInDrawOne(Enums.DrawMode draw, bool threeCards, int allowed)
     {
         var setup = new BoardSetup { Waste = new[] { "9_Clubs", "4_Hearts", "J_Spade" } };
-        using var game = TestGame.WithBoard(setup, draw, Enums.ModePlay.VegasMode);
-        Contains.Is3Card = threeCards;
-        Contains.IsNomoveAlert = false;
+        using var game = TestGame.WithBoard(setup, draw, Enums.GameMode.VegasMode);
+        GameSettings.Is3Card = threeCards;
+        GameSettings.IsNomoveAlert = false;
         var script = Enumerable.Repeat(new[] { "tap stock", "tap stock" }, allowed).SelectMany(s => s).Append("tap stock").ToArray();
         game.Run(script);
-        Assert.Equal("Out of flip", UIPopupManager.Instance!.TopDialogTitle);
-        Assert.Equal(allowed * 2, Contains.Moves);
+        Assert.Equal("Out of flip", Dialogs.Instance!.TopDialogTitle);
+        Assert.Equal(allowed * 2, GameSettings.Moves);
         Assert.Equal(3, game.WasteCards().Length);
     }
 
@@ -69,18 +69,18 @@ public class StockTests
     public void WhileAutoCompleteRunsTheVegasLimitDoesNotStopTheStock()
     {
         var setup = new BoardSetup { Waste = new[] { "1_Clubs" } };
-        using var game = TestGame.WithBoard(setup, Enums.DificultMode.Easy, Enums.ModePlay.VegasMode);
+        using var game = TestGame.WithBoard(setup, Enums.DrawMode.Easy, Enums.GameMode.VegasMode);
         game.Play.isAutocomplete = true;
         game.Game.Screen.Touch.TouchShowHintCards();
         Assert.Equal(new[] { "1_Clubs" }, game.StockCards());
-        Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
+        Assert.Null(Dialogs.Instance!.TopDialogTitle);
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.VegasMode, true)]
-    [InlineData(Enums.DificultMode.Hard, Enums.ModePlay.VegasMode, false)]
-    [InlineData(Enums.DificultMode.Easy, Enums.ModePlay.RandomMode, false)]
-    public void TheStockShowsTheNoMorePassesMarkOnceVegasAllowsNoRecycle(Enums.DificultMode draw, Enums.ModePlay mode, bool spent)
+    [InlineData(Enums.DrawMode.Easy, Enums.GameMode.VegasMode, true)]
+    [InlineData(Enums.DrawMode.Hard, Enums.GameMode.VegasMode, false)]
+    [InlineData(Enums.DrawMode.Easy, Enums.GameMode.RandomMode, false)]
+    public void TheStockShowsTheNoMorePassesMarkOnceVegasAllowsNoRecycle(Enums.DrawMode draw, Enums.GameMode mode, bool spent)
     {
         var setup = new BoardSetup { Stock = new[] { "9_Clubs" } };
         using var game = TestGame.WithBoard(setup, draw, mode);

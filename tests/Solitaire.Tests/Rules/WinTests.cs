@@ -12,7 +12,7 @@ public class WinTests
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < 4; f++)
         {
-            setup.Foundations[f] = Enumerable.Range(1, 12).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+            setup.Foundations[f] = Enumerable.Range(1, 12).Select(r => CardNumbers.RankText((Enums.Rank)r) + "_" + suits[f]).ToArray();
         }
 
         return setup;
@@ -27,17 +27,17 @@ public class WinTests
         setup.Foundations[3] = setup.Foundations[3].Append("K_Spade").ToArray();
         using var game = TestGame.WithBoard(setup);
         game.Run("tap K_Clubs");
-        Assert.Equal(Enums.StateGame.GameOver, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.GameOver, GameManager.Instance!.stateGame);
         Assert.False(game.Play.IsAutoCompleteOffered);
         Solitaire.Tests.Progress.WinDialogWait.UntilWinDialog(game);
-        Assert.Equal("You Win!", Solitaire.Shell.Popups.UIPopupManager.Instance!.TopDialogTitle);
+        Assert.Equal("You Win!", Solitaire.Shell.Popups.Dialogs.Instance!.TopDialogTitle);
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Easy, false, true)]
-    [InlineData(Enums.DificultMode.Hard, false, false)]
-    [InlineData(Enums.DificultMode.Hard, true, true)]
-    public void AutoCompleteIsOfferedOnceNoCardIsFaceDown(Enums.DificultMode draw, bool stockEmpty, bool offered)
+    [InlineData(Enums.DrawMode.Easy, false, true)]
+    [InlineData(Enums.DrawMode.Hard, false, false)]
+    [InlineData(Enums.DrawMode.Hard, true, true)]
+    public void AutoCompleteIsOfferedOnceNoCardIsFaceDown(Enums.DrawMode draw, bool stockEmpty, bool offered)
     {
         var setup = AllButOnePerSuit(new[] { "K_Clubs" }, new[] { "K_Hearts" });
         setup.Stock = stockEmpty ? Array.Empty<string>() : new[] { "K_Diamonds" };
@@ -62,14 +62,14 @@ public class WinTests
         Assert.True(game.Play.IsAutoCompleteOffered);
         game.Run("autocomplete");
         game.RunUntil(() => game.Foundations.GetRemainCard() == 52 && game.Play.winingHandle is { IsRunning: false }, "all cards collected");
-        Assert.Equal(Enums.StateGame.GameOver, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.GameOver, GameManager.Instance!.stateGame);
     }
 
     [Fact]
     public void WithAutoCompleteSwitchedOffTheButtonNeverShows()
     {
         using var game = TestGame.WithBoard(AllButOnePerSuit(new[] { "K_Clubs" }, new[] { "K_Hearts" }));
-        Contains.IsAutoComplete = false;
+        GameSettings.IsAutoComplete = false;
         game.Play.DoCheckWiningCondition();
         Assert.False(game.Play.IsAutoCompleteOffered);
     }
@@ -83,7 +83,7 @@ public class WinTests
         setup.Foundations[1] = new[] { "1_Spade" };
         using var game = TestGame.WithBoard(setup);
         game.Play.OnButtonAutocompleteClick();
-        game.RunUntil(() => GameManager.Instance!.stateGame == Enums.StateGame.Playing && !game.Play.isDowwinning, "play handed back");
+        game.RunUntil(() => GameManager.Instance!.stateGame == Enums.GameState.Playing && !game.Play.isDowwinning, "play handed back");
         Assert.False(game.Play.isAutocomplete);
     }
 
@@ -96,15 +96,15 @@ public class WinTests
             setup.Foundations[f] = setup.Foundations[f].Append("K_" + new[] { "Clubs", "Hearts", "Diamonds", "Spade" }[f]).ToArray();
         }
 
-        using var game = TestGame.WithBoard(setup, mode: Enums.ModePlay.WiningMode);
+        using var game = TestGame.WithBoard(setup, mode: Enums.GameMode.WiningMode);
         game.Play.addwinrateState = 1;
         game.Play.SetstateAddWin();
-        var before = Helper.GetCurrentWinrate(Contains.Level);
+        var before = PileLayout.GetCurrentWinrate(GameSettings.Level);
 
         game.Run("tap K_Clubs");
         game.Play.RetartAllgame();
 
-        Assert.Equal(before - 2, Helper.GetCurrentWinrate(Contains.Level));
+        Assert.Equal(before - 2, PileLayout.GetCurrentWinrate(GameSettings.Level));
         Assert.Equal(1, Solitaire.Progress.WinRateTarget.LoadStreak().winstreak);
     }
 
@@ -114,10 +114,10 @@ public class WinTests
         var setup = Boards.Columns(new[] { "2_Hearts", "3_Spade" }, new[] { "2_Spade", "3_Hearts" });
         setup.Foundations[0] = new[] { "1_Hearts" };
         setup.Foundations[1] = new[] { "1_Spade" };
-        using var game = TestGame.WithBoard(setup, mode: Enums.ModePlay.WiningMode);
+        using var game = TestGame.WithBoard(setup, mode: Enums.GameMode.WiningMode);
         game.Play.addwinrateState = 1;
         game.Play.OnButtonAutocompleteClick();
-        game.RunUntil(() => GameManager.Instance!.stateGame == Enums.StateGame.Playing && !game.Play.isDowwinning, "play handed back");
+        game.RunUntil(() => GameManager.Instance!.stateGame == Enums.GameState.Playing && !game.Play.isDowwinning, "play handed back");
 
         Assert.False(Solitaire.Platform.Hosting.Engine.Store.HasKey(StoredKeys.CurrentWinrate));
         Assert.Equal(1, game.Play.addwinrateState);

@@ -36,11 +36,11 @@ public class AnalyticsTests
     {
         var store = new MemoryKeyValueStore();
         var outbox = new MemoryEventOutbox();
-        var analytics = new FireBaseAnalytic(store, outbox, TimeProvider.System);
+        var analytics = new AnalyticsReporter(store, outbox, TimeProvider.System);
 
         analytics.LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
         analytics.LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
-        new FireBaseAnalytic(store, outbox, TimeProvider.System).LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
+        new AnalyticsReporter(store, outbox, TimeProvider.System).LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
 
         Assert.Equal(["tap_first_hint_btn"], outbox.Names());
         Assert.Equal("tap_first_hint_btn", store.GetString("tap_first_hint_btn"));
@@ -51,7 +51,7 @@ public class AnalyticsTests
     public void WithoutAnOutboxNothingIsRecordedOrMarked()
     {
         var store = new MemoryKeyValueStore();
-        var analytics = new FireBaseAnalytic(store, null, TimeProvider.System);
+        var analytics = new AnalyticsReporter(store, null, TimeProvider.System);
         analytics.LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
         analytics.LogEvent(EventName.EVName.tap_auto_button);
         Assert.True(analytics.IsDevelopment);
@@ -117,8 +117,8 @@ public class AnalyticsTests
     public void ADailyDealIsNamedByItsDayOfTheYear(string stored, string expected)
     {
         using var game = new ServicesGame().Dealt();
-        game.Game.Manager.ModeGamePlay = Enums.ModePlay.Daily;
-        Contains.Set(StoredKeys.TimeChoose, stored);
+        game.Game.Manager.ModeGamePlay = Enums.GameMode.Daily;
+        GameSettings.Set(StoredKeys.TimeChoose, stored);
         Assert.Equal(expected, game.Game.Play.EndGameParameters(0).Single(p => p.Name == "id_deal").Text);
     }
 

@@ -21,7 +21,7 @@ public class EventCoverageTests
         using var store = Solitaire.Platform.Storage.SqliteKeyValueStore.Open(path, log, TimeProvider.System);
         using (var outbox = SqliteEventOutbox.Open(path, log)!)
         {
-            var analytics = new FireBaseAnalytic(store, outbox, TimeProvider.System);
+            var analytics = new AnalyticsReporter(store, outbox, TimeProvider.System);
             foreach (var name in Enum.GetValues<EventName.EVName>())
             {
                 analytics.LogEvent(name);

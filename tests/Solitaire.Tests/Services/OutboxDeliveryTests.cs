@@ -70,7 +70,7 @@ public class OutboxDeliveryTests
     public async Task AnUnreachableServiceLeavesEveryEventWaitingAndSaysSoOnce()
     {
         var outbox = new MemoryEventOutbox();
-        var analytics = new FireBaseAnalytic(new Solitaire.Platform.Storage.MemoryKeyValueStore(), outbox, TimeProvider.System);
+        var analytics = new AnalyticsReporter(new Solitaire.Platform.Storage.MemoryKeyValueStore(), outbox, TimeProvider.System);
         for (var i = 0; i < 3; i++)
         {
             analytics.LogEvent(EventName.EVName.tap_game_card);

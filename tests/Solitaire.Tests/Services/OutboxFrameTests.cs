@@ -23,7 +23,7 @@ public class OutboxFrameTests
         using (var store = SqliteKeyValueStore.Open(path, log, TimeProvider.System))
         using (var outbox = SqliteEventOutbox.Open(path, log)!)
         {
-            var analytics = new FireBaseAnalytic(store, outbox, TimeProvider.System);
+            var analytics = new AnalyticsReporter(store, outbox, TimeProvider.System);
             store.Batch(() =>
             {
                 store.SetInt("IsSoundOn", 0);

@@ -93,7 +93,7 @@ public sealed class DealTests
     }
 
     private static string Piles(TestGame game) => string.Join(" | ",
-        Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(c => string.Join(",", game.Tableau.GetCardHolder(c)))
+        Enumerable.Range(0, TableauColumns.ColumnCount).Select(c => string.Join(",", game.Tableau.GetCardHolder(c)))
             .Append(string.Join(",", game.Stock.cardsUsingLock))
             .Append(string.Join(",", game.Stock.cardUsingUnlock)));
 }

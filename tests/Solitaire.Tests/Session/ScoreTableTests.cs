@@ -1,6 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
-using static Solitaire.Cards.Enums.ModePlay;
+using static Solitaire.Cards.Enums.GameMode;
 using static Solitaire.Session.ScoreEvent;
 
 namespace Solitaire.Tests.Session;
@@ -67,7 +67,7 @@ public class ScoreTableTests
     [InlineData(TimeBonus, Daily, 1, false, 0, 100, 700100)]
     [InlineData(TimeBonus, Level, 3, false, 1, 100, 700100)]
     [InlineData(TimeBonus, VegasMode, 1, true, 100, 100, 100)]
-    public void EachScoreEventChangesTheScoreByItsAmount(ScoreEvent scoreEvent, Enums.ModePlay mode, int drawCount, bool cumulative,
+    public void EachScoreEventChangesTheScoreByItsAmount(ScoreEvent scoreEvent, Enums.GameMode mode, int drawCount, bool cumulative,
         int seconds, int before, int expected)
     {
         var rules = new ScoreRules(mode, drawCount, cumulative);

@@ -22,8 +22,8 @@ public sealed class StoredSettingsOnDiskTests : IDisposable
         var store = SqliteKeyValueStore.Open(path, log, calendar);
         using (TestGame.Dealt(store: store))
         {
-            Contains.Is3Card = true;
-            Contains.Level = 4;
+            GameSettings.Is3Card = true;
+            GameSettings.Level = 4;
         }
         Assert.Throws<ObjectDisposedException>(() => store.GetInt("Is3Card"));
 
@@ -34,7 +34,7 @@ public sealed class StoredSettingsOnDiskTests : IDisposable
         }
 
         using var next = TestGame.Dealt(store: SqliteKeyValueStore.Open(path, log, calendar));
-        Assert.True(Contains.Is3Card);
+        Assert.True(GameSettings.Is3Card);
         Assert.Contains("\"draw\": 3", next.Game.DumpState());
         Assert.Empty(log.Lines);
     }

@@ -5,7 +5,7 @@ using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Session;
 
-/// <summary>The stored options and records as the game reads them through <see cref="Contains"/>.</summary>
+/// <summary>The stored options and records as the game reads them through <see cref="GameSettings"/>.</summary>
 public sealed class StoredSettingsTests
 {
     private readonly MemoryKeyValueStore store = new();
@@ -13,30 +13,30 @@ public sealed class StoredSettingsTests
     // accessor, stored key, value read when the key is missing
     public static TheoryData<string, string, int> Settings => new()
     {
-        { nameof(Contains.IsSoundOn), "IsSoundOn", 1 },
-        { nameof(Contains.IsMusicOn), "IsMusicOn", 1 },
-        { nameof(Contains.IsNoti), "IsNoti", 1 },
-        { nameof(Contains.IsTouchEffect), "IsTouchEffect", 1 },
-        { nameof(Contains.IsTimeMode), "TimeMode", 1 },
-        { nameof(Contains.IsvegasCumulative), "IsvegasCumulative", 0 },
-        { nameof(Contains.Orient), "Orient", 0 },
-        { nameof(Contains.IsRightHanded), "RightHanded", 1 },
-        { nameof(Contains.IsUndo), "canUndo", 1 },
-        { nameof(Contains.IscanHint), "IscanHint", 1 },
-        { nameof(Contains.IscanOneTouch), "IscanOneTouch", 1 },
-        { nameof(Contains.Is3Card), "Is3Card", 0 },
-        { nameof(Contains.IsNomoveAlert), "IsNomoveAlert", 1 },
-        { nameof(Contains.IsAutoComplete), "IsAutoComplete", 1 },
-        { nameof(Contains.IsWinAnimation), "IsWinAnimation", 1 },
-        { nameof(Contains.IsCardSport), "IsCardSport", 1 },
-        { nameof(Contains.IsReduceAnimation), "IsReduceAnimation", 0 },
-        { nameof(Contains.CardFaceID), "CardFaceID", 0 },
-        { nameof(Contains.CardBackID), "CardBackID", 0 },
-        { nameof(Contains.ThemeID), "ThemeID", 0 },
-        { nameof(Contains.Level), "CurentLevel", 1 },
-        { nameof(Contains.CurrentExp), "CurrentExp", 1 },
-        { nameof(Contains.CurrentMap), "CurrentMap", 1 },
-        { nameof(Contains.GamePlayTime), "GamePlayTime", 0 },
+        { nameof(GameSettings.IsSoundOn), "IsSoundOn", 1 },
+        { nameof(GameSettings.IsMusicOn), "IsMusicOn", 1 },
+        { nameof(GameSettings.IsNoti), "IsNoti", 1 },
+        { nameof(GameSettings.IsTouchEffect), "IsTouchEffect", 1 },
+        { nameof(GameSettings.IsTimeMode), "TimeMode", 1 },
+        { nameof(GameSettings.IsvegasCumulative), "IsvegasCumulative", 0 },
+        { nameof(GameSettings.Orient), "Orient", 0 },
+        { nameof(GameSettings.IsRightHanded), "RightHanded", 1 },
+        { nameof(GameSettings.IsUndo), "canUndo", 1 },
+        { nameof(GameSettings.IscanHint), "IscanHint", 1 },
+        { nameof(GameSettings.IscanOneTouch), "IscanOneTouch", 1 },
+        { nameof(GameSettings.Is3Card), "Is3Card", 0 },
+        { nameof(GameSettings.IsNomoveAlert), "IsNomoveAlert", 1 },
+        { nameof(GameSettings.IsAutoComplete), "IsAutoComplete", 1 },
+        { nameof(GameSettings.IsWinAnimation), "IsWinAnimation", 1 },
+        { nameof(GameSettings.IsCardSport), "IsCardSport", 1 },
+        { nameof(GameSettings.IsReduceAnimation), "IsReduceAnimation", 0 },
+        { nameof(GameSettings.CardFaceID), "CardFaceID", 0 },
+        { nameof(GameSettings.CardBackID), "CardBackID", 0 },
+        { nameof(GameSettings.ThemeID), "ThemeID", 0 },
+        { nameof(GameSettings.Level), "CurentLevel", 1 },
+        { nameof(GameSettings.CurrentExp), "CurrentExp", 1 },
+        { nameof(GameSettings.CurrentMap), "CurrentMap", 1 },
+        { nameof(GameSettings.GamePlayTime), "GamePlayTime", 0 },
     };
 
     public static TheoryData<string, string> Switches
@@ -108,14 +108,14 @@ public sealed class StoredSettingsTests
     {
         using var game = TestGame.Create(store: store);
 
-        Assert.Equal("", Contains.Get(StoredKeys.PlayerName));
-        Contains.Set(StoredKeys.PlayerName, "Ann");
+        Assert.Equal("", GameSettings.Get(StoredKeys.PlayerName));
+        GameSettings.Set(StoredKeys.PlayerName, "Ann");
         Assert.Equal("Ann", store.GetString("PlayerName"));
     }
 
     private static PropertyInfo Accessor(string name) =>
-        typeof(Contains).GetProperty(name, BindingFlags.Public | BindingFlags.Static)
-        ?? throw new ArgumentException("Contains has no setting " + name, nameof(name));
+        typeof(GameSettings).GetProperty(name, BindingFlags.Public | BindingFlags.Static)
+        ?? throw new ArgumentException(nameof(GameSettings) + " has no setting " + name, nameof(name));
 
     private static int Read(string accessor) => Accessor(accessor).GetValue(null) switch
     {

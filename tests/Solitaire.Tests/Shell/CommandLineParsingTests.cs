@@ -106,7 +106,7 @@ public sealed class CommandLineParsingTests
         Assert.NotNull(choices);
         Assert.Equal((true, 60, 0.5, true), (choices.Host.Headless, choices.Host.Frames, choices.Host.FixedStep, choices.Host.FrameStats));
         Assert.Equal((-7, "-", "/tmp/x"), (choices.Seed, choices.DumpPath, choices.DataDir));
-        Assert.Equal((Enums.ModePlay.VegasMode, 3, 52), (choices.Mode, choices.Draw, choices.Deal!.Count));
+        Assert.Equal((Enums.GameMode.VegasMode, 3, 52), (choices.Mode, choices.Draw, choices.Deal!.Count));
         Assert.Equal(2.0, choices.PlaybackStep);
     }
 

@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Audio;
@@ -11,9 +12,9 @@ namespace Solitaire.Tests.Shell;
 public sealed class GameScreenWiringTests
 {
     [Theory]
-    [InlineData("Stock", "Undo", "HidenCardsManager")]
+    [InlineData("Stock", "Undo", nameof(StockAndWaste))]
     [InlineData("Play", "Hud", "GamePlay")]
-    [InlineData("WinPopup", "Sound", "GameWinPopup")]
+    [InlineData("WinPopup", "Sound", nameof(WinDialog))]
     [InlineData("Undo", "Events", "UndoSystem")]
     public void AManagerLeftWithoutACollaboratorFailsTheStartNamingTheClassAndTheCollaborator(string part, string collaborator, string className)
     {
@@ -63,10 +64,10 @@ public sealed class GameScreenWiringTests
         table.Sound.RegisterSound(Enums.SoundIndex.into_tableou, SoundClip.FromWav("into tableau", TestGame.Wav));
         var arrived = new List<(string, bool)>();
         table.Game.Screen.CardEvents.CardArrived += (card, onFoundation) => arrived.Add((card.GetDataCard().GetSpriteName(), onFoundation));
-        table.Game.Manager.ModeGamePlay = Enums.ModePlay.RandomMode;
+        table.Game.Manager.ModeGamePlay = Enums.GameMode.RandomMode;
         Boards.Columns(new[] { "8_Hearts" }, new[] { "7_Spade" }).Apply();
-        Contains.Score = 0;
-        Contains.Moves = 0;
+        GameSettings.Score = 0;
+        GameSettings.Moves = 0;
         var before = table.Device.Played.Count;
 
         RunScript(table, "drag 7_Spade to column 0");

@@ -37,16 +37,16 @@ public class IdleFramesTests
         using var game = TestGame.Dealt();
         game.Game.Screen.Touch.TouchShowHintCards();
         game.RunUntilSettled();
-        var clock = TimeSystem.Instance!;
+        var clock = DealClock.Instance!;
         var started = clock.GetTotalTimeInt();
         var hint = game.Game.Screen.IdleHint;
 
-        var frames = RunWaiting(game, AutoHint.IdleDelay - 1);
+        var frames = RunWaiting(game, IdleHintWatch.IdleDelay - 1);
         Assert.False(hint.rootAutohint.Active);
         frames += RunWaiting(game, 2);
 
         Assert.True(hint.rootAutohint.Active, "The idle hint comes after 30 s, frames or no frames.");
-        Assert.InRange(clock.GetTotalTimeInt() - started, AutoHint.IdleDelay, AutoHint.IdleDelay + 2);
+        Assert.InRange(clock.GetTotalTimeInt() - started, IdleHintWatch.IdleDelay, IdleHintWatch.IdleDelay + 2);
         // 31 s at 60 frames a second would be 1,860 frames.
         Assert.InRange(frames, 1, 150);
     }

@@ -17,12 +17,12 @@ public class OrientationTests
     {
         using var game = TestGame.Dealt(viewport: new Vector2(width, height));
         var turns = new List<bool>();
-        MutilResolution.Instance!.OrientationChanged += turns.Add;
-        MutilResolution.Instance.ChangeOrientation(orient);
+        ScreenShapeWatch.Instance!.OrientationChanged += turns.Add;
+        ScreenShapeWatch.Instance.ChangeOrientation(orient);
         game.RunFrames(2);
         Assert.Equal(new Vector2(expectedWidth, expectedHeight), game.Game.Loop.Scene.Viewport);
-        Assert.Equal(orient, Contains.Orient);
-        Assert.Equal(expectedWidth < expectedHeight, MutilResolution.Instance.IsPortrait);
+        Assert.Equal(orient, GameSettings.Orient);
+        Assert.Equal(expectedWidth < expectedHeight, ScreenShapeWatch.Instance.IsPortrait);
         Assert.Equal(width == expectedWidth ? 0 : 1, turns.Count);
         game.RunUntilSettled();
         DealAssert.IsFreshDeal(game);

@@ -12,14 +12,14 @@ public class SceneFlowTests
     {
         using var game = TestGame.Create();
         game.Game.Start(intro: true);
-        var logoFrames = game.RunUntil(() => LoadingBehaviour.Instance != null, "the loading screen");
+        var logoFrames = game.RunUntil(() => LoadingScreen.Instance != null, "the loading screen");
         Assert.InRange(logoFrames * TestGame.Step, LogoScene.FadeTime * 2 + LogoScene.HoldTime, LogoScene.FadeTime * 2 + LogoScene.HoldTime + 0.2);
-        Assert.Equal(Enums.StateGame.None, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.None, GameManager.Instance!.stateGame);
 
         var progress = new List<float>();
         game.RunUntil(() =>
         {
-            if (LoadingBehaviour.Instance is { } l)
+            if (LoadingScreen.Instance is { } l)
             {
                 progress.Add(l.UILoadingProcess);
             }
@@ -30,7 +30,7 @@ public class SceneFlowTests
         Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.Contains(progress, p => p > 0 && p < 1);
         game.RunUntilSettled();
-        Assert.Null(LoadingBehaviour.Instance);
+        Assert.Null(LoadingScreen.Instance);
         Assert.DoesNotContain(game.Game.Loop.Scene.Screen.Children, n => n.Name is "LoadingScene" or "LogoScene");
         DealAssert.IsFreshDeal(game);
     }

@@ -9,7 +9,7 @@ public class ScoreImageToScoreTests
     public void ANumberShowsAsItsDigitsAndTheyHideHalfASecondAfterThePunch()
     {
         using var game = TestGame.Dealt();
-        var display = new ScoreImageToScore(game.Game.Loop.Scene.Screen);
+        var display = new ScoreDigits(game.Game.Loop.Scene.Screen);
         display.Convert(1205);
         display.Convert(305);
         Assert.Equal("305", display.Shown);

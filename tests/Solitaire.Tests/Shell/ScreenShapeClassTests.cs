@@ -39,7 +39,7 @@ public sealed class ScreenShapeClassTests
     [InlineData(0, 1000, 5)]
     [InlineData(1000, 0, 5)]
     public void ClassesChangeAtTheirLimits(double width, double height, int expected) =>
-        Assert.Equal(expected, MutilResolution.RatioFor(width, height));
+        Assert.Equal(expected, ScreenShapeWatch.RatioFor(width, height));
 
     [Theory]
     [InlineData(400, 1000, 0.6, 0.38, 0.5)]
@@ -59,10 +59,10 @@ public sealed class ScreenShapeClassTests
         using var game = TestGame.Create();
         game.Game.Resize(new Vector2(width, height));
 
-        Assert.Equal(width < height, MutilResolution.IsPortraitView);
-        Assert.Equal(MutilResolution.RatioFor(width, height), MutilResolution.Ratio);
-        Assert.Equal(faceUp, Helper.GetDistanceSortUnlock(), 1e-6);
-        Assert.Equal(faceDown, Helper.GetDistanceSortlock(), 1e-6);
-        Assert.Equal(waste, Helper.GetDistanceSortWaste(), 1e-6);
+        Assert.Equal(width < height, ScreenShapeWatch.IsPortraitView);
+        Assert.Equal(ScreenShapeWatch.RatioFor(width, height), ScreenShapeWatch.Ratio);
+        Assert.Equal(faceUp, PileLayout.GetDistanceSortUnlock(), 1e-6);
+        Assert.Equal(faceDown, PileLayout.GetDistanceSortlock(), 1e-6);
+        Assert.Equal(waste, PileLayout.GetDistanceSortWaste(), 1e-6);
     }
 }

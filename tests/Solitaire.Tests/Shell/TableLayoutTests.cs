@@ -18,7 +18,7 @@ public sealed class TableLayoutTests
     {
         using var game = TestGame.Create(viewport: new Vector2(width, height));
         var camera = Engine.Scene.Camera;
-        Assert.Equal((portrait, ratio), (MutilResolution.IsPortraitView, MutilResolution.Ratio));
+        Assert.Equal((portrait, ratio), (ScreenShapeWatch.IsPortraitView, ScreenShapeWatch.Ratio));
 
         var anchors = game.Tableau.Anchors.Concat(game.Foundations.Anchors)
             .Append(game.Stock.TransformCardsHidden).Append(game.Stock.TransformCardsShower);
@@ -57,7 +57,7 @@ public sealed class TableLayoutTests
         var cards = game.TakeCards(faceDown: 0, faceUp: 13);
         game.Tableau.GetCardHolder(6).AddRange(cards);
 
-        var fan = Helper.GetDistanceSortUnlock() * game.Tableau.SpacingScale(6);
+        var fan = PileLayout.GetDistanceSortUnlock() * game.Tableau.SpacingScale(6);
         Assert.True(fan >= TableLayout.ReadableFan - Tolerance, $"portrait {portrait}, class {ratio}: fan {fan}");
     }
 
@@ -66,7 +66,7 @@ public sealed class TableLayoutTests
     {
         using var game = TestGame.Create(viewport: new Vector2(1280, 720));
         var camera = Engine.Scene.Camera;
-        var cardPixels = Helper.CardSize.X * camera.PixelsPerUnit;
+        var cardPixels = PileLayout.CardSize.X * camera.PixelsPerUnit;
         Assert.True(cardPixels >= 85, $"cards are {cardPixels} px wide");
         Assert.Equal(game.Stock.TransformCardsHidden.Position.Y, game.Stock.TransformCardsShower.Position.Y);
         Assert.True(game.Stock.TransformCardsShower.Position.X < game.Stock.TransformCardsHidden.Position.X);
@@ -88,7 +88,7 @@ public sealed class TableLayoutTests
 
         var where = $"portrait {portrait}, class {ratio}, scale {scale}";
         Assert.Equal(tableau.Anchors[3].Position, cards[0].transform.Position);
-        var bottom = cards[^1].transform.Position.Y - Helper.CardSize.Y / 2;
+        var bottom = cards[^1].transform.Position.Y - PileLayout.CardSize.Y / 2;
         Assert.True(bottom >= tableau.ColumnFloor - Tolerance, $"{where}: bottom {bottom} below the floor {tableau.ColumnFloor}");
         Assert.True(tableau.ColumnFloor >= camera.Bottom, $"{where}: floor {tableau.ColumnFloor} below the window {camera.Bottom}");
         if (scale < 1)
@@ -117,12 +117,12 @@ public sealed class TableLayoutTests
         Assert.Equal(columns[wasteColumn].X, game.Stock.TransformCardsShower.Position.X);
         Assert.Equal(columns[stockColumn].X, game.Stock.TransformCardsHidden.Position.X);
         Assert.All(game.Foundations.Anchors.Append(game.Stock.TransformCardsShower), a => Assert.Equal(rowY, a.Position.Y));
-        Assert.True(rowY - Helper.CardSize.Y >= columns[0].Y, "The top row overlaps the columns.");
+        Assert.True(rowY - PileLayout.CardSize.Y >= columns[0].Y, "The top row overlaps the columns.");
     }
 
     private static void AssertInside(WorldCamera camera, Vector3 centre, string what)
     {
-        var half = Helper.CardSize / 2;
+        var half = PileLayout.CardSize / 2;
         Assert.True(centre.X - half.X >= camera.Left - Tolerance && centre.X + half.X <= camera.Right + Tolerance,
             $"{what} at x {centre.X} is outside {camera.Left}..{camera.Right}");
         Assert.True(centre.Y - half.Y >= camera.Bottom - Tolerance && centre.Y + half.Y <= camera.Top + Tolerance,

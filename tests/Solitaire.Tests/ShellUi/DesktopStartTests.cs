@@ -49,7 +49,7 @@ public class DesktopStartTests
         var (game, window) = Open(store, new Vector2(1280, 720), remembered: true);
         using var _ = game;
         Assert.Empty(window.Requests);
-        Assert.False(MutilResolution.Instance!.IsPortrait);
+        Assert.False(ScreenShapeWatch.Instance!.IsPortrait);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class DesktopStartTests
         var (game, window) = Open(store, new Vector2(1536, 864), remembered: false);
         using var _ = game;
         Assert.Empty(window.Requests);
-        Assert.Equal(MutilResolution.Automatic, store.GetInt("Orient", 0));
+        Assert.Equal(ScreenShapeWatch.Automatic, store.GetInt("Orient", 0));
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public class DesktopStartTests
         var shownEarly = false;
         game.RunUntil(() =>
         {
-            var covering = scene.Screen.Children.Any(n => n.Name is "LogoScene" || (n.Name == "LoadingScene" && LoadingBehaviour.Instance is { Opacity: >= 1 }));
-            var dealing = GameManager.Instance!.stateGame != Solitaire.Cards.Enums.StateGame.None;
+            var covering = scene.Screen.Children.Any(n => n.Name is "LogoScene" || (n.Name == "LoadingScene" && LoadingScreen.Instance is { Opacity: >= 1 }));
+            var dealing = GameManager.Instance!.stateGame != Solitaire.Cards.Enums.GameState.None;
             if (!dealing && (scene.World.Active || hud.IsShown) && covering)
             {
                 shownEarly = true;

@@ -15,21 +15,21 @@ public class HudCommandTests
     public void Hint_and_play_answer_only_a_ready_game()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         var manager = game.Game.Manager;
 
-        manager.UpdateState(Enums.StateGame.Waiting);
+        manager.UpdateState(Enums.GameState.Waiting);
         touch.TouchHintGame();
         touch.TouchPlayButton();
         Assert.Equal(0, touch.hintCount);
         Assert.False(game.Game.Play.IsShowHint);
         Assert.False(touch.IsShowingPlay());
 
-        manager.UpdateState(Enums.StateGame.Playing);
-        AutoHint.Instance!.autohint = true;
+        manager.UpdateState(Enums.GameState.Playing);
+        IdleHintWatch.Instance!.autohint = true;
         touch.TouchHintGame();
         Assert.Equal(1, touch.hintCount);
-        Assert.False(AutoHint.Instance.autohint);
+        Assert.False(IdleHintWatch.Instance.autohint);
         // The solver's winning line leads the hint; on this deal it is a draw, so the stock blinks and no card is marked.
         Assert.True(game.Game.Play.IsShowHint);
 
@@ -43,18 +43,18 @@ public class HudCommandTests
     public void Undo_needs_the_undo_option()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         var undo = game.Game.Screen.Undo;
         touch.TouchShowHintCards();
         game.RunUntilSettled();
         Assert.Single(undo.states);
 
-        Contains.IsUndo = false;
+        GameSettings.IsUndo = false;
         touch.TouchUndo();
         game.RunUntilSettled();
         Assert.Single(undo.states);
 
-        Contains.IsUndo = true;
+        GameSettings.IsUndo = true;
         touch.TouchUndo();
         game.RunUntilSettled();
         Assert.Empty(undo.states);
@@ -64,7 +64,7 @@ public class HudCommandTests
     public void Themes_open_once_and_not_while_the_deal_is_being_won()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         game.Game.Play.IsCanInterac = false;
         touch.TouchThemeButton();
         Assert.False(touch.isShowTheme);
@@ -80,7 +80,7 @@ public class HudCommandTests
     public void The_leaderboard_opens_its_board_online_and_says_why_not_otherwise()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         var opened = new List<string>();
 
         touch.ShowLeaderBoard("HeighScore");
@@ -135,21 +135,21 @@ public class HudCommandTests
     public void Closing_the_new_game_dialog_after_a_win_deals_in_winning_mode_and_during_a_deal_only_resumes()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         var manager = game.Game.Manager;
         var clock = game.Game.Screen.Clock;
-        manager.ModeGamePlay = Enums.ModePlay.RandomMode;
+        manager.ModeGamePlay = Enums.GameMode.RandomMode;
 
         touch.StartDealEndGame();
-        Assert.Equal(Enums.ModePlay.RandomMode, manager.ModeGamePlay);
-        Assert.Equal(Enums.StateGame.Playing, manager.stateGame);
+        Assert.Equal(Enums.GameMode.RandomMode, manager.ModeGamePlay);
+        Assert.Equal(Enums.GameState.Playing, manager.stateGame);
 
-        manager.UpdateState(Enums.StateGame.GameOver);
+        manager.UpdateState(Enums.GameState.GameOver);
         touch.StartDealEndGame();
-        Assert.Equal(Enums.ModePlay.WiningMode, manager.ModeGamePlay);
+        Assert.Equal(Enums.GameMode.WiningMode, manager.ModeGamePlay);
         Assert.False(clock.isPlause);
         game.RunUntilSettled();
-        Assert.Equal(Enums.StateGame.Playing, manager.stateGame);
+        Assert.Equal(Enums.GameState.Playing, manager.stateGame);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class HudCommandTests
         foreach (var pile in piles)
         {
             var centre = Engine.Scene.Camera.WorldToScreen(new Vector2(pile.Position.X, pile.Position.Y));
-            var half = Helper.CardSize / 2 * Engine.Scene.Camera.PixelsPerUnit;
+            var half = PileLayout.CardSize / 2 * Engine.Scene.Camera.PixelsPerUnit;
             var pileRect = (centre - half, centre + half);
             Assert.All(buttons.Zip(rects), b => Assert.False(Overlap(b.Second, pileRect), $"{b.First.Name} covers {pile.Name}"));
         }

@@ -27,9 +27,9 @@ public class KeyboardPlayTests
         var game = TestGame.Create(viewport: viewport);
         game.Game.Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.RandomMode;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
             GameManager.Instance.SetDrawThree(false);
-            GamePlay.Instance!.nextDealOrder = DataJsonLoadingManager.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
+            GamePlay.Instance!.nextDealOrder = DealFileReader.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
         });
         game.RunUntilSettled();
         return game;
@@ -83,9 +83,9 @@ public class KeyboardPlayTests
 
         Assert.True(game.Game.Screen.Hud.AutoCompleteButton.ActiveInHierarchy);
         Key(game, GameKey.A);
-        game.RunUntil(() => UIPopupManager.Instance!.TopDialogTitle != null, "the win dialog");
+        game.RunUntil(() => Dialogs.Instance!.TopDialogTitle != null, "the win dialog");
         Assert.Equal(52, game.Foundations.GetRemainCard());
-        Assert.Equal("You Win!", UIPopupManager.Instance!.TopDialogTitle);
+        Assert.Equal("You Win!", Dialogs.Instance!.TopDialogTitle);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class KeyboardPlayTests
         Key(game, GameKey.Right);
         Key(game, GameKey.Enter);
         Assert.Equal("2_Clubs", tableau.GetCardHolder(1).Last().GetDataCard().GetSpriteName());
-        Assert.Equal(1, Contains.Moves);
+        Assert.Equal(1, GameSettings.Moves);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class KeyboardPlayTests
             move(game);
             game.RunUntilSettled();
             Assert.Equal("K_Clubs", game.Tableau.GetCardHolder(1).Single().GetDataCard().GetSpriteName());
-            return Contains.Moves;
+            return GameSettings.Moves;
         }
 
         var dragged = MovesAfter(game => game.Run("drag K_Clubs to column 1"));
@@ -163,8 +163,8 @@ public class KeyboardPlayTests
     {
         using var game = Start();
         Key(game, GameKey.F1);
-        var how = UIPopupManager.Instance!.ht;
-        Assert.True(UIPopupManager.Instance.isShowHowToplay);
+        var how = Dialogs.Instance!.ht;
+        Assert.True(Dialogs.Instance.isShowHowToplay);
         game.RunFrames(30);
         for (var i = 0; i < 8 && Keys(game).Focus?.Button != how.btnNext; i++)
         {

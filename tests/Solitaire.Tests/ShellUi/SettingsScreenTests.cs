@@ -11,12 +11,12 @@ namespace Solitaire.Tests.ShellUi;
 
 public class SettingsScreenTests
 {
-    private static (TestGame Game, GameSetting Setting) Open()
+    private static (TestGame Game, SettingsScreen Setting) Open()
     {
         var game = TestGame.WithDialogs();
-        TouchEventSystem.Instance!.TouchSetting();
+        GameCommands.Instance!.TouchSetting();
         game.RunSeconds(0.5);
-        return (game, GameSetting.Instance!);
+        return (game, SettingsScreen.Instance!);
     }
 
     public static TheoryData<string> Labels => new()
@@ -33,11 +33,11 @@ public class SettingsScreenTests
         using var _ = game;
         var toggle = setting.Switches.Single(s => s.Name == label);
         var key = setting.KeyOf(toggle);
-        var before = Contains.On(key);
+        var before = GameSettings.On(key);
         Assert.Equal(before, toggle.IsOn);
 
         game.Click(toggle);
-        Assert.Equal(before ? 0 : 1, Contains.Get(key));
+        Assert.Equal(before ? 0 : 1, GameSettings.Get(key));
         // Draw three may show its notice over the screen first.
         if (game.Popups.isShowMessage)
         {
@@ -45,24 +45,24 @@ public class SettingsScreenTests
             game.RunSeconds(0.8);
         }
         game.Click(toggle);
-        Assert.Equal(before ? 1 : 0, Contains.Get(key));
+        Assert.Equal(before ? 1 : 0, GameSettings.Get(key));
     }
 
     [Fact]
     public void Opening_the_screen_shows_the_stored_states_without_running_a_handler()
     {
         using var game = TestGame.WithDialogs();
-        Contains.IsUndo = false;
-        Contains.Is3Card = true;
+        GameSettings.IsUndo = false;
+        GameSettings.Is3Card = true;
         var log = (MemoryLog)game.Game.Context.Services.Log;
         var lines = log.Lines.Count;
-        TouchEventSystem.Instance!.TouchSetting();
-        var setting = GameSetting.Instance!;
+        GameCommands.Instance!.TouchSetting();
+        var setting = SettingsScreen.Instance!;
 
         Assert.True(setting.IsShowing());
         Assert.False(setting.tgUndo.IsOn);
         Assert.True(setting.tg3Card.IsOn);
-        Assert.Equal(Enums.DificultMode.Hard, game.Game.Manager.ModeDificult);
+        Assert.Equal(Enums.DrawMode.Hard, game.Game.Manager.ModeDificult);
         Assert.DoesNotContain(log.Lines.Skip(lines), l => l.StartsWith("On ", StringComparison.Ordinal));
         Assert.False(game.Popups.isShowMessage);
     }
@@ -90,8 +90,8 @@ public class SettingsScreenTests
         Assert.True(screen.Stock.TransformCardsHidden.Position.X < stockX, "left-handed, the stock moves to the left");
 
         game.Click(setting.tg3Card);
-        Assert.Equal(Enums.DificultMode.Hard, game.Game.Manager.ModeDificult);
-        Assert.True(Contains.Is3Card);
+        Assert.Equal(Enums.DrawMode.Hard, game.Game.Manager.ModeDificult);
+        Assert.True(GameSettings.Is3Card);
     }
 
     private static bool Spotted(Solitaire.Platform.Scene.Node anchor) =>
@@ -104,7 +104,7 @@ public class SettingsScreenTests
         using var _ = game;
         game.Click(setting.orients[1]);
         game.RunFrames(2);
-        Assert.Equal(1, Contains.Orient);
+        Assert.Equal(1, GameSettings.Orient);
         Assert.Equal(new Vector2(1280, 720), game.Game.Loop.Scene.Viewport);
         Assert.Equal(DialogLookPrimary, setting.orients[1].Colour);
     }
@@ -112,12 +112,12 @@ public class SettingsScreenTests
     private static Colour DialogLookPrimary => Solitaire.Shell.Popups.DialogLook.Primary;
 
     [Theory]
-    [InlineData(Enums.ModePlay.WiningMode, true)]
-    [InlineData(Enums.ModePlay.Daily, true)]
-    [InlineData(Enums.ModePlay.Level, true)]
-    [InlineData(Enums.ModePlay.RandomMode, false)]
-    [InlineData(Enums.ModePlay.VegasMode, false)]
-    public void The_draw_three_notice_comes_once_per_deal_in_the_recorded_modes(Enums.ModePlay mode, bool shown)
+    [InlineData(Enums.GameMode.WiningMode, true)]
+    [InlineData(Enums.GameMode.Daily, true)]
+    [InlineData(Enums.GameMode.Level, true)]
+    [InlineData(Enums.GameMode.RandomMode, false)]
+    [InlineData(Enums.GameMode.VegasMode, false)]
+    public void The_draw_three_notice_comes_once_per_deal_in_the_recorded_modes(Enums.GameMode mode, bool shown)
     {
         var (game, setting) = Open();
         using var _ = game;
@@ -127,7 +127,7 @@ public class SettingsScreenTests
         Assert.Equal(shown, game.Popups.isShowMessage);
         if (shown)
         {
-            Assert.Equal(GameSetting.DrawThreeNotice, game.Popups.messagePopup.Message.Replace('\n', ' '));
+            Assert.Equal(SettingsScreen.DrawThreeNotice, game.Popups.messagePopup.Message.Replace('\n', ' '));
         }
 
         game.Popups.OnForceCloseMess();
@@ -148,14 +148,14 @@ public class SettingsScreenTests
     public void Reduce_animation_quarters_the_card_flights_and_skips_the_win_animation()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         int FramesToDraw()
         {
             touch.TouchShowHintCards();
             return game.RunUntil(() => !Solitaire.Platform.Hosting.Engine.Tweens.IsTweening(game.Stock.cardUsingUnlock[^1].transform), "the drawn card to land");
         }
         var full = FramesToDraw();
-        Contains.IsReduceAnimation = true;
+        GameSettings.IsReduceAnimation = true;
         var reduced = FramesToDraw();
         Assert.InRange(reduced, 1, full / 2);
 

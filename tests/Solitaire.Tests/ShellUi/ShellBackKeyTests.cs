@@ -13,14 +13,14 @@ public class ShellBackKeyTests
     public void The_theme_panel_and_the_settings_screen_close_together_in_one_press()
     {
         using var game = TestGame.WithDialogs();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         touch.TouchThemeButton();
         touch.TouchSetting();
         game.RunSeconds(0.5);
 
         game.Back();
         Assert.False(touch.isShowTheme);
-        Assert.False(GameSetting.Instance!.IsShowing());
+        Assert.False(SettingsScreen.Instance!.IsShowing());
         Assert.False(game.Popups.IsShowYesNoPopup());
         game.RunSeconds(0.8);
         Assert.Empty(game.Popups.OpenDialogNames());
@@ -30,15 +30,15 @@ public class ShellBackKeyTests
     public void A_message_over_the_settings_screen_closes_alone()
     {
         using var game = TestGame.WithDialogs();
-        TouchEventSystem.Instance!.TouchSetting();
+        GameCommands.Instance!.TouchSetting();
         game.Popups.ShowMessage(0, "Notice!", "On top", null, "Close", true);
         game.RunSeconds(0.5);
 
         game.Back();
         Assert.False(game.Popups.isShowMessage);
-        Assert.True(GameSetting.Instance!.IsShowing());
+        Assert.True(SettingsScreen.Instance!.IsShowing());
         game.Back();
-        Assert.False(GameSetting.Instance.IsShowing());
+        Assert.False(SettingsScreen.Instance.IsShowing());
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public class ShellBackKeyTests
     public void A_single_dialog_over_the_settings_screen_closes_first(string dialog)
     {
         using var game = TestGame.WithDialogs();
-        var setting = GameSetting.Instance!;
-        TouchEventSystem.Instance!.TouchSetting();
+        var setting = SettingsScreen.Instance!;
+        GameCommands.Instance!.TouchSetting();
         game.RunSeconds(0.5);
         if (dialog == "howtoplay")
         {
@@ -65,14 +65,14 @@ public class ShellBackKeyTests
         Assert.False(game.Popups.isShowHowToplay || game.Popups.isShowrateus);
         Assert.True(setting.IsShowing());
         game.RunSeconds(0.8);
-        Assert.Equal(new[] { "GameSetting" }, game.Popups.OpenDialogNames());
+        Assert.Equal(new[] { nameof(SettingsScreen) }, game.Popups.OpenDialogNames());
     }
 
     [Fact]
     public void Escape_over_the_no_move_dialog_closes_it_instead_of_asking_to_quit()
     {
         using var game = TestGame.WithDialogs();
-        var loose = Solitaire.Progress.GameLoosePopup.Instance!;
+        var loose = Solitaire.Progress.LoseDialog.Instance!;
         loose.InitGameLoose(null);
         game.RunSeconds(0.5);
 
@@ -86,9 +86,9 @@ public class ShellBackKeyTests
     {
         using var game = TestGame.WithDialogs();
         var manager = game.Game.Manager;
-        manager.ModeGamePlay = Enums.ModePlay.RandomMode;
-        manager.UpdateState(Enums.StateGame.GameOver);
-        var win = Solitaire.Progress.GameWinPopup.Instance!;
+        manager.ModeGamePlay = Enums.GameMode.RandomMode;
+        manager.UpdateState(Enums.GameState.GameOver);
+        var win = Solitaire.Progress.WinDialog.Instance!;
         win.ShowPopupWin();
         game.RunSeconds(0.5);
 
@@ -96,7 +96,7 @@ public class ShellBackKeyTests
         Assert.False(win.IsOpen);
         Assert.False(game.Popups.IsShowYesNoPopup());
         game.RunUntilSettled();
-        Assert.Equal((Enums.StateGame.Playing, Enums.ModePlay.RandomMode), (manager.stateGame, manager.ModeGamePlay));
+        Assert.Equal((Enums.GameState.Playing, Enums.GameMode.RandomMode), (manager.stateGame, manager.ModeGamePlay));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class ShellDialogTests
         game.RunSeconds(0.5);
 
         game.Click(game.Popups.rateus.btnRate);
-        Assert.Equal(1, Contains.Get(StoredKeys.rating));
+        Assert.Equal(1, GameSettings.Get(StoredKeys.rating));
         Assert.Equal(new[] { "rate" }, calls);
         Assert.False(game.Popups.isShowrateus);
         game.RunSeconds(0.8);
@@ -167,9 +167,9 @@ public class ShellDialogTests
         using var game = TestGame.WithDialogs();
         var quits = 0;
         game.Popups.QuitRequested += () => quits++;
-        GameSetting.Instance!.OnExitClick();
+        SettingsScreen.Instance!.OnExitClick();
         game.RunSeconds(0.5);
-        Assert.Equal(UIPopupManager.QuitMessage, game.Popups.PopupYesNo.Message);
+        Assert.Equal(Dialogs.QuitMessage, game.Popups.PopupYesNo.Message);
         game.Click(game.Popups.PopupYesNo.txtBtnYes);
         Assert.Equal(1, quits);
         Assert.True(game.Game.ExitRequested);

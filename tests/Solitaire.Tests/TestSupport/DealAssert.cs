@@ -12,9 +12,9 @@ internal static class DealAssert
         var play = game.Play;
         var all = game.Pool.GetAllCards();
         Assert.Equal(52, game.Pool.GetNumberOfCards());
-        Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.Playing, GameManager.Instance!.stateGame);
 
-        var columns = Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(game.Tableau.GetCardHolder).ToList();
+        var columns = Enumerable.Range(0, TableauColumns.ColumnCount).Select(game.Tableau.GetCardHolder).ToList();
         var stock = game.Stock.cardsUsingLock;
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, columns.Select(c => c.Count));
         Assert.Empty(game.Stock.cardUsingUnlock);

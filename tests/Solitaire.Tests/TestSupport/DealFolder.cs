@@ -11,7 +11,7 @@ internal sealed class DealFolder : IDisposable
 
     public string Root => folder.Root;
 
-    public DealFolder WithDeal(string path, DesRandom record)
+    public DealFolder WithDeal(string path, DealFileRecord record)
     {
         folder.Write(path + ".json", JsonRecords.Write(record));
         return this;

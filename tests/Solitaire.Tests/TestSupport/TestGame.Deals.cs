@@ -15,7 +15,7 @@ internal sealed partial class TestGame
     /// <summary>The columns bottom to top and the stock in drawing order, as card numbers.</summary>
     public (int[][] Columns, int[] Stock) DealtCards()
     {
-        var columns = Enumerable.Range(0, PlayingCardsManager.ColumnCount)
+        var columns = Enumerable.Range(0, TableauColumns.ColumnCount)
             .Select(c => Tableau.GetCardHolder(c).Select(Number).ToArray()).ToArray();
         var stock = Stock.cardsUsingLock.Select(Number).Reverse().ToArray();
         return (columns, stock);

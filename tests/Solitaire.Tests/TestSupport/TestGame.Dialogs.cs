@@ -9,14 +9,14 @@ internal sealed partial class TestGame
     public static TestGame WithDialogs(int seed = 1)
     {
         var game = Dealt(seed);
-        var newGame = GamePlayDialog.Instance ?? new GamePlayDialog();
+        var newGame = NewGameDialog.Instance ?? new NewGameDialog();
         game.Manager.HookBackKey();
-        var touch = TouchEventSystem.Instance!;
+        var touch = GameCommands.Instance!;
         touch.OpenPlayDialog ??= () => newGame.InitPopup(touch.StartDealEndGame);
         return game;
     }
 
-    public GamePlayDialog NewGame => GamePlayDialog.Instance!;
+    public NewGameDialog NewGame => NewGameDialog.Instance!;
 
     /// <summary>Shown and slid fully in.</summary>
     public static bool IsUp(DialogPopup dialog) =>

@@ -7,7 +7,7 @@ namespace Solitaire.Tests.TestSupport;
 internal sealed partial class TestGame
 {
     /// <summary>Lays out <paramref name="board"/> on a dealt game in the given draw mode; mode and score stay as dealt.</summary>
-    public static TestGame WithHintBoard(BoardSetup board, Enums.DificultMode draw = Enums.DificultMode.Easy)
+    public static TestGame WithHintBoard(BoardSetup board, Enums.DrawMode draw = Enums.DrawMode.Easy)
     {
         var game = Dealt();
         game.Manager.ModeDificult = draw;

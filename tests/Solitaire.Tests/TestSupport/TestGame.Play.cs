@@ -12,15 +12,15 @@ namespace Solitaire.Tests.TestSupport;
 internal sealed partial class TestGame
 {
     /// <summary>A dealt game rearranged into <paramref name="board"/>, with the mode, draw and score given and no move counted.</summary>
-    public static TestGame WithBoard(BoardSetup board, Enums.DificultMode draw = Enums.DificultMode.Easy,
-        Enums.ModePlay mode = Enums.ModePlay.RandomMode, int score = 0)
+    public static TestGame WithBoard(BoardSetup board, Enums.DrawMode draw = Enums.DrawMode.Easy,
+        Enums.GameMode mode = Enums.GameMode.RandomMode, int score = 0)
     {
         var game = Dealt();
         game.Manager.ModeDificult = draw;
         game.Manager.ModeGamePlay = mode;
         board.Apply();
-        Contains.Score = score;
-        Contains.Moves = 0;
+        GameSettings.Score = score;
+        GameSettings.Moves = 0;
         return game;
     }
 

@@ -21,9 +21,9 @@ internal sealed partial class TestGame
     /// <summary>The catalogue as the game ships it.</summary>
     public static TestGame WithCatalogue() => WithThemePanel(() => CardArt.Packs(Engine.Images));
 
-    public ThemePopup ThemePanel => ThemePopup.Instance!;
+    public ThemesScreen ThemePanel => ThemesScreen.Instance!;
 
-    public TouchEventSystem Touch => TouchEventSystem.Instance!;
+    public GameCommands Touch => GameCommands.Instance!;
 
     /// <summary>The level as the experience system stores it.</summary>
     public int StoredLevel { set => Engine.Store.SetInt("CurentLevel", value); }
@@ -34,7 +34,7 @@ internal sealed partial class TestGame
         RunSeconds(0.4);
     }
 
-    public ItemsTheme Tile(int packId) => ThemePanel.tiles.Single(t => t.Theme.themPackID == packId);
+    public ThemeTile Tile(int packId) => ThemePanel.tiles.Single(t => t.Theme.themPackID == packId);
 
     public void TapTile(int packId) => Click(Tile(packId).frame);
 
@@ -64,7 +64,7 @@ internal sealed partial class TestGame
     private static TestGame WithThemePanel(Func<IEnumerable<ThemeData>> packs)
     {
         var game = WithDialogs();
-        _ = ThemePopup.Instance ?? new ThemePopup();
+        _ = ThemesScreen.Instance ?? new ThemesScreen();
         var data = DataSystem.Instance!;
         data.themeData.Clear();
         data.themeData.AddRange(packs());

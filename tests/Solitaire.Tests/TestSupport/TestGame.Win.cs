@@ -15,7 +15,7 @@ internal sealed partial class TestGame
         var suits = new[] { "Clubs", "Hearts", "Diamonds", "Spade" };
         for (var f = 0; f < 4; f++)
         {
-            setup.Foundations[f] = Enumerable.Range(1, f == 0 ? 12 : 13).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suits[f]).ToArray();
+            setup.Foundations[f] = Enumerable.Range(1, f == 0 ? 12 : 13).Select(r => CardNumbers.RankText((Enums.Rank)r) + "_" + suits[f]).ToArray();
         }
 
         var game = WithBoard(setup);

@@ -78,24 +78,24 @@ internal sealed partial class TestGame : IDisposable
 
     public GameManager Manager => Game.Manager;
 
-    public PlayingCardsManager Tableau => Game.Screen.Tableau;
+    public TableauColumns Tableau => Game.Screen.Tableau;
 
-    public ResultCardsManager Foundations => Game.Screen.Foundations;
+    public FoundationPiles Foundations => Game.Screen.Foundations;
 
-    public HidenCardsManager Stock => Game.Screen.Stock;
+    public StockAndWaste Stock => Game.Screen.Stock;
 
-    public PoolSystem Pool => Game.Screen.Pool;
+    public CardPool Pool => Game.Screen.Pool;
 
     public UndoSystem History => Game.Screen.Undo;
 
-    public HintCardsManager Hints => Game.Screen.Hints;
+    public HintDisplay Hints => Game.Screen.Hints;
 
     /// <summary>The idle hint's marker.</summary>
-    public AutoHint Marker => Game.Screen.IdleHint;
+    public IdleHintWatch Marker => Game.Screen.IdleHint;
 
     public SoundSystems Sound => Game.Screen.Sound;
 
-    public UIPopupManager Popups => Game.Screen.Popups;
+    public Dialogs Popups => Game.Screen.Popups;
 
     public int FramesRun { get; private set; }
 

@@ -17,7 +17,7 @@ public class ThemeApplyTests
         game.OpenThemes();
 
         game.TapTile(3);
-        Assert.NotEmpty(HidenCardsManager.Instance!.cardsUsingLock);
+        Assert.NotEmpty(StockAndWaste.Instance!.cardsUsingLock);
         Assert.Equal(52, game.Play.cardGet.Count);
         foreach (var card in game.Play.cardGet)
         {

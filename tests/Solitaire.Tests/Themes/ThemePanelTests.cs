@@ -15,7 +15,7 @@ public class ThemePanelTests
         game.OpenThemes();
         Assert.True(TestGame.IsUp(game.ThemePanel));
         Assert.Equal(DataSystem.Instance!.themeData.Count, game.ThemePanel.tiles.Count);
-        Assert.Equal(("Themes", true, true), (game.Popups.TopDialogTitle, game.Touch.isShowTheme, TimeSystem.Instance!.isPlause));
+        Assert.Equal(("Themes", true, true), (game.Popups.TopDialogTitle, game.Touch.isShowTheme, DealClock.Instance!.isPlause));
 
         game.Touch.TouchThemeButton();
         game.RunSeconds(0.1);
@@ -24,7 +24,7 @@ public class ThemePanelTests
         game.Click(game.ThemePanel.CloseButton);
         game.RunSeconds(0.7);
         Assert.True(TestGame.IsGone(game.ThemePanel));
-        Assert.Equal((false, false), (game.Touch.isShowTheme, TimeSystem.Instance!.isPlause));
+        Assert.Equal((false, false), (game.Touch.isShowTheme, DealClock.Instance!.isPlause));
 
         game.OpenThemes();
         Assert.True(TestGame.IsUp(game.ThemePanel));

@@ -23,7 +23,7 @@ public sealed class UndoBoardTests
         Assert.Equal(new[] { "~2_Clubs", "8_Hearts", "7_Spade" }, table.ColumnAsLaid(0));
         Assert.Equal(new[] { "9_Spade" }, table.ColumnAsLaid(1));
         Assert.Empty(table.History.states);
-        Assert.Empty(HelperCardsManager.Instance!.cardsMemoryTemp);
+        Assert.Empty(DragGroup.Instance!.cardsMemoryTemp);
         var anchor = table.Tableau.GetParrentOfCards(0)!;
         Assert.All(table.Tableau.GetCardHolder(0), c => Assert.Same(anchor, c.transform.Parent));
         Assert.Equal(
@@ -58,7 +58,7 @@ public sealed class UndoBoardTests
         {
             Columns = { [0] = new[] { "K_Hearts" } },
             Stock = new[] { "2_Clubs", "3_Clubs", "4_Clubs", "5_Clubs", "6_Clubs" },
-        }, draw: Enums.DificultMode.Hard, score: 20);
+        }, draw: Enums.DrawMode.Hard, score: 20);
         var stockBefore = table.StockAsLaid();
         table.TapStock();
         Assert.Equal(new[] { "6_Clubs", "5_Clubs", "4_Clubs" }, table.WasteAsLaid());
@@ -82,13 +82,13 @@ public sealed class UndoBoardTests
         }, score: 30);
         table.TapStock();
         Assert.Equal(new[] { "~5_Spade", "~4_Hearts", "~3_Clubs" }, table.StockAsLaid());
-        Assert.Equal(10, Contains.Score);
+        Assert.Equal(10, GameSettings.Score);
 
         table.Undo();
 
         Assert.Equal(new[] { "3_Clubs", "4_Hearts", "5_Spade" }, table.WasteAsLaid());
         Assert.Empty(table.StockAsLaid());
-        Assert.Equal(8, Contains.Score);
+        Assert.Equal(8, GameSettings.Score);
         Assert.Empty(GamePlay.Instance!.CardLocked);
     }
 
@@ -139,7 +139,7 @@ public sealed class UndoBoardTests
     // Every column card rests where a fresh layout would put it.
     private static void AssertLaidOut(TestGame table)
     {
-        var cards = Enumerable.Range(0, PlayingCardsManager.ColumnCount).SelectMany(table.Tableau.GetCardHolder).ToList();
+        var cards = Enumerable.Range(0, TableauColumns.ColumnCount).SelectMany(table.Tableau.GetCardHolder).ToList();
         var resting = cards.ToDictionary(c => c, c => c.transform.Position);
         table.Tableau.SortCards();
         Assert.All(resting, r => Assert.Equal(r.Key.transform.Position, r.Value));

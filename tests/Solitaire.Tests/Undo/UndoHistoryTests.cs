@@ -25,7 +25,7 @@ public sealed class UndoHistoryTests
         Assert.Equal(UndoSystem.MaximumRecord, table.History.states.Count);
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
 
-        var button = HudSystem.Instance!.UndoButton;
+        var button = HeadsUpDisplay.Instance!.UndoButton;
         for (var i = 0; i < UndoSystem.MaximumRecord - 1; i++)
         {
             table.Undo();
@@ -38,9 +38,9 @@ public sealed class UndoHistoryTests
         // Back to the position after the first tap, which is no longer recorded.
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
         Assert.Empty(table.History.states);
-        var moves = Contains.Moves;
+        var moves = GameSettings.Moves;
         table.Undo();
-        Assert.Equal(moves, Contains.Moves);
+        Assert.Equal(moves, GameSettings.Moves);
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
     }
 
@@ -58,9 +58,9 @@ public sealed class UndoHistoryTests
 
         Assert.Single(table.History.states);
         Assert.Equal(1, table.History.undoCount);
-        Assert.Equal(1, Contains.Moves);
+        Assert.Equal(1, GameSettings.Moves);
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(1));
-        Assert.Equal(Enums.StateGame.Playing, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.Playing, GameManager.Instance!.stateGame);
 
         table.Undo();
         Assert.Equal(new[] { "K_Hearts" }, table.ColumnAsLaid(0));
@@ -83,10 +83,10 @@ public sealed class UndoHistoryTests
     }
 
     [Theory]
-    [InlineData(Enums.StateGame.Waiting)]
-    [InlineData(Enums.StateGame.GameOver)]
-    [InlineData(Enums.StateGame.Pause)]
-    public void NothingIsUndoneOutOfPlay(Enums.StateGame state)
+    [InlineData(Enums.GameState.Waiting)]
+    [InlineData(Enums.GameState.GameOver)]
+    [InlineData(Enums.GameState.Pause)]
+    public void NothingIsUndoneOutOfPlay(Enums.GameState state)
     {
         using var table = TestGame.WithBoard(ShiftingKing(), score: 20);
         table.Tap("K_Hearts");
@@ -107,7 +107,7 @@ public sealed class UndoHistoryTests
         {
             Columns = { [0] = new[] { "~2_Clubs", "8_Hearts" }, [1] = new[] { "9_Spade" } },
             Stock = new[] { "4_Clubs", "5_Clubs", "6_Clubs" },
-        }, draw: Enums.DificultMode.Hard, score: 20);
+        }, draw: Enums.DrawMode.Hard, score: 20);
 
         table.TapStock();
         table.Tap("8_Hearts");
@@ -145,7 +145,7 @@ public sealed class UndoHistoryTests
 
         ShiftingKing().Apply();
         Assert.Empty(table.History.states);
-        Assert.False(HudSystem.Instance!.UndoButton.Interactable);
+        Assert.False(HeadsUpDisplay.Instance!.UndoButton.Interactable);
         table.Tap("K_Hearts");
         table.Undo();
 

@@ -58,42 +58,42 @@ public sealed class UndoScoreTests
         [nameof(ColumnToFoundation)] = (ColumnToFoundation(), "2_Hearts"),
     };
 
-    public static TheoryData<string, Enums.ModePlay, int, int> Moves => new()
+    public static TheoryData<string, Enums.GameMode, int, int> Moves => new()
     {
         // move, mode, score change of the move, score change of its undo
-        { nameof(WasteToFoundation), Enums.ModePlay.RandomMode, 15, -17 },
-        { nameof(WasteToFoundation), Enums.ModePlay.VegasMode, 5, -7 },
-        { nameof(FoundationToColumn), Enums.ModePlay.RandomMode, -10, 8 },
-        { nameof(FoundationToColumn), Enums.ModePlay.VegasMode, -5, 3 },
-        { nameof(ColumnToColumn), Enums.ModePlay.RandomMode, 5, -7 },
-        { nameof(ColumnToColumn), Enums.ModePlay.VegasMode, 0, -2 },
-        { nameof(KingToEmptyColumn), Enums.ModePlay.RandomMode, 0, -7 },
-        { nameof(WasteToColumn), Enums.ModePlay.RandomMode, 5, -7 },
-        { nameof(WasteToColumn), Enums.ModePlay.VegasMode, 0, -2 },
-        { nameof(ColumnToFoundation), Enums.ModePlay.RandomMode, 10, -12 },
-        { nameof(ColumnToFoundation), Enums.ModePlay.VegasMode, 5, -7 },
+        { nameof(WasteToFoundation), Enums.GameMode.RandomMode, 15, -17 },
+        { nameof(WasteToFoundation), Enums.GameMode.VegasMode, 5, -7 },
+        { nameof(FoundationToColumn), Enums.GameMode.RandomMode, -10, 8 },
+        { nameof(FoundationToColumn), Enums.GameMode.VegasMode, -5, 3 },
+        { nameof(ColumnToColumn), Enums.GameMode.RandomMode, 5, -7 },
+        { nameof(ColumnToColumn), Enums.GameMode.VegasMode, 0, -2 },
+        { nameof(KingToEmptyColumn), Enums.GameMode.RandomMode, 0, -7 },
+        { nameof(WasteToColumn), Enums.GameMode.RandomMode, 5, -7 },
+        { nameof(WasteToColumn), Enums.GameMode.VegasMode, 0, -2 },
+        { nameof(ColumnToFoundation), Enums.GameMode.RandomMode, 10, -12 },
+        { nameof(ColumnToFoundation), Enums.GameMode.VegasMode, 5, -7 },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void AnUndoReversesTheMoveScoreThenChargesTwo(string move, Enums.ModePlay mode, int moveScore, int undoScore)
+    public void AnUndoReversesTheMoveScoreThenChargesTwo(string move, Enums.GameMode mode, int moveScore, int undoScore)
     {
         var (position, card) = Plays[move];
         using var table = TestGame.WithBoard(position, mode: mode, score: 50);
 
         table.Tap(card);
-        Assert.Equal(50 + moveScore, Contains.Score);
+        Assert.Equal(50 + moveScore, GameSettings.Score);
         table.Undo();
 
-        Assert.Equal(50 + moveScore + undoScore, Contains.Score);
+        Assert.Equal(50 + moveScore + undoScore, GameSettings.Score);
     }
 
     [Theory]
-    [InlineData(Enums.ModePlay.RandomMode, 1, 0)]
-    [InlineData(Enums.ModePlay.Level, 0, 0)]
-    [InlineData(Enums.ModePlay.VegasMode, 1, -1)]
-    [InlineData(Enums.ModePlay.VegasMode, -52, -54)]
-    public void OnlyVegasLetsTheUndoChargeGoBelowZero(Enums.ModePlay mode, int score, int expected)
+    [InlineData(Enums.GameMode.RandomMode, 1, 0)]
+    [InlineData(Enums.GameMode.Level, 0, 0)]
+    [InlineData(Enums.GameMode.VegasMode, 1, -1)]
+    [InlineData(Enums.GameMode.VegasMode, -52, -54)]
+    public void OnlyVegasLetsTheUndoChargeGoBelowZero(Enums.GameMode mode, int score, int expected)
     {
         using var table = TestGame.WithBoard(new BoardSetup
         {
@@ -104,7 +104,7 @@ public sealed class UndoScoreTests
 
         table.Undo();
 
-        Assert.Equal(expected, Contains.Score);
+        Assert.Equal(expected, GameSettings.Score);
     }
 
     [Fact]
@@ -112,11 +112,11 @@ public sealed class UndoScoreTests
     {
         using var table = TestGame.WithBoard(WasteToFoundation(), score: 0);
         table.Tap("2_Hearts");
-        Contains.Score = 4;
+        GameSettings.Score = 4;
 
         table.Undo();
 
-        Assert.Equal(0, Contains.Score);
+        Assert.Equal(0, GameSettings.Score);
     }
 
     [Fact]
@@ -130,12 +130,12 @@ public sealed class UndoScoreTests
         }, score: 50);
         Assert.True(table.Card("1_Hearts").DoCheckOnResultCards(2, table.Foundations.GetLastPositionInHolder(2)));
         table.RunFrames(20);
-        Assert.Equal(50, Contains.Score);
+        Assert.Equal(50, GameSettings.Score);
 
         table.Undo();
 
         Assert.Equal(new[] { "1_Hearts" }, table.FoundationAsLaid(0));
-        Assert.Equal(48, Contains.Score);
+        Assert.Equal(48, GameSettings.Score);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class UndoScoreTests
 
         table.Undo();
 
-        Assert.Equal(2, Contains.Moves);
+        Assert.Equal(2, GameSettings.Moves);
         Assert.Equal(1, table.History.undoCount);
     }
 }

@@ -10,7 +10,7 @@ namespace Solitaire.Tests.Winnable;
 public class WinnableMarkTests
 {
     private static string[] UpTo(int rank, string suit) =>
-        Enumerable.Range(1, rank).Select(r => CardNumbers.RankText((Enums.CardVariables)r) + "_" + suit).ToArray();
+        Enumerable.Range(1, rank).Select(r => CardNumbers.RankText((Enums.Rank)r) + "_" + suit).ToArray();
 
     // The move scan finds nothing to do. The way on is two steps deep: take the 8 of Diamonds back down onto
     // the 9 of Clubs, so that the lone 7 of Spades can follow it and leave its column empty for the King of Clubs.
@@ -69,7 +69,7 @@ public class WinnableMarkTests
     public void TheSwitchTurnsTheMarkOffButNotTheCheck()
     {
         using var table = TestGame.WithHintBoard(StuckButWinnable());
-        Contains.IsWinnableMark = false;
+        GameSettings.IsWinnableMark = false;
         table.RunFrames(1);
 
         Assert.Equal("", Mark(table).Shown);
@@ -97,7 +97,7 @@ public class WinnableMarkTests
         table.Play.CheckIsConditionLose();
         table.RunFrames(30);
 
-        Assert.Null(UIPopupManager.Instance!.TopDialogTitle);
+        Assert.Null(Dialogs.Instance!.TopDialogTitle);
         Assert.Equal(0, table.Play.countNomove);
         Assert.Equal(new[] { "8_Diamonds", "9_Clubs" }, table.Suggested);
     }
@@ -112,7 +112,7 @@ public class WinnableMarkTests
         table.RunFrames(30);
 
         Assert.Equal(1, table.Play.countNomove);
-        Assert.NotNull(UIPopupManager.Instance!.TopDialogTitle);
+        Assert.NotNull(Dialogs.Instance!.TopDialogTitle);
     }
 
     private static void Tap(TestGame table, string line)

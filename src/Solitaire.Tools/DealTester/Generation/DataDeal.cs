@@ -135,11 +135,11 @@ public static class DataDeal
     private static IEnumerable<string> SortingFolders(string textData) =>
         Enumerable.Range(0, DealPaths.FolderCount).Select(p => DealFolders.SortingFolder(textData, p)).Where(Directory.Exists);
 
-    private static DesRandom? Read(string file, TextWriter log)
+    private static DealFileRecord? Read(string file, TextWriter log)
     {
         try
         {
-            var record = DataJsonLoadingManager.MakeData(file);
+            var record = DealFileReader.MakeData(file);
             if (record is null)
             {
                 log.WriteLine($"{file}: empty; skipped.");

@@ -26,7 +26,7 @@ public static class DealGenerator
         var clock = Stopwatch.StartNew();
         Directory.CreateDirectory(settings.OutDir);
         var header = new JournalHeader { Seed = settings.Seed, TestRuns = settings.TestRuns, NodeLimit = settings.NodeLimit };
-        var folders = Enumerable.Range(0, DealPaths.FolderCount).Select(_ => new List<DesRandom>()).ToArray();
+        var folders = Enumerable.Range(0, DealPaths.FolderCount).Select(_ => new List<DealFileRecord>()).ToArray();
         var aim = Enumerable.Range(0, DealPaths.FolderCount).Sum(settings.Target);
         var examined = 0;
         var solved = 0;
@@ -111,7 +111,7 @@ public static class DealGenerator
     }
 
     // In deal order, as many deals of each folder as the folder still wants.
-    private static List<int> Candidates(DealGrade[] grades, List<DesRandom>[] folders, GenerateSettings settings)
+    private static List<int> Candidates(DealGrade[] grades, List<DealFileRecord>[] folders, GenerateSettings settings)
     {
         var pending = new int[folders.Length];
         var candidates = new List<int>();
@@ -154,6 +154,6 @@ public static class DealGenerator
             ? "BadLine"
             : result.Outcome.ToString();
 
-    private static int Filled(List<DesRandom>[] folders, GenerateSettings settings) =>
+    private static int Filled(List<DealFileRecord>[] folders, GenerateSettings settings) =>
         Enumerable.Range(0, folders.Length).Sum(p => Math.Min(folders[p].Count, settings.Target(p)));
 }

@@ -12,7 +12,7 @@ public static class DealLayout
 {
     public const int FallbackFolder = 10;
 
-    public static void Write(string textData, IReadOnlyList<IReadOnlyList<DesRandom>> folders, int seed, TextWriter log)
+    public static void Write(string textData, IReadOnlyList<IReadOnlyList<DealFileRecord>> folders, int seed, TextWriter log)
     {
         ArgumentNullException.ThrowIfNull(folders);
         foreach (var old in new[] { DealFolders.Winning, DealFolders.Daily })

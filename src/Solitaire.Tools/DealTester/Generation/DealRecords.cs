@@ -13,7 +13,7 @@ public static class DealRecords
     // Fields keep their exact names; absent lists are left out, since a missing key reads back as absent.
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
-    public static DesRandom Create(IReadOnlyList<int> fileOrder, DealGrade grade, IReadOnlyList<SolverMove> drawOne, IReadOnlyList<SolverMove> drawThree) => new()
+    public static DealFileRecord Create(IReadOnlyList<int> fileOrder, DealGrade grade, IReadOnlyList<SolverMove> drawOne, IReadOnlyList<SolverMove> drawThree) => new()
     {
         DeskCode = fileOrder.ToList(),
         TestRun = grade.TestRun,

@@ -17,5 +17,5 @@ public sealed class JournalEntry
 
     /// <summary>As <see cref="DrawOne"/>; "NotTried" when draw one already failed.</summary>
     public string? DrawThree;
-    public DesRandom? Record;
+    public DealFileRecord? Record;
 }

@@ -10,27 +10,27 @@ public sealed class DailyResults
 {
     private readonly GameServices services = Engine.Services;
 
-    public Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>> events_list = new();
+    public Dictionary<string, Dictionary<string, Dictionary<string, List<DailyResult>>>> events_list = new();
 
     public void LoadData()
     {
-        var text = Contains.Get(StoredKeys.DailyData);
+        var text = GameSettings.Get(StoredKeys.DailyData);
         if (text.Length == 0)
         {
             return;
         }
 
-        if (JsonRecords.TryRead<Dictionary<string, Dictionary<string, Dictionary<string, List<EventObj>>>>>(text, out var tree, out var problem))
+        if (JsonRecords.TryRead<Dictionary<string, Dictionary<string, Dictionary<string, List<DailyResult>>>>>(text, out var tree, out var problem))
         {
             events_list = tree!;
             return;
         }
         services.Log.Write("[Calendar] The stored daily results cannot be read (" + problem + "); kept as DailyData_unread, starting empty.");
-        Contains.Set(StoredKeys.DailyDataUnread, text);
+        GameSettings.Set(StoredKeys.DailyDataUnread, text);
         events_list = new();
     }
 
-    public void addEvent(string year, string month, string day, EventObj ev)
+    public void addEvent(string year, string month, string day, DailyResult ev)
     {
         if (!events_list.TryGetValue(year, out var months))
         {
@@ -48,16 +48,16 @@ public sealed class DailyResults
         }
 
         list.Add(ev);
-        Contains.Set(StoredKeys.DailyData, JsonRecords.Write(events_list));
+        GameSettings.Set(StoredKeys.DailyData, JsonRecords.Write(events_list));
     }
 
     public void AddEvent(DateTime time, bool isUnlock, int score) =>
-        addEvent(Text(time.Year), Text(time.Month), Text(time.Day), new EventObj { mapID = "", isFinish = isUnlock, score = score });
+        addEvent(Text(time.Year), Text(time.Month), Text(time.Day), new DailyResult { mapID = "", isFinish = isUnlock, score = score });
 
-    public List<EventObj> getEventList(int year, int month, int day) =>
+    public List<DailyResult> getEventList(int year, int month, int day) =>
         events_list.TryGetValue(Text(year), out var months) && months.TryGetValue(Text(month), out var days) && days.TryGetValue(Text(day), out var list)
             ? list
-            : new List<EventObj>();
+            : new List<DailyResult>();
 
     public bool CheckUnlockEvent(int year, int month, int day)
     {

@@ -16,12 +16,12 @@ public static class ExperienceRules
         Math.Min(MaxLevelNeed, (int)(MathF.Pow(Math.Max(level, 1), 1.6f) * 4f / 5f + 400f));
 
     /// <summary>Points for a win in <paramref name="mode"/> with the final score <paramref name="score"/>.</summary>
-    public static int CaculateAddExp(Enums.ModePlay mode, int score)
+    public static int CaculateAddExp(Enums.GameMode mode, int score)
     {
         var baseExp = mode switch
         {
-            Enums.ModePlay.WiningMode => 85,
-            Enums.ModePlay.Daily => 300,
+            Enums.GameMode.WiningMode => 85,
+            Enums.GameMode.Daily => 300,
             _ => 65,
         };
         var power = score > 0 ? (int)MathF.Pow(score, 0.4f) : 0;
@@ -33,7 +33,7 @@ public static class ExperienceRules
     /// <summary>Books a win's points at once (as <see cref="AddSilent"/>) and returns them with where the bar stood before.</summary>
     public static ExperienceAward Book(int exp)
     {
-        var award = new ExperienceAward(Contains.Level, Contains.CurrentExp, exp);
+        var award = new ExperienceAward(GameSettings.Level, GameSettings.CurrentExp, exp);
         AddSilent(exp);
         return award;
     }
@@ -44,15 +44,15 @@ public static class ExperienceRules
     /// </summary>
     public static bool AddSilent(int exp)
     {
-        var points = Contains.CurrentExp + exp;
-        var need = GetEXPLevel(Contains.Level);
+        var points = GameSettings.CurrentExp + exp;
+        var need = GetEXPLevel(GameSettings.Level);
         if (points >= need)
         {
-            Contains.Level += 1;
-            Contains.CurrentExp = points - need;
+            GameSettings.Level += 1;
+            GameSettings.CurrentExp = points - need;
             return true;
         }
-        Contains.CurrentExp = points;
+        GameSettings.CurrentExp = points;
         return false;
     }
 }

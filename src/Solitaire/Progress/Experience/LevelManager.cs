@@ -17,7 +17,7 @@ namespace Solitaire.Progress;
 /// burst out and fly into the bar, the bar fills, and a full bar shows the level gained (with its message).
 /// Then, at chosen levels, the rating prompt; when the bar hides the caller's action runs (the win dialog opens).
 /// </summary>
-public sealed class LevelManager : RegisterSystem
+public sealed class LevelManager : FrameComponent
 {
     private readonly GameServices services = Engine.Services;
 
@@ -37,7 +37,7 @@ public sealed class LevelManager : RegisterSystem
     public readonly ImageNode sliderFill;
     public readonly TextNode txtLevel;
     public readonly TextNode txtExp;
-    public readonly ScoreImageToScore scoreImage;
+    public readonly ScoreDigits scoreImage;
     public readonly Node effectFireworks;
 
     public Action? OnFinishExp;
@@ -100,11 +100,11 @@ public sealed class LevelManager : RegisterSystem
             rootStart.Add(new ImageNode("Star" + i) { Picture = ProgressArt.Star, Size = new Vector2(90) });
         }
 
-        scoreImage = new ScoreImageToScore(layer);
+        scoreImage = new ScoreDigits(layer);
         scoreImage.Root.LocalPosition = new Vector3(0, 260, 0);
     }
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 
@@ -158,7 +158,7 @@ public sealed class LevelManager : RegisterSystem
     /// <summary>The bar alone with the current values, no stars.</summary>
     public void ShowOnLyLevel()
     {
-        Show(Contains.Level, Contains.CurrentExp);
+        Show(GameSettings.Level, GameSettings.CurrentExp);
         bg.Active = false;
         rootStart.Active = false;
         effectFireworks.Active = false;
@@ -309,7 +309,7 @@ public sealed class LevelManager : RegisterSystem
     public void SHowLevelUp(Action then)
     {
         Sound.PlaySound(Enums.SoundIndex.level_up);
-        var level = Contains.Level;
+        var level = GameSettings.Level;
         Popups.ShowMessage(1, LevelUpTitle, ProgressText.Plain(string.Format(CultureInfo.InvariantCulture, LevelUpMessage, level)),
             () => ShowLevelUpFinish(then), "Close", true);
         Analytics.LogEvent("display_up_level_scrn");
@@ -321,16 +321,16 @@ public sealed class LevelManager : RegisterSystem
     /// <summary>Asks for a rating at levels 2, 5 and 10, or after 40 awards since a declined prompt; otherwise hides the bar.</summary>
     public void ShowRating()
     {
-        var last = Contains.Get(StoredKeys.rateLaseLevel);
-        isRating = Contains.Get(StoredKeys.rating);
-        var level = Contains.Level;
+        var last = GameSettings.Get(StoredKeys.rateLaseLevel);
+        isRating = GameSettings.Get(StoredKeys.rating);
+        var level = GameSettings.Level;
         var due = RatingLevels.Contains(level) || numberCount == 40;
         if (!due || isRating != 0 || last == level)
         {
             HideBar();
             return;
         }
-        Contains.Set(StoredKeys.rateLaseLevel, level);
+        GameSettings.Set(StoredKeys.rateLaseLevel, level);
         numberCount = 0;
         enterrate = false;
         Popups.ShowRateUS(FinishRate, CancelRate);
@@ -345,7 +345,7 @@ public sealed class LevelManager : RegisterSystem
 
     public void Rate()
     {
-        Contains.Set(StoredKeys.rating, 1);
+        GameSettings.Set(StoredKeys.rating, 1);
         Sound.PlaySound(Enums.SoundIndex.Press);
         Analytics.LogEvent("rate_btn");
         Popups.OpenStorePage?.Invoke();

@@ -39,10 +39,10 @@ public sealed class OnlineLink : IDisposable
         clock = services.Loop.Clock;
         timers = services.Loop.Timers;
         log = services.Log;
-        Singleton<OnlineLink>.Register(this);
+        Registered<OnlineLink>.Register(this);
     }
 
-    public static OnlineLink? Instance => Singleton<OnlineLink>.Instance;
+    public static OnlineLink? Instance => Registered<OnlineLink>.Instance;
 
     public OnlineWork Work { get; } = new();
 
@@ -80,7 +80,7 @@ public sealed class OnlineLink : IDisposable
         }
     }
 
-    /// <summary>Whether the service answered its health check recently (<c>Helper.CheckInternet</c>).</summary>
+    /// <summary>Whether the service answered its health check recently (<c>PileLayout.CheckInternet</c>).</summary>
     public bool CheckInternet() => lastAnswer is double at && clock.Time - at <= FreshSeconds;
 
     /// <summary>A request failed to reach the service: count it as offline until the next answer.</summary>

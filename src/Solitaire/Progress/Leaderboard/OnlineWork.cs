@@ -8,7 +8,7 @@ namespace Solitaire.Progress.Leaderboard;
 /// Runs network work off the main thread and hands every answer back to it: answers wait in a queue that
 /// the per-frame dispatch drains, so a slow or dead service never holds up a frame.
 /// </summary>
-public sealed class OnlineWork : RegisterSystem, IDisposable
+public sealed class OnlineWork : FrameComponent, IDisposable
 {
     private readonly ConcurrentQueue<Action> answers = new();
     private readonly CancellationTokenSource stopping = new();

@@ -40,7 +40,7 @@ public sealed class LevelMap : DialogPopup
     private Vector2 laidOutFor;
 
     public LevelMap()
-        : base("LevelMap")
+        : base(nameof(LevelMap))
     {
         body = root.Add(new Node("Body"));
         pages = body.Add(new Node("Pages"));
@@ -61,7 +61,7 @@ public sealed class LevelMap : DialogPopup
     public bool IsBuilding => building is { IsRunning: true };
 
     /// <summary>The buttons made so far, page by page.</summary>
-    public IEnumerable<SlotMapItem> Items => listMap.SelectMany(p => p.items);
+    public IEnumerable<LevelButton> Items => listMap.SelectMany(p => p.items);
 
     /// <summary>Opens the map; <paramref name="onClose"/> runs when it closes without a level chosen.</summary>
     public void OnShow(Action? onClose = null)
@@ -89,7 +89,7 @@ public sealed class LevelMap : DialogPopup
 
             return;
         }
-        var currentMap = Contains.CurrentMap;
+        var currentMap = GameSettings.CurrentMap;
         for (var a = 0; a < listMap.Count; a++)
         {
             listMap[a].UpdateItems(a * numberItemPerPage + 1, Math.Min((a + 1) * numberItemPerPage, totallevel) + 1, currentMap);
@@ -112,7 +112,7 @@ public sealed class LevelMap : DialogPopup
         while (pagesFilled < listMap.Count)
         {
             var a = pagesFilled;
-            listMap[a].InitMapPage(a * numberItemPerPage + 1, Math.Min((a + 1) * numberItemPerPage, totallevel) + 1, Contains.CurrentMap, OnClickLock, OnClickUnlock);
+            listMap[a].InitMapPage(a * numberItemPerPage + 1, Math.Min((a + 1) * numberItemPerPage, totallevel) + 1, GameSettings.CurrentMap, OnClickLock, OnClickUnlock);
             pagesFilled++;
             ApplyLayout();
             yield return null;
@@ -130,7 +130,7 @@ public sealed class LevelMap : DialogPopup
             return;
         }
 
-        var page = (Contains.CurrentMap - 1) / numberItemPerPage;
+        var page = (GameSettings.CurrentMap - 1) / numberItemPerPage;
         if (page >= 0 && page < listMap.Count)
         {
             ShowPage(page);
@@ -180,9 +180,9 @@ public sealed class LevelMap : DialogPopup
     /// <summary>Levels up to the newest unlocked one ("CurrentMap") can be played; later ones are locked.</summary>
     public static bool IsUnlocked(int level, int newestUnlocked) => level >= 1 && level <= newestUnlocked;
 
-    public void OnClickLock(SlotMapItem item)
+    public void OnClickLock(LevelButton item)
     {
-        if (IsUnlocked(item.MapID, Contains.CurrentMap))
+        if (IsUnlocked(item.MapID, GameSettings.CurrentMap))
         {
             return;
         }
@@ -191,9 +191,9 @@ public sealed class LevelMap : DialogPopup
         Popups.ShowMessage(0, "Notice!", LockedMessage, Clock.SetRunTime, "Close", true);
     }
 
-    public void OnClickUnlock(SlotMapItem item)
+    public void OnClickUnlock(LevelButton item)
     {
-        Contains.Set(StoredKeys.LevelChoose, item.MapID);
+        GameSettings.Set(StoredKeys.LevelChoose, item.MapID);
         // The chosen level is the next deal.
         RemoveAction();
         OnHide();

@@ -7,23 +7,23 @@ namespace Solitaire.Progress;
 public sealed class MapPage
 {
     public readonly Node root;
-    public readonly List<SlotMapItem> items = new();
+    public readonly List<LevelButton> items = new();
     public int columns = 4;
 
     public MapPage(Node parent, int index)
     {
         root = parent.Add(new Node("Page" + index) { Active = false });
-        root.Add(new MapGenerate(root));
+        root.Add(new MapPath(root));
     }
 
     public int First { get; private set; }
 
-    public void InitMapPage(int f, int t, int currentMap, Action<SlotMapItem> onLock, Action<SlotMapItem> onUnlock)
+    public void InitMapPage(int f, int t, int currentMap, Action<LevelButton> onLock, Action<LevelButton> onUnlock)
     {
         First = f;
         for (var id = f; id < t; id++)
         {
-            var item = new SlotMapItem(root, onLock, onUnlock);
+            var item = new LevelButton(root, onLock, onUnlock);
             item.InitItem(id, currentMap);
             items.Add(item);
         }

@@ -21,7 +21,7 @@ public static class MissionLists
         },
     };
 
-    public static ArchievementData Achievements() => new()
+    public static AchievementData Achievements() => new()
     {
         achievements =
         {
@@ -36,6 +36,6 @@ public static class MissionLists
     private static Mission Make(int id, string text, int reward, int require, string type) =>
         new() { id = id, descriptions = text, reward = reward, require = require, type = type };
 
-    private static Archievement Make(int id, int icon, string text, int reward, params int[] tiers) =>
+    private static Achievement Make(int id, int icon, string text, int reward, params int[] tiers) =>
         new() { id = id, iconID = icon, descriptions = text, reward = reward, require = tiers[0], requres = tiers.ToList() };
 }

@@ -20,14 +20,14 @@ public sealed class MissionManager
     public const string ArchievementDone = "Congratulation. You have just finished an Archievement.";
 
     public TodayMission missions = MissionLists.Missions();
-    public ArchievementData archievements = MissionLists.Achievements();
+    public AchievementData archievements = MissionLists.Achievements();
 
     public readonly List<Sprite> archievementIcon = new()
     {
         ProgressArt.Star, ProgressArt.Cups[2], ProgressArt.Cups[0], ProgressArt.Cups[1], ProgressArt.Gift,
     };
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
@@ -48,7 +48,7 @@ public sealed class MissionManager
             return;
         }
 
-        Contains.Set(key, services.Random.Range(0, 5));
+        GameSettings.Set(key, services.Random.Range(0, 5));
         ResetMission();
     }
 
@@ -114,34 +114,34 @@ public sealed class MissionManager
     /// <summary>Starts a new deal of the mode a mission's type names; an unknown name plays random deals.</summary>
     public void NavigateToMission(string type)
     {
-        var mode = Enum.GetNames<Enums.EnumMission>().Contains(type, StringComparer.Ordinal)
-            ? Enum.Parse<Enums.EnumMission>(type)
-            : Enums.EnumMission.PlayRandomMode;
-        if (mode == Enums.EnumMission.PlayDailyMode)
+        var mode = Enum.GetNames<Enums.MissionMode>().Contains(type, StringComparer.Ordinal)
+            ? Enum.Parse<Enums.MissionMode>(type)
+            : Enums.MissionMode.PlayRandomMode;
+        if (mode == Enums.MissionMode.PlayDailyMode)
         {
-            Contains.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(services.Time.GetLocalNow().DateTime.Date));
-            Contains.IsTimeMode = true;
+            GameSettings.Set(StoredKeys.TimeChoose, DealPaths.StoredDate(services.Time.GetLocalNow().DateTime.Date));
+            GameSettings.IsTimeMode = true;
         }
-        if (mode == Enums.EnumMission.PlayLevel)
+        if (mode == Enums.MissionMode.PlayLevel)
         {
-            Contains.IsvegasCumulative = false;
+            GameSettings.IsvegasCumulative = false;
         }
 
-        Manager.UpdateState(Enums.StateGame.ReStart);
+        Manager.UpdateState(Enums.GameState.ReStart);
         Manager.NavigatePlay((int)mode);
     }
 
-    public void UpdateMisson() => Contains.Set(StoredKeys.TodayMission, JsonRecords.Write(missions));
+    public void UpdateMisson() => GameSettings.Set(StoredKeys.TodayMission, JsonRecords.Write(missions));
 
-    public void UpdateArchievement() => Contains.Set(StoredKeys.ArchievementData, JsonRecords.Write(archievements));
+    public void UpdateArchievement() => GameSettings.Set(StoredKeys.ArchievementData, JsonRecords.Write(archievements));
 
     /// <summary>The target of an achievement's current tier (the last one once all are claimed).</summary>
-    public static int Target(Archievement a) => a.requres[Math.Min(a.currentArchievement, MissionLists.TierCount - 1)];
+    public static int Target(Achievement a) => a.requres[Math.Min(a.currentArchievement, MissionLists.TierCount - 1)];
 
     private T Read<T>(TextKey key, TextKey unread, Func<T> shipped, Func<T, bool> sound)
         where T : class
     {
-        var text = Contains.Get(key);
+        var text = GameSettings.Get(key);
         if (text.Length == 0)
         {
             return shipped();
@@ -153,7 +153,7 @@ public sealed class MissionManager
         }
 
         services.Log.Write("[Missions] The stored " + key.Name + " cannot be used (" + (problem ?? "incomplete lists") + "); kept as " + unread.Name + ", the shipped list applies.");
-        Contains.Set(unread, text);
+        GameSettings.Set(unread, text);
         return shipped();
     }
 

@@ -15,38 +15,38 @@ public sealed class StatisticsRecords
 
     public const int VariantCount = 3;
 
-    public List<UserStaticInfor> listInfor = NewList();
+    public List<VariantStatistics> listInfor = NewList();
 
     /// <summary>Raised after every change of a record, with the variant index.</summary>
     public event Action<int>? Changed;
 
     /// <summary>The variant a deal counts for: Vegas whatever the draw, otherwise by the draw mode.</summary>
-    public static int VariantIndex(Enums.ModePlay mode, Enums.DificultMode draw) =>
-        mode == Enums.ModePlay.VegasMode ? 2 : draw == Enums.DificultMode.Hard ? 1 : 0;
+    public static int VariantIndex(Enums.GameMode mode, Enums.DrawMode draw) =>
+        mode == Enums.GameMode.VegasMode ? 2 : draw == Enums.DrawMode.Hard ? 1 : 0;
 
-    public UserStaticInfor this[int index] => listInfor[index];
+    public VariantStatistics this[int index] => listInfor[index];
 
     public void LoadUserInfor()
     {
-        var text = Contains.Get(StoredKeys.UserStatictic);
+        var text = GameSettings.Get(StoredKeys.UserStatictic);
         if (text.Length == 0)
         {
             SaveUrserInfor();
             return;
         }
-        if (JsonRecords.TryRead<List<UserStaticInfor>>(text, out var list, out var problem) && list!.Count == VariantCount && list.All(r => r != null))
+        if (JsonRecords.TryRead<List<VariantStatistics>>(text, out var list, out var problem) && list!.Count == VariantCount && list.All(r => r != null))
         {
             listInfor = list;
             return;
         }
         // A broken record is kept aside rather than overwritten, so nothing the player had is lost.
         services.Log.Write("[Statistics] The stored statistics cannot be read (" + (problem ?? "not three records") + "); kept as UserStatictic_unread, starting from zeros.");
-        Contains.Set(StoredKeys.UserStaticticUnread, text);
+        GameSettings.Set(StoredKeys.UserStaticticUnread, text);
         listInfor = NewList();
         SaveUrserInfor();
     }
 
-    public void SaveUrserInfor() => Contains.Set(StoredKeys.UserStatictic, JsonRecords.Write(listInfor));
+    public void SaveUrserInfor() => GameSettings.Set(StoredKeys.UserStatictic, JsonRecords.Write(listInfor));
 
     public void AddNewDeal(int type)
     {
@@ -90,8 +90,8 @@ public sealed class StatisticsRecords
             record.wintRate = WinRate(record);
         }
 
-        var running = Contains.Get(StoredKeys.Winstreak(type)) + 1;
-        Contains.Set(StoredKeys.Winstreak(type), running);
+        var running = GameSettings.Get(StoredKeys.Winstreak(type)) + 1;
+        GameSettings.Set(StoredKeys.Winstreak(type), running);
         if (record.winstreak < running)
         {
             record.winstreak += 1;
@@ -108,7 +108,7 @@ public sealed class StatisticsRecords
             return;
         }
 
-        Contains.Set(StoredKeys.Winstreak(type), 0);
+        GameSettings.Set(StoredKeys.Winstreak(type), 0);
         Changed?.Invoke(type);
     }
 
@@ -119,12 +119,12 @@ public sealed class StatisticsRecords
             return;
         }
 
-        listInfor[index] = new UserStaticInfor();
+        listInfor[index] = new VariantStatistics();
         Save(index);
     }
 
     /// <summary>Wins in percent of the deals played, truncated.</summary>
-    public static int WinRate(UserStaticInfor record) => record.gameplay == 0 ? 0 : record.winCount * 100 / record.gameplay;
+    public static int WinRate(VariantStatistics record) => record.gameplay == 0 ? 0 : record.winCount * 100 / record.gameplay;
 
     private void Save(int type)
     {
@@ -143,5 +143,5 @@ public sealed class StatisticsRecords
         return false;
     }
 
-    private static List<UserStaticInfor> NewList() => Enumerable.Range(0, VariantCount).Select(_ => new UserStaticInfor()).ToList();
+    private static List<VariantStatistics> NewList() => Enumerable.Range(0, VariantCount).Select(_ => new VariantStatistics()).ToList();
 }

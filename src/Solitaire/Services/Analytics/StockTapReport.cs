@@ -20,9 +20,9 @@ public sealed class StockTapReport
         this.store = store;
     }
 
-    [Collaborator] public FireBaseAnalytic Analytics { get; set; } = null!;
+    [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
     /// <summary>Runs after the tap was counted and before the stock draws or recycles.</summary>
     public void OnStockTapped(bool empty)

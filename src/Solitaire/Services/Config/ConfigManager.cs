@@ -13,7 +13,7 @@ namespace Solitaire.Services.Config;
 /// theme (applied once per installation) and the two version thresholds. The fetch runs in the background;
 /// its completion is picked up on the main thread, in the frame after it finishes.
 /// </summary>
-public sealed class ConfigManager : RegisterSystem
+public sealed class ConfigManager : FrameComponent
 {
     /// <summary>What the version getters answer before the first completion.</summary>
     public const string VersionBeforeFetch = "1.1.0";
@@ -118,10 +118,10 @@ public sealed class ConfigManager : RegisterSystem
             return;
         }
 
-        ConfigSettingModel model;
+        FirstInstallSettings model;
         try
         {
-            model = JsonSerializer.Deserialize(remote.GetString(RemoteConfigDefaults.DefaultSettings), ConfigJson.Default.ConfigSettingModel)
+            model = JsonSerializer.Deserialize(remote.GetString(RemoteConfigDefaults.DefaultSettings), ConfigJson.Default.FirstInstallSettings)
                 ?? throw new JsonException("the settings are null");
         }
         catch (JsonException ex)
@@ -171,9 +171,9 @@ public sealed class ConfigManager : RegisterSystem
         var chosen = store.HasKey(StoredKeys.CardBackID.Name) || store.HasKey(StoredKeys.CardFaceID.Name) || store.HasKey(StoredKeys.ThemeID.Name);
         if (!chosen)
         {
-            Contains.CardBackID = theme.CardBackID;
-            Contains.CardFaceID = theme.CardFaceID;
-            Contains.ThemeID = theme.ThemeID;
+            GameSettings.CardBackID = theme.CardBackID;
+            GameSettings.CardFaceID = theme.CardFaceID;
+            GameSettings.ThemeID = theme.ThemeID;
         }
         store.SetInt(StoredKeys.Themesetting, 1);
         if (!chosen)

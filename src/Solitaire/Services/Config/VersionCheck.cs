@@ -22,9 +22,9 @@ public sealed class VersionCheck(string appVersion, ILog log)
 
     [Collaborator] public ConfigManager Config { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
-    [Collaborator] public FireBaseAnalytic Analytics { get; set; } = null!;
+    [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
 
     [Collaborator] public StorePage Store { get; set; } = null!;
 

@@ -20,7 +20,7 @@ public sealed class ShareImage(IClipboard clipboard, IScreenCapture capture, str
 
     [Collaborator] public StorePage Store { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     /// <summary>The text sent with a screenshot: the game's link.</summary>
     public string message => Store.Address.AbsoluteUri;

@@ -55,23 +55,23 @@ public static class CardArt
                 var suit = CardNumbers.Suit(n);
                 var rank = CardNumbers.Rank(n);
                 var name = CardNumbers.SpriteName(n);
-                images.Register(FacePath(set, name), new Sprite(name, Helper.CardSize, (c, r, t) => design.Paint(c, r, t, suit, rank)));
+                images.Register(FacePath(set, name), new Sprite(name, PileLayout.CardSize, (c, r, t) => design.Paint(c, r, t, suit, rank)));
             }
         }
         for (var back = 0; back < BackCount; back++)
         {
             var pattern = back;
-            images.Register(BackPath(back), new Sprite("back_" + back, Helper.CardSize, (c, r, t) => CardBacks.Paint(c, r, t, pattern)));
+            images.Register(BackPath(back), new Sprite("back_" + back, PileLayout.CardSize, (c, r, t) => CardBacks.Paint(c, r, t, pattern)));
         }
         for (var background = 0; background < BackgroundCount; background++)
         {
             var look = background;
             images.Register(BackgroundPath(background), new Sprite("BG_" + background, Vector2.One, (c, r, t) => TableBackgrounds.Paint(c, r, t, look)));
         }
-        images.Register(SpotPath, new Sprite("spot", Helper.CardSize, TableMarks.PaintSpot));
-        images.Register(FoundationSpotPath, new Sprite("foundation", Helper.CardSize, TableMarks.PaintFoundation));
-        images.Register(StockSpotPath, new Sprite("stock", Helper.CardSize, TableMarks.PaintStock));
-        images.Register(StockSpentPath, new Sprite("stock_spent", Helper.CardSize, TableMarks.PaintStockSpent));
+        images.Register(SpotPath, new Sprite("spot", PileLayout.CardSize, TableMarks.PaintSpot));
+        images.Register(FoundationSpotPath, new Sprite("foundation", PileLayout.CardSize, TableMarks.PaintFoundation));
+        images.Register(StockSpotPath, new Sprite("stock", PileLayout.CardSize, TableMarks.PaintStock));
+        images.Register(StockSpentPath, new Sprite("stock_spent", PileLayout.CardSize, TableMarks.PaintStockSpent));
         ThemePreviews.Register(images);
     }
 

@@ -19,15 +19,15 @@ internal sealed class ClassicFace : FaceDesign
 
     public override string Name => "classic";
 
-    public override Colour InkOf(Enums.CardType suit) => SuitShapes.ColourOf(suit);
+    public override Colour InkOf(Enums.Suit suit) => SuitShapes.ColourOf(suit);
 
-    protected override void PaintFace(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank)
+    protected override void PaintFace(Pen pen, float top, Enums.Suit suit, Enums.Rank rank)
     {
         CardEdge.Paper(pen, top, Paper, Edge, 0.008f);
         var ink = InkOf(suit);
         Index(pen, top, suit, rank, ink);
         Index(pen.TurnedOver(), top, suit, rank, ink);
-        if (rank == Enums.CardVariables.One)
+        if (rank == Enums.Rank.One)
         {
             Ace(pen, suit, ink);
         }
@@ -41,7 +41,7 @@ internal sealed class ClassicFace : FaceDesign
         }
     }
 
-    private static void Index(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank, Colour ink)
+    private static void Index(Pen pen, float top, Enums.Suit suit, Enums.Rank rank, Colour ink)
     {
         var text = IndexText(rank);
         var x = text.Length > 1 ? -0.392f : -0.385f;
@@ -49,7 +49,7 @@ internal sealed class ClassicFace : FaceDesign
         SuitShapes.Draw(pen.At(x, top - 0.36f, 0.14f), suit, ink);
     }
 
-    private static void Pips(Pen pen, Enums.CardType suit, Enums.CardVariables rank, Colour ink)
+    private static void Pips(Pen pen, Enums.Suit suit, Enums.Rank rank, Colour ink)
     {
         foreach (var (column, row) in PipLayout.For(rank))
         {
@@ -58,9 +58,9 @@ internal sealed class ClassicFace : FaceDesign
         }
     }
 
-    private static void Ace(Pen pen, Enums.CardType suit, Colour ink)
+    private static void Ace(Pen pen, Enums.Suit suit, Colour ink)
     {
-        if (suit == Enums.CardType.Spade)
+        if (suit == Enums.Suit.Spade)
         {
             pen.Circle(0, 0, 0.3f, Gold);
             pen.Circle(0, 0, 0.285f, Paper);
@@ -72,7 +72,7 @@ internal sealed class ClassicFace : FaceDesign
         SuitShapes.Draw(pen.At(0, 0, 0.4f), suit, ink);
     }
 
-    private static void Court(Pen pen, Enums.CardType suit, Enums.CardVariables rank, Colour ink)
+    private static void Court(Pen pen, Enums.Suit suit, Enums.Rank rank, Colour ink)
     {
         var colours = CourtPalette.ForSuit(suit);
         var panel = Box.Centred(0, 0, 0.54f, 1.0f);

@@ -31,7 +31,7 @@ internal static class CourtPortrait
     private static readonly Vector2[] jackHair = Shapes.Ellipse(new Vector2(0, 0.325f), new Vector2(0.09f, 0.086f), 20);
     private static readonly Vector2[] spearHead = { new(0.22f, 0.5f), new(0.195f, 0.43f), new(0.22f, 0.41f), new(0.245f, 0.43f) };
 
-    public static void Draw(Pen pen, Enums.CardVariables rank, Enums.CardType suit, CourtPalette colours, HeadgearPalette metal)
+    public static void Draw(Pen pen, Enums.Rank rank, Enums.Suit suit, CourtPalette colours, HeadgearPalette metal)
     {
         Figure(pen, rank, suit, colours, metal);
         Figure(pen.TurnedOver(), rank, suit, colours, metal);
@@ -39,14 +39,14 @@ internal static class CourtPortrait
     }
 
     /// <summary>The upper half alone: a bust standing on the frame's x axis.</summary>
-    public static void Bust(Pen pen, Enums.CardVariables rank, Enums.CardType suit, CourtPalette colours, HeadgearPalette metal) =>
+    public static void Bust(Pen pen, Enums.Rank rank, Enums.Suit suit, CourtPalette colours, HeadgearPalette metal) =>
         Figure(pen, rank, suit, colours, metal);
 
-    private static void Figure(Pen pen, Enums.CardVariables rank, Enums.CardType suit, CourtPalette colours, HeadgearPalette metal)
+    private static void Figure(Pen pen, Enums.Rank rank, Enums.Suit suit, CourtPalette colours, HeadgearPalette metal)
     {
         switch (rank)
         {
-            case Enums.CardVariables.King:
+            case Enums.Rank.King:
                 pen.Fill(kingHair, Beard);
                 pen.Fill(robe, colours.Robe);
                 pen.Quad(new(-0.07f, 0.15f), new(0.07f, 0.15f), new(0.09f, 0), new(-0.09f, 0), colours.Lining);
@@ -63,7 +63,7 @@ internal static class CourtPortrait
                 pen.Circle(-0.205f, 0.41f, 0.032f, metal.Metal);
                 pen.Circle(-0.205f, 0.1f, 0.028f, Skin);
                 break;
-            case Enums.CardVariables.Queen:
+            case Enums.Rank.Queen:
                 pen.Fill(queenHair, Auburn);
                 pen.Fill(queenLockLeft, Auburn);
                 pen.Fill(queenLockRight, Auburn);
@@ -97,7 +97,7 @@ internal static class CourtPortrait
                 pen.Circle(0.22f, 0.1f, 0.027f, Skin);
                 break;
         }
-        SuitShapes.Draw(pen.At(rank == Enums.CardVariables.King ? 0.15f : -0.15f, 0.07f, 0.09f), suit, colours.Lining);
+        SuitShapes.Draw(pen.At(rank == Enums.Rank.King ? 0.15f : -0.15f, 0.07f, 0.09f), suit, colours.Lining);
     }
 
     private static void Head(Pen pen, Colour brows)

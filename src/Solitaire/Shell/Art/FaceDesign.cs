@@ -12,12 +12,12 @@ internal abstract class FaceDesign
 {
     public abstract string Name { get; }
 
-    public abstract Colour InkOf(Enums.CardType suit);
+    public abstract Colour InkOf(Enums.Suit suit);
 
     /// <summary>The colour the gallery lays this set's cards on.</summary>
     public virtual Colour Table => Colour.FromRgb(0x0E6B35);
 
-    public void Paint(ICanvas canvas, RectangleF rect, Colour tint, Enums.CardType suit, Enums.CardVariables rank)
+    public void Paint(ICanvas canvas, RectangleF rect, Colour tint, Enums.Suit suit, Enums.Rank rank)
     {
         if (CardEdge.PaintedAsSilhouette(canvas, rect, tint))
         {
@@ -29,12 +29,12 @@ internal abstract class FaceDesign
         PaintFace(pen, top, suit, rank);
     }
 
-    protected abstract void PaintFace(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank);
+    protected abstract void PaintFace(Pen pen, float top, Enums.Suit suit, Enums.Rank rank);
 
-    protected static bool IsCourt(Enums.CardVariables rank) => rank >= Enums.CardVariables.Jack;
+    protected static bool IsCourt(Enums.Rank rank) => rank >= Enums.Rank.Jack;
 
     /// <summary>The rank as the corner shows it: A for the Ace.</summary>
-    protected static string IndexText(Enums.CardVariables rank) => rank == Enums.CardVariables.One ? "A" : CardNumbers.RankText(rank);
+    protected static string IndexText(Enums.Rank rank) => rank == Enums.Rank.One ? "A" : CardNumbers.RankText(rank);
 
     /// <summary>How much to narrow the index text: a little for one character, more for the Ten's two.</summary>
     protected static float IndexSqueeze(string text) => text.Length > 1 ? 0.66f : 0.86f;

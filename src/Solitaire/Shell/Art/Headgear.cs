@@ -25,14 +25,14 @@ internal static class Headgear
     private static readonly Vector2[] helmDome = Shapes.Ellipse(new Vector2(0, -0.02f), new Vector2(0.25f, 0.26f));
     private static readonly Vector2[] helmGuard = { new(-0.3f, -0.4f), new(0.3f, -0.4f), new(0.25f, -0.2f), new(-0.25f, -0.2f) };
 
-    public static void Draw(Pen pen, Enums.CardVariables rank, Enums.CardType suit, HeadgearPalette colours)
+    public static void Draw(Pen pen, Enums.Rank rank, Enums.Suit suit, HeadgearPalette colours)
     {
         switch (rank)
         {
-            case Enums.CardVariables.King:
+            case Enums.Rank.King:
                 Crown(pen, colours);
                 break;
-            case Enums.CardVariables.Queen:
+            case Enums.Rank.Queen:
                 Tiara(pen, suit, colours);
                 break;
             default:
@@ -62,7 +62,7 @@ internal static class Headgear
         pen.Circle(0.27f, -0.23f, 0.04f, c.Jewel);
     }
 
-    private static void Tiara(Pen pen, Enums.CardType suit, HeadgearPalette c)
+    private static void Tiara(Pen pen, Enums.Suit suit, HeadgearPalette c)
     {
         pen.Fill(tiaraOuterLeft, c.Metal);
         pen.Fill(tiaraOuterRight, c.Metal);

@@ -18,9 +18,9 @@ internal sealed class LargeIndexFace : FaceDesign
 
     public override string Name => "large index";
 
-    public override Colour InkOf(Enums.CardType suit) => CardRules.IsRed(suit) ? Red : Black;
+    public override Colour InkOf(Enums.Suit suit) => CardRules.IsRed(suit) ? Red : Black;
 
-    protected override void PaintFace(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank)
+    protected override void PaintFace(Pen pen, float top, Enums.Suit suit, Enums.Rank rank)
     {
         CardEdge.Paper(pen, top, Paper, Edge, 0.01f);
         var ink = InkOf(suit);
@@ -28,7 +28,7 @@ internal sealed class LargeIndexFace : FaceDesign
         var header = top - 0.2f;
         pen.Text(text, new Vector2(-0.23f, header), 0.36f, ink, text.Length > 1 ? 0.7f : 0.95f);
         SuitShapes.Draw(pen.At(0.25f, header, 0.29f), suit, ink);
-        if (rank == Enums.CardVariables.One)
+        if (rank == Enums.Rank.One)
         {
             SuitShapes.Draw(pen.At(0, -0.22f, 0.5f), suit, ink);
         }

@@ -20,22 +20,22 @@ internal sealed class ModernFace : FaceDesign
 
     public override Colour Table => Colour.FromRgb(0x12505C);
 
-    public override Colour InkOf(Enums.CardType suit) => suit switch
+    public override Colour InkOf(Enums.Suit suit) => suit switch
     {
-        Enums.CardType.Hearts => Colour.FromRgb(0xE0323C),
-        Enums.CardType.Diamonds => Colour.FromRgb(0xF07818),
-        Enums.CardType.Clubs => Colour.FromRgb(0x19744A),
+        Enums.Suit.Hearts => Colour.FromRgb(0xE0323C),
+        Enums.Suit.Diamonds => Colour.FromRgb(0xF07818),
+        Enums.Suit.Clubs => Colour.FromRgb(0x19744A),
         _ => Colour.FromRgb(0x1E2733),
     };
 
-    protected override void PaintFace(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank)
+    protected override void PaintFace(Pen pen, float top, Enums.Suit suit, Enums.Rank rank)
     {
         CardEdge.Paper(pen, top, Paper, Edge, 0.008f);
         var ink = InkOf(suit);
         Tab(pen, top, suit, rank, ink);
         Tab(pen.TurnedOver(), top, suit, rank, ink);
         var block = Box.Centred(0, 0, 0.5f, 2 * top - 0.1f);
-        if (rank == Enums.CardVariables.One)
+        if (rank == Enums.Rank.One)
         {
             pen.RoundedRect(block, 0.05f, ink);
             SuitShapes.Draw(pen.At(0, 0, 0.34f), suit, Paper);
@@ -60,7 +60,7 @@ internal sealed class ModernFace : FaceDesign
         }
     }
 
-    private static void Tab(Pen pen, float top, Enums.CardType suit, Enums.CardVariables rank, Colour ink)
+    private static void Tab(Pen pen, float top, Enums.Suit suit, Enums.Rank rank, Colour ink)
     {
         var tab = new Box(new(-0.475f, top - 0.44f), new(-0.255f, top - 0.025f));
         pen.RoundedRect(tab, 0.035f, ink);

@@ -22,7 +22,7 @@ internal static class PipLayout
     };
 
     /// <summary>The pips of a Two to a Ten; empty for the Ace and the court cards.</summary>
-    public static ReadOnlySpan<(int Column, float Row)> For(Enums.CardVariables rank)
+    public static ReadOnlySpan<(int Column, float Row)> For(Enums.Rank rank)
     {
         var index = (int)rank - 2;
         return index >= 0 && index < layouts.Length ? layouts[index] : ReadOnlySpan<(int, float)>.Empty;

@@ -11,32 +11,32 @@ public static class SuitShapes
     public static readonly Colour Red = Colour.FromRgb(0xC8102E);
     public static readonly Colour Black = Colour.FromRgb(0x17181C);
 
-    public static Colour ColourOf(Enums.CardType suit) => CardRules.IsRed(suit) ? Red : Black;
+    public static Colour ColourOf(Enums.Suit suit) => CardRules.IsRed(suit) ? Red : Black;
 
     /// <summary>Draws a suit of height <paramref name="size"/> centred on <paramref name="centre"/>; flipped draws it upside down.</summary>
-    public static void Draw(ICanvas canvas, Enums.CardType suit, Vector2 centre, float size, Colour colour, bool flipped = false)
+    public static void Draw(ICanvas canvas, Enums.Suit suit, Vector2 centre, float size, Colour colour, bool flipped = false)
     {
         var pen = new Pen(canvas, centre, new Vector2(size, size) * (flipped ? -1 : 1), Colour.White);
         Draw(pen, suit, colour);
     }
 
     /// <summary>Draws a suit one pen unit tall, centred on the pen's origin.</summary>
-    internal static void Draw(Pen pen, Enums.CardType suit, Colour colour)
+    internal static void Draw(Pen pen, Enums.Suit suit, Colour colour)
     {
         var outlines = SuitOutlines.ForPixels(pen.PixelsPerUnit);
         switch (suit)
         {
-            case Enums.CardType.Hearts:
+            case Enums.Suit.Hearts:
                 pen.Fill(outlines.Heart, colour);
                 break;
-            case Enums.CardType.Diamonds:
+            case Enums.Suit.Diamonds:
                 pen.Fill(outlines.Diamond, colour);
                 break;
-            case Enums.CardType.Spade:
+            case Enums.Suit.Spade:
                 pen.Fill(outlines.SpadeBlade, colour);
                 pen.Fill(outlines.Stem, colour);
                 break;
-            case Enums.CardType.Clubs:
+            case Enums.Suit.Clubs:
                 foreach (var (centre, radius) in SuitOutlines.ClubLeaves)
                 {
                     pen.Circle(centre, radius, colour);

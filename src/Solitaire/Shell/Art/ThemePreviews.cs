@@ -11,11 +11,11 @@ internal static class ThemePreviews
     public static readonly Vector2 FaceIconSize = new(2.4f, 2.4f);
     public static readonly Vector2 PackIconSize = new(2.4f, 2.4f);
 
-    private static readonly (Enums.CardType Suit, Enums.CardVariables Rank)[] fan =
+    private static readonly (Enums.Suit Suit, Enums.Rank Rank)[] fan =
     {
-        (Enums.CardType.Diamonds, Enums.CardVariables.Seven),
-        (Enums.CardType.Hearts, Enums.CardVariables.King),
-        (Enums.CardType.Spade, Enums.CardVariables.One),
+        (Enums.Suit.Diamonds, Enums.Rank.Seven),
+        (Enums.Suit.Hearts, Enums.Rank.King),
+        (Enums.Suit.Spade, Enums.Rank.One),
     };
 
     public static void Register(SpriteRegistry images)
@@ -66,7 +66,7 @@ internal static class ThemePreviews
         Turned(canvas, face, -0.1f, () =>
         {
             CardEdge.Silhouette(canvas, RectangleF.Centred(face + new Vector2(0.03f, -0.04f) * size.X, size), shadow);
-            CardArt.Face(recipe.Face).Paint(canvas, RectangleF.Centred(face, size), tint, Enums.CardType.Hearts, Enums.CardVariables.King);
+            CardArt.Face(recipe.Face).Paint(canvas, RectangleF.Centred(face, size), tint, Enums.Suit.Hearts, Enums.Rank.King);
         });
     }
 

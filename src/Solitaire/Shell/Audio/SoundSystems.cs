@@ -13,13 +13,13 @@ namespace Solitaire.Shell;
 /// player out and then mutes it; turning it on unmutes it and fades it in. A muted player keeps running, so
 /// music switched on again carries on where it is. A member without a clip plays nothing.
 /// </summary>
-public sealed class SoundSystems : RegisterSystem
+public sealed class SoundSystems : FrameComponent
 {
     private readonly GameServices services = Engine.Services;
 
     public const float MusicVolume = 0.7f;
     public const float SoundVolume = 1f;
-    public const float FadeSeconds = Contains.DurationFade;
+    public const float FadeSeconds = GameSettings.DurationFade;
 
     private readonly IAudioDevice audio;
     private readonly Dictionary<Enums.SoundIndex, Action<float>> soundLibrary = new();
@@ -31,7 +31,7 @@ public sealed class SoundSystems : RegisterSystem
 
     public SoundSystems()
     {
-        Singleton<SoundSystems>.Register(this);
+        Registered<SoundSystems>.Register(this);
         audio = services.Audio;
         SoundPlayer = new AudioPlayer(audio, SoundVolume);
         MusicPlayer = new AudioPlayer(audio, MusicVolume);
@@ -41,7 +41,7 @@ public sealed class SoundSystems : RegisterSystem
         }
 
         InitCache();
-        if (Contains.IsMusicOn)
+        if (GameSettings.IsMusicOn)
         {
             EnableMusic();
         }
@@ -50,7 +50,7 @@ public sealed class SoundSystems : RegisterSystem
             DisableMusic();
         }
 
-        if (Contains.IsSoundOn)
+        if (GameSettings.IsSoundOn)
         {
             EnableSound();
         }
@@ -63,7 +63,7 @@ public sealed class SoundSystems : RegisterSystem
         services.Loop.Tweens.Complete(SoundPlayer);
     }
 
-    public static SoundSystems? Instance => Singleton<SoundSystems>.Instance;
+    public static SoundSystems? Instance => Registered<SoundSystems>.Instance;
 
     public AudioPlayer SoundPlayer { get; }
 
@@ -178,7 +178,7 @@ public sealed class SoundSystems : RegisterSystem
     {
         try
         {
-            if (Contains.IsMusicOn)
+            if (GameSettings.IsMusicOn)
             {
                 EnableMusic();
             }

@@ -11,13 +11,13 @@ public sealed partial class GameScreen
 {
     public OnlineLink Online { get; private set; } = null!;
 
-    public AuthenUser Authen { get; private set; } = null!;
+    public SignedInPlayer Authen { get; private set; } = null!;
 
-    public FireBaseLeaderBoard LeaderBoards { get; private set; } = null!;
+    public Leaderboards LeaderBoards { get; private set; } = null!;
 
-    public LeaderBoard LeaderBoardScreen { get; private set; } = null!;
+    public LeaderboardScreen LeaderBoardScreen { get; private set; } = null!;
 
-    public LeaderBoardControl LeaderBoardControl { get; private set; } = null!;
+    public LeaderboardControl LeaderBoardControl { get; private set; } = null!;
 
     /// <summary>Tells the game where its leaderboard service is; the network starts after the first deal.</summary>
     public void UseLeaderboardService(LeaderboardSetup setup)
@@ -29,10 +29,10 @@ public sealed partial class GameScreen
     private void BuildOnline()
     {
         Online = new OnlineLink(services);
-        Authen = new AuthenUser(services.Log);
-        LeaderBoards = new FireBaseLeaderBoard(services.Log, services.Time);
-        LeaderBoardScreen = new LeaderBoard();
-        LeaderBoardControl = new LeaderBoardControl(services.Loop.Timers);
+        Authen = new SignedInPlayer(services.Log);
+        LeaderBoards = new Leaderboards(services.Log, services.Time);
+        LeaderBoardScreen = new LeaderboardScreen();
+        LeaderBoardControl = new LeaderboardControl(services.Loop.Timers);
     }
 
     private IEnumerable<object> OnlineParts() => new object[] { Online, Authen, LeaderBoards, LeaderBoardScreen, LeaderBoardControl };
@@ -81,7 +81,7 @@ public sealed partial class GameScreen
     private void PostWin(int score, int moves, int seconds)
     {
         var mode = Manager.ModeGamePlay;
-        if (Solitaire.Session.Contains.IsTimeMode && mode != Enums.ModePlay.VegasMode)
+        if (Solitaire.Session.GameSettings.IsTimeMode && mode != Enums.GameMode.VegasMode)
         {
             score += ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds);
         }

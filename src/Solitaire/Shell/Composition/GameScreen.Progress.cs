@@ -19,9 +19,9 @@ public sealed partial class GameScreen
 
     public LevelMap LevelMap { get; private set; } = null!;
 
-    public UIMission MissionScreen { get; private set; } = null!;
+    public MissionsScreen MissionScreen { get; private set; } = null!;
 
-    public FlatCalendar_Data Calendar { get; private set; } = null!;
+    public CalendarScreen Calendar { get; private set; } = null!;
 
     public WinRecords WinRecords { get; private set; } = null!;
 
@@ -35,8 +35,8 @@ public sealed partial class GameScreen
         var daily = new DailyResults();
         daily.LoadData();
         LevelMap = new LevelMap();
-        MissionScreen = new UIMission();
-        Calendar = new FlatCalendar_Data(daily);
+        MissionScreen = new MissionsScreen();
+        Calendar = new CalendarScreen(daily);
         Levels = new LevelManager();
         WinRecords = new WinRecords();
         progressLayout = new ThemeLayoutWatch(() =>

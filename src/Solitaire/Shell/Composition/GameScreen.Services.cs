@@ -13,7 +13,7 @@ public sealed partial class GameScreen
 {
     public OutsideServices Outside { get; private set; } = null!;
 
-    public FireBaseAnalytic Analytics { get; private set; } = null!;
+    public AnalyticsReporter Analytics { get; private set; } = null!;
 
     public StockTapReport StockTaps { get; private set; } = null!;
 
@@ -28,7 +28,7 @@ public sealed partial class GameScreen
     /// <summary>The reminders; the notifications switch calls its <c>ProcessNoti</c> after storing the new value.</summary>
     public NotificationManager Notifications { get; private set; } = null!;
 
-    public AdsmodManage Ads { get; private set; } = null!;
+    public AdFlow Ads { get; private set; } = null!;
 
     /// <summary>Opens the daily-challenge calendar, for the house ads; null until that screen exists.</summary>
     public Action? OpenDailyChallenge { get; set; }
@@ -42,7 +42,7 @@ public sealed partial class GameScreen
     private void BuildServices()
     {
         Outside = Engine.Context.Get(typeof(OutsideServices)) as OutsideServices ?? OutsideServices.Offline;
-        Analytics = new FireBaseAnalytic(services.Store, Outside.Outbox, services.Time);
+        Analytics = new AnalyticsReporter(services.Store, Outside.Outbox, services.Time);
         StockTaps = new StockTapReport(services.Store);
         RemoteValues = new RemoteConfig(services.Store, Outside.Config, services.Log);
         Config = new ConfigManager(RemoteValues, services.Store, services.Log);
@@ -50,7 +50,7 @@ public sealed partial class GameScreen
         StorePage = new StorePage(services.Store, Outside.Pages, services.Log);
         Notifications = new NotificationManager(Outside.Reminders, services.Store, services.Time, services.Log);
         IAdSource ads = Outside.Ads ?? (Outside.HouseAds ? new HouseAds(services.Loop.Scene.Screen, Promotions) : new NoAdSource());
-        Ads = new AdsmodManage(ads, "house-banner", "house-interstitial", services.Store, services.Log);
+        Ads = new AdFlow(ads, "house-banner", "house-interstitial", services.Store, services.Log);
         Share = new ShareImage(Outside.Clipboard, Outside.Capture, Outside.DataFolder, services.Time, services.Log);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class GameScreen
     public void ReportLoading()
     {
         Analytics.LogOneTimeOpen(EventName.EVName.display_loading_scrn);
-        new AnalyticOnLyOneTime(EventName.EVName.display_first_loading_scrn, Analytics, services.Store).OnStart();
+        new OneTimeEvent(EventName.EVName.display_first_loading_scrn, Analytics, services.Store).OnStart();
     }
 
     private bool quitReported;

@@ -10,7 +10,7 @@ public sealed partial class GameScreen
     /// <summary>The leaderboard the HUD's button opens.</summary>
     public const string HudLeaderBoardType = "HeighScore";
 
-    public GameSetting Setting { get; private set; } = null!;
+    public SettingsScreen Setting { get; private set; } = null!;
 
     public HowToPlay HowTo { get; private set; } = null!;
 
@@ -22,7 +22,7 @@ public sealed partial class GameScreen
 
     private void BuildShell()
     {
-        Setting = new GameSetting();
+        Setting = new SettingsScreen();
         HowTo = new HowToPlay();
         Rating = new RateUs();
         Keys = new Keyboard.KeyboardPlay();
@@ -73,14 +73,14 @@ public sealed partial class GameScreen
 
     /// <summary>
     /// Shows the commands whose screens are bound and hides the others; run it again after binding a
-    /// screen's opener (<see cref="TouchEventSystem.OpenLevelMap"/> and the like).
+    /// screen's opener (<see cref="GameCommands.OpenLevelMap"/> and the like).
     /// </summary>
     public void RefreshCommands()
     {
         Hud.SetCommandShown(Hud.SettingButton, Touch.OpenSetting != null);
         Hud.SetCommandShown(Hud.LevelButton, Touch.OpenLevelMap != null);
         Hud.SetCommandShown(Hud.MissionButton, Touch.OpenMissions != null);
-        Hud.ShowUndo(Contains.IsUndo);
+        Hud.ShowUndo(GameSettings.IsUndo);
         PlayDialog.OpenLevelMap = Touch.OpenLevelMap == null ? null : Touch.TouchLevelBtn;
     }
 }

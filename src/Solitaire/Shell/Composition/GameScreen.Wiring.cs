@@ -150,7 +150,7 @@ public sealed partial class GameScreen
         }
     }
 
-    private void JoinDispatch(params RegisterSystem[] clients)
+    private void JoinDispatch(params FrameComponent[] clients)
     {
         foreach (var client in clients)
         {

@@ -18,7 +18,7 @@ namespace Solitaire.Shell;
 /// The game screen: the table with its pile anchors, the managers of one game, and the layout that
 /// follows the window's shape.
 /// </summary>
-public sealed partial class GameScreen : RegisterSystem, IDisposable
+public sealed partial class GameScreen : FrameComponent, IDisposable
 {
     private readonly GameServices services = Engine.Services;
 
@@ -37,45 +37,45 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         var images = services.Images;
         CardArt.Register(images);
         var scene = loop.Scene;
-        scene.World.Add(background).Picture = images.Get(CardArt.BackgroundPath(Math.Clamp(Contains.ThemeID, 0, CardArt.BackgroundCount - 1)));
+        scene.World.Add(background).Picture = images.Get(CardArt.BackgroundPath(Math.Clamp(GameSettings.ThemeID, 0, CardArt.BackgroundCount - 1)));
         scene.World.Add(table);
-        columnAnchors = Enumerable.Range(0, PlayingCardsManager.ColumnCount).Select(i => Anchor("Column" + i)).ToArray();
-        foundationAnchors = Enumerable.Range(0, ResultCardsManager.FoundationCount).Select(i => Anchor("Foundation" + i, CardArt.FoundationSpotPath)).ToArray();
+        columnAnchors = Enumerable.Range(0, TableauColumns.ColumnCount).Select(i => Anchor("Column" + i)).ToArray();
+        foundationAnchors = Enumerable.Range(0, FoundationPiles.FoundationCount).Select(i => Anchor("Foundation" + i, CardArt.FoundationSpotPath)).ToArray();
         stockAnchor = Anchor("Stock", CardArt.StockSpotPath);
         wasteAnchor = Anchor("Waste");
         var pool = scene.World.Add(new Node("Pool") { Active = false });
         var dragLayer = scene.World.Add(new Node("DragLayer"));
-        stockButton = scene.World.Add(new Node("StockButton") { Size = Helper.CardSize, HitTarget = true });
+        stockButton = scene.World.Add(new Node("StockButton") { Size = PileLayout.CardSize, HitTarget = true });
 
-        Singleton<GameScreen>.Register(this);
-        Updates = new UpdateSystem(loop);
+        Registered<GameScreen>.Register(this);
+        Updates = new FrameDispatch(loop);
         Sound = new SoundSystems();
         Data = new DataSystem(CardTemplate.Create(), new[] { CardArt.CreateStyle(images, 0) });
         Data.CardfaceData.AddRange(CardArt.FaceSlots(images));
         Data.CardbackData.AddRange(CardArt.BackSlots(images));
         Data.CardbackgroundData.AddRange(CardArt.BackgroundSlots(images));
         Data.themeData.AddRange(CardArt.Packs(images));
-        Pool = new PoolSystem(pool);
-        Tableau = new PlayingCardsManager(columnAnchors);
-        Foundations = new ResultCardsManager(foundationAnchors);
-        Stock = new HidenCardsManager(stockAnchor, wasteAnchor, loop.Timers);
+        Pool = new CardPool(pool);
+        Tableau = new TableauColumns(columnAnchors);
+        Foundations = new FoundationPiles(foundationAnchors);
+        Stock = new StockAndWaste(stockAnchor, wasteAnchor, loop.Timers);
         Activity = new TableActivity(loop.Tweens, Pool.ItemProperties);
-        Drag = new HelperCardsManager(dragLayer, Activity);
+        Drag = new DragGroup(dragLayer, Activity);
         Manager = new GameManager();
         Play = new GamePlay(services);
         Undo = new UndoSystem(loop.Routines);
-        Clock = new TimeSystem();
-        Hud = new HudSystem();
-        Hints = new HintCardsManager(loop.Routines, loop.Tweens);
-        IdleHint = new AutoHint();
-        Popups = new UIPopupManager();
-        WinPopup = new GameWinPopup();
-        LoosePopup = new GameLoosePopup();
-        Session = new SaveSession();
-        Touch = new TouchEventSystem();
-        DealFiles = new DataJsonLoadingManager();
-        PlayDialog = new GamePlayDialog();
-        Themes = new ThemePopup();
+        Clock = new DealClock();
+        Hud = new HeadsUpDisplay();
+        Hints = new HintDisplay(loop.Routines, loop.Tweens);
+        IdleHint = new IdleHintWatch();
+        Popups = new Dialogs();
+        WinPopup = new WinDialog();
+        LoosePopup = new LoseDialog();
+        Session = new DealRecordKeeper();
+        Touch = new GameCommands();
+        DealFiles = new DealFileReader();
+        PlayDialog = new NewGameDialog();
+        Themes = new ThemesScreen();
         Hud.ThemeButton.Click += _ => Touch.TouchThemeButton();
         Effects = new EffectManager();
         WinAnimation = new WinAnimationControl();
@@ -100,7 +100,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Activity.Register("no-move check", () => Play.loseHandle is { IsRunning: true });
         Activity.Register("dialog", () => Popups.IsSliding);
 
-        Resolution = new MutilResolution();
+        Resolution = new ScreenShapeWatch();
         BuildServices();
         Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
         BuildResume();
@@ -115,18 +115,18 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         IdleHint.Enabled = true;
     }
 
-    public static GameScreen? Instance => Singleton<GameScreen>.Instance;
+    public static GameScreen? Instance => Registered<GameScreen>.Instance;
 
     /// <summary>The running game's screen, for the tools that find the game through the registry.</summary>
     public static GameScreen Running =>
         Instance ?? throw new InvalidOperationException("No game screen is running: start the game before its tools.");
 
-    public UpdateSystem Updates { get; }
+    public FrameDispatch Updates { get; }
 
     /// <summary>Whether anything on the table is still under way.</summary>
     public TableActivity Activity { get; }
 
-    public MutilResolution Resolution { get; }
+    public ScreenShapeWatch Resolution { get; }
 
     public SoundSystems Sound { get; }
 
@@ -138,15 +138,15 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public DataSystem Data { get; }
 
-    public PoolSystem Pool { get; }
+    public CardPool Pool { get; }
 
-    public PlayingCardsManager Tableau { get; }
+    public TableauColumns Tableau { get; }
 
-    public ResultCardsManager Foundations { get; }
+    public FoundationPiles Foundations { get; }
 
-    public HidenCardsManager Stock { get; }
+    public StockAndWaste Stock { get; }
 
-    public HelperCardsManager Drag { get; }
+    public DragGroup Drag { get; }
 
     public GameManager Manager { get; }
 
@@ -154,33 +154,33 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
 
     public UndoSystem Undo { get; }
 
-    public SaveSession Session { get; }
+    public DealRecordKeeper Session { get; }
 
-    public TouchEventSystem Touch { get; }
+    public GameCommands Touch { get; }
 
-    public DataJsonLoadingManager DealFiles { get; }
+    public DealFileReader DealFiles { get; }
 
-    public GamePlayDialog PlayDialog { get; }
+    public NewGameDialog PlayDialog { get; }
 
-    public ThemePopup Themes { get; }
+    public ThemesScreen Themes { get; }
 
     public EffectManager Effects { get; }
 
     public WinAnimationControl WinAnimation { get; }
 
-    public TimeSystem Clock { get; }
+    public DealClock Clock { get; }
 
-    public HudSystem Hud { get; }
+    public HeadsUpDisplay Hud { get; }
 
-    public HintCardsManager Hints { get; }
+    public HintDisplay Hints { get; }
 
-    public AutoHint IdleHint { get; }
+    public IdleHintWatch IdleHint { get; }
 
-    public UIPopupManager Popups { get; }
+    public Dialogs Popups { get; }
 
-    public GameWinPopup WinPopup { get; }
+    public WinDialog WinPopup { get; }
 
-    public GameLoosePopup LoosePopup { get; }
+    public LoseDialog LoosePopup { get; }
 
     /// <summary>Creates the cards and starts the first deal.</summary>
     public void Start(Action? beforeFirstDeal = null)
@@ -199,8 +199,8 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     {
         new LoadStep("Painting the cards", 1, () =>
         {
-            Data.UpdateCardStyle(Contains.CardFaceID);
-            Hud.ShowTheme(Contains.ThemeID);
+            Data.UpdateCardStyle(GameSettings.CardFaceID);
+            Hud.ShowTheme(GameSettings.ThemeID);
             return true;
         }),
         new LoadStep("Shuffling the deck", 1, () =>
@@ -229,7 +229,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     {
         var spot = table.Add(new ImageNode(name)
         {
-            Size = Helper.CardSize,
+            Size = PileLayout.CardSize,
             Picture = services.Images.Get(picture),
         });
         return spot;
@@ -253,7 +253,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     {
         var scene = services.Loop.Scene;
         laidOutFor = scene.Viewport;
-        var layout = TableLayout.Compute(scene.Viewport, Contains.IsRightHanded);
+        var layout = TableLayout.Compute(scene.Viewport, GameSettings.IsRightHanded);
         scene.Camera.Centre = layout.CameraCentre;
         scene.Camera.VisibleHeight = layout.VisibleHeight;
         scene.ScreenLayer.ReferenceResolution = layout.Portrait ? new Vector2(1080, 1920) : new Vector2(1920, 1080);
@@ -276,7 +276,7 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
         Hud.Layout(scene.ScreenLayer.Size,
             (layout.Portrait ? TableLayout.PortraitHudTop : TableLayout.LandscapeHudTop) * unitsPerWorld,
             (layout.Portrait ? TableLayout.PortraitHudBottom : TableLayout.LandscapeHudBottom) * unitsPerWorld,
-            layout.Rail * unitsPerWorld, layout.Portrait, Contains.IsRightHanded);
+            layout.Rail * unitsPerWorld, layout.Portrait, GameSettings.IsRightHanded);
         Tableau.ColumnFloor = layout.ColumnFloor;
         background.Position = new Vector3(layout.CameraCentre, 0);
         background.Size = new Vector2(scene.Camera.VisibleWidth, scene.Camera.VisibleHeight) * 1.02f;
@@ -286,8 +286,8 @@ public sealed partial class GameScreen : RegisterSystem, IDisposable
     /// <summary>The empty-pile marks of the tableau and foundations follow the card-spots option.</summary>
     public void UpdateShowCardSpot()
     {
-        Tableau.UpdateShowCardSpot(Contains.IsCardSport);
-        Foundations.UpdateShowCardSpot(Contains.IsCardSport);
+        Tableau.UpdateShowCardSpot(GameSettings.IsCardSport);
+        Foundations.UpdateShowCardSpot(GameSettings.IsCardSport);
     }
 
     public void Dispose()

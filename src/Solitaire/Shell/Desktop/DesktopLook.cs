@@ -14,7 +14,7 @@ namespace Solitaire.Shell.Desktop;
 /// cursor over what can be pressed or moved; a dragged card lifts (a little larger, its shadow deeper);
 /// the hint's flying card is a translucent, outlined ghost, and the idle marker glows.
 /// </summary>
-public sealed class DesktopLook : RegisterSystem
+public sealed class DesktopLook : FrameComponent
 {
     private readonly FrameLoop loop = Engine.Loop;
 
@@ -36,11 +36,11 @@ public sealed class DesktopLook : RegisterSystem
         loop.Scene.World.Add(hoverMark);
     }
 
-    [Collaborator] public PoolSystem Pool { get; set; } = null!;
+    [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public HintCardsManager Hints { get; set; } = null!;
+    [Collaborator] public HintDisplay Hints { get; set; } = null!;
 
-    [Collaborator] public AutoHint IdleHint { get; set; } = null!;
+    [Collaborator] public IdleHintWatch IdleHint { get; set; } = null!;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
@@ -48,13 +48,13 @@ public sealed class DesktopLook : RegisterSystem
     public void StyleHints()
     {
         Hints.HolderHintCards.Opacity = GhostOpacity;
-        Hints.Cards.Add(new FocusMark("GhostOutline") { Active = true, Size = Helper.CardSize, Thickness = 0.035f, Ring = Colour.White });
+        Hints.Cards.Add(new FocusMark("GhostOutline") { Active = true, Size = PileLayout.CardSize, Thickness = 0.035f, Ring = Colour.White });
         var glow = IdleHint.rootAutohint.Add(new ImageNode("AutoHintGlow")
         {
             FillWhenEmpty = true,
             Colour = Glow,
             CornerRadius = 0.2f,
-            Size = Helper.CardSize + new Vector2(0.3f),
+            Size = PileLayout.CardSize + new Vector2(0.3f),
         });
         glow.SetSiblingIndex(0);
         IdleHint.rootArrow.Size *= 1.6f;
@@ -82,7 +82,7 @@ public sealed class DesktopLook : RegisterSystem
         if (hoverMark.Active)
         {
             hoverMark.BringToFront();
-            hoverMark.Size = Helper.CardSize;
+            hoverMark.Size = PileLayout.CardSize;
             hoverMark.LocalPosition = card!.transform.Position with { Z = 0 };
         }
     }

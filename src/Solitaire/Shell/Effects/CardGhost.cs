@@ -17,10 +17,10 @@ internal static class CardGhost
     private static readonly Sprite?[] ghosts = new Sprite?[CardNumbers.Count];
 
     public static Sprite Of(int number) =>
-        ghosts[number] ??= new Sprite("ghost_" + CardNumbers.SpriteName(number), Helper.CardSize,
+        ghosts[number] ??= new Sprite("ghost_" + CardNumbers.SpriteName(number), PileLayout.CardSize,
             (canvas, rect, tint) => Paint(canvas, rect, tint, CardNumbers.Suit(number), CardNumbers.Rank(number)));
 
-    private static void Paint(ICanvas canvas, RectangleF rect, Colour tint, Enums.CardType suit, Enums.CardVariables rank)
+    private static void Paint(ICanvas canvas, RectangleF rect, Colour tint, Enums.Suit suit, Enums.Rank rank)
     {
         var w = rect.Width;
         var radius = w * 0.085f;

@@ -42,8 +42,8 @@ internal sealed class CascadeClip : WinClip
 
         var camera = Stage.Camera;
         var gravity = Stage.Height * 1.5f;
-        var floor = camera.Bottom + Helper.CardSize.Y / 2;
-        var spacing = Helper.CardSize.X * 0.28f;
+        var floor = camera.Bottom + PileLayout.CardSize.Y / 2;
+        var spacing = PileLayout.CardSize.X * 0.28f;
         for (var i = 0; i < launched; i++)
         {
             var card = cards[i];
@@ -59,14 +59,14 @@ internal sealed class CascadeClip : WinClip
                 card.Position = p with { Y = floor + (floor - p.Y) * Bounce };
                 card.Velocity.Y = -card.Velocity.Y * Bounce;
             }
-            if (MathF.Abs(p.X - Stage.Centre.X) > Stage.Width / 2 + Helper.CardSize.X)
+            if (MathF.Abs(p.X - Stage.Centre.X) > Stage.Width / 2 + PileLayout.CardSize.X)
             {
                 card.Node.Active = false;
                 continue;
             }
             if (Vector2.Distance(lastStamp[i], card.Position) >= spacing)
             {
-                trail.Stamp(card.Node, ghosts[i], Helper.CardSize, time);
+                trail.Stamp(card.Node, ghosts[i], PileLayout.CardSize, time);
                 lastStamp[i] = card.Position;
                 card.Node.BringToFront();
             }

@@ -28,22 +28,22 @@ public sealed class EffectManager
 
     public EffectManager()
     {
-        Singleton<EffectManager>.Register(this);
+        Registered<EffectManager>.Register(this);
         var scene = services.Loop.Scene;
         layer = scene.World.Add(new Node("Effects"));
-        efSpade = Pool("efSpade", Enums.CardType.Spade);
-        efClub = Pool("efClub", Enums.CardType.Clubs);
-        efDiamon = Pool("efDiamon", Enums.CardType.Diamonds);
-        efHeart = Pool("efHeart", Enums.CardType.Hearts);
+        efSpade = Pool("efSpade", Enums.Suit.Spade);
+        efClub = Pool("efClub", Enums.Suit.Clubs);
+        efDiamon = Pool("efDiamon", Enums.Suit.Diamonds);
+        efHeart = Pool("efHeart", Enums.Suit.Hearts);
         ripple = new TouchRipple(scene.Screen);
         touchScreen = ripple.Node;
         input = services.Loop.Input;
         input.PointerPressed += OnPointerPressed;
     }
 
-    public static EffectManager? Instance => Singleton<EffectManager>.Instance;
+    public static EffectManager? Instance => Registered<EffectManager>.Instance;
 
-    private Node Pool(string name, Enums.CardType suit)
+    private Node Pool(string name, Enums.Suit suit)
     {
         var pool = layer.Add(new Node(name));
         for (var i = 0; i < PoolSize; i++)
@@ -91,7 +91,7 @@ public sealed class EffectManager
     /// <summary>Restarts the touch ripple at a world point, when the touch effect is switched on.</summary>
     public void ShowTouchScreen(Vector3 pos)
     {
-        if (!Contains.IsTouchEffect)
+        if (!GameSettings.IsTouchEffect)
         {
             return;
         }
@@ -109,6 +109,6 @@ public sealed class EffectManager
     public void Destroy()
     {
         input.PointerPressed -= OnPointerPressed;
-        Singleton<EffectManager>.Unregister(this);
+        Registered<EffectManager>.Unregister(this);
     }
 }

@@ -11,10 +11,10 @@ internal static class EffectSprites
 {
     private static readonly Sprite[] suits =
     {
-        SuitSprite(Enums.CardType.Clubs),
-        SuitSprite(Enums.CardType.Hearts),
-        SuitSprite(Enums.CardType.Diamonds),
-        SuitSprite(Enums.CardType.Spade),
+        SuitSprite(Enums.Suit.Clubs),
+        SuitSprite(Enums.Suit.Hearts),
+        SuitSprite(Enums.Suit.Diamonds),
+        SuitSprite(Enums.Suit.Spade),
     };
 
     /// <summary>A four-pointed twinkle.</summary>
@@ -26,16 +26,16 @@ internal static class EffectSprites
     /// <summary>A soft round glow, brightest in the middle.</summary>
     public static readonly Sprite Glow = new("fx_glow", Vector2.One, PaintGlow);
 
-    public static Sprite Suit(Enums.CardType suit) => suit switch
+    public static Sprite Suit(Enums.Suit suit) => suit switch
     {
-        Enums.CardType.Hearts => suits[1],
-        Enums.CardType.Diamonds => suits[2],
-        Enums.CardType.Spade => suits[3],
+        Enums.Suit.Hearts => suits[1],
+        Enums.Suit.Diamonds => suits[2],
+        Enums.Suit.Spade => suits[3],
         _ => suits[0],
     };
 
     // The suit in its own colour on a white rim, so it shows on the table and on a card alike; the tint gives the alpha.
-    private static Sprite SuitSprite(Enums.CardType suit) =>
+    private static Sprite SuitSprite(Enums.Suit suit) =>
         new("fx_" + suit, Vector2.One, (canvas, rect, tint) =>
         {
             SuitShapes.Draw(canvas, suit, rect.Centre, rect.Height, Colour.White.WithAlpha(tint.A));

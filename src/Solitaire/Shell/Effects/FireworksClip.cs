@@ -87,7 +87,7 @@ internal sealed class FireworksClip : WinClip
 
             ShowFlash(i, t - Climb);
         }
-        var bottom = Stage.Camera.Bottom - Helper.CardSize.Y;
+        var bottom = Stage.Camera.Bottom - PileLayout.CardSize.Y;
         foreach (var shell in shells)
         {
             foreach (var card in shell)

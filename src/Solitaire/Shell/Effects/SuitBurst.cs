@@ -27,7 +27,7 @@ internal sealed class SuitBurst
     private readonly ImageNode[] pieces = new ImageNode[PieceCount];
     private readonly Vector2[] directions = new Vector2[PieceCount];
 
-    public SuitBurst(Node pool, Enums.CardType suit)
+    public SuitBurst(Node pool, Enums.Suit suit)
     {
         Node = pool.Add(new Node("Burst") { Active = false });
         glow = Node.Add(new ImageNode("Glow") { Picture = EffectSprites.Glow, Colour = Gold });

@@ -33,8 +33,8 @@ internal sealed class WaveClip : WinClip
     protected override void OnBegin()
     {
         var across = Stage.Width * 0.9f / Columns;
-        scale = MathF.Min(across * 1.3f / Helper.CardSize.X, Stage.Height * 0.16f / Helper.CardSize.Y);
-        rowGap = Helper.CardSize.Y * scale * 1.15f;
+        scale = MathF.Min(across * 1.3f / PileLayout.CardSize.X, Stage.Height * 0.16f / PileLayout.CardSize.Y);
+        rowGap = PileLayout.CardSize.Y * scale * 1.15f;
         var order = Stage.LeaveOrder;
         for (var i = 0; i < order.Count; i++)
         {
@@ -52,7 +52,7 @@ internal sealed class WaveClip : WinClip
     public override void Step(float time, float dt)
     {
         var gravity = Stage.Height * 1.8f;
-        var floor = Stage.Camera.Bottom - Helper.CardSize.Y;
+        var floor = Stage.Camera.Bottom - PileLayout.CardSize.Y;
         var swing = Math.Clamp((time - waveFrom + 0.4f) / 0.6f, 0, 1);
         for (var n = 0; n < cards.Length; n++)
         {

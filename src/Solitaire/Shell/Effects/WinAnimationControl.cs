@@ -17,8 +17,8 @@ public sealed class WinAnimationControl
 
     public readonly Node root;
     public readonly Node btnActiveWin;
-    public readonly WinPrefabs winprefabs;
-    public readonly List<AnimationWinInfor> animInfors = WinClipPlayer.DefaultAnimations();
+    public readonly WinStageSet winprefabs;
+    public readonly List<WinAnimationChoice> animInfors = WinClipPlayer.DefaultAnimations();
 
     /// <summary>An object left over from a show, destroyed when the animation ends.</summary>
     public Node? cache;
@@ -27,15 +27,15 @@ public sealed class WinAnimationControl
 
     public WinAnimationControl()
     {
-        Singleton<WinAnimationControl>.Register(this);
+        Registered<WinAnimationControl>.Register(this);
         var scene = services.Loop.Scene;
         root = scene.World.Add(new Node("WinAnimation") { Active = false });
-        winprefabs = new WinPrefabs(root);
+        winprefabs = new WinStageSet(root);
         btnActiveWin = scene.Screen.Add(new Node("btnActiveWin") { Active = false, HitTarget = true });
         btnActiveWin.Click += _ => Finish();
     }
 
-    public static WinAnimationControl? Instance => Singleton<WinAnimationControl>.Instance;
+    public static WinAnimationControl? Instance => Registered<WinAnimationControl>.Instance;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
@@ -80,7 +80,7 @@ public sealed class WinAnimationControl
             return;
         }
 
-        if (Manager.stateGame != Enums.StateGame.GameOver)
+        if (Manager.stateGame != Enums.GameState.GameOver)
         {
             Close();
             return;
@@ -140,7 +140,7 @@ public sealed class WinAnimationControl
     // Restarting stops every routine of the game, but not this show: a deal that is no longer over ends it.
     private void Watch()
     {
-        if (Manager.stateGame != Enums.StateGame.GameOver)
+        if (Manager.stateGame != Enums.GameState.GameOver)
         {
             Close();
             return;

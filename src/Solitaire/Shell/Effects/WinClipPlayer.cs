@@ -21,12 +21,12 @@ public sealed class WinClipPlayer
     }
 
     /// <summary>The clips the game ships, with the seconds each one needs.</summary>
-    public static List<AnimationWinInfor> DefaultAnimations() => new()
+    public static List<WinAnimationChoice> DefaultAnimations() => new()
     {
-        new AnimationWinInfor { animName = CascadeClip.Name, timeplay = CascadeClip.Length },
-        new AnimationWinInfor { animName = RingClip.Name, timeplay = RingClip.Length },
-        new AnimationWinInfor { animName = FireworksClip.Name, timeplay = FireworksClip.Length },
-        new AnimationWinInfor { animName = WaveClip.Name, timeplay = WaveClip.Length },
+        new WinAnimationChoice { animName = CascadeClip.Name, timeplay = CascadeClip.Length },
+        new WinAnimationChoice { animName = RingClip.Name, timeplay = RingClip.Length },
+        new WinAnimationChoice { animName = FireworksClip.Name, timeplay = FireworksClip.Length },
+        new WinAnimationChoice { animName = WaveClip.Name, timeplay = WaveClip.Length },
     };
 
     /// <summary>The name of the clip playing, or null.</summary>

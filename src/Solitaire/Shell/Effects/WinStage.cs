@@ -44,5 +44,5 @@ internal sealed class WinStage
     public float Random(float min, float max) => min + (max - min) * services.Random.Range(0, 1 << 16) / (1 << 16);
 
     /// <summary>The face picture node of a card, for clips that leave copies of it behind.</summary>
-    public static ImageNode Face(Node card) => (ImageNode)card.FindChild(WinPrefabs.FaceName)!;
+    public static ImageNode Face(Node card) => (ImageNode)card.FindChild(WinStageSet.FaceName)!;
 }

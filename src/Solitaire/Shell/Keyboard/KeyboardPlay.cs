@@ -18,7 +18,7 @@ namespace Solitaire.Shell.Keyboard;
 /// Ctrl+Z or U undo (Ctrl+Y or Shift+Ctrl+Z redo, bound with the redo), H hint, N new game, A auto-complete,
 /// F1 how to play; Escape stays the back key.
 /// </summary>
-public sealed class KeyboardPlay : RegisterSystem
+public sealed class KeyboardPlay : FrameComponent
 {
     private readonly FrameLoop loop = Engine.Loop;
 
@@ -41,17 +41,17 @@ public sealed class KeyboardPlay : RegisterSystem
         scene.Screen.Add(buttonMark);
     }
 
-    [Collaborator] public PlayingCardsManager Tableau { get; set; } = null!;
+    [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
-    [Collaborator] public ResultCardsManager Foundations { get; set; } = null!;
+    [Collaborator] public FoundationPiles Foundations { get; set; } = null!;
 
-    [Collaborator] public HidenCardsManager Stock { get; set; } = null!;
+    [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public TouchEventSystem Touch { get; set; } = null!;
+    [Collaborator] public GameCommands Touch { get; set; } = null!;
 
-    [Collaborator] public HudSystem Hud { get; set; } = null!;
+    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     /// <summary>The card picked up and waiting for its pile, or null.</summary>
     public CardBehaviour? Held { get; private set; }
@@ -288,12 +288,12 @@ public sealed class KeyboardPlay : RegisterSystem
         {
             list.Add(Pile(FocusKind.Stock, 0, Stock.TransformCardsHidden, null));
             list.Add(Pile(FocusKind.Waste, 0, Stock.TransformCardsShower, Stock.cardUsingUnlock.LastOrDefault()));
-            for (var f = 0; f < ResultCardsManager.FoundationCount; f++)
+            for (var f = 0; f < FoundationPiles.FoundationCount; f++)
             {
                 list.Add(Pile(FocusKind.Foundation, f, Foundations.Anchors[f], Foundations.GetCardHolder(f).LastOrDefault()));
             }
 
-            for (var c = 0; c < PlayingCardsManager.ColumnCount; c++)
+            for (var c = 0; c < TableauColumns.ColumnCount; c++)
             {
                 list.AddRange(ColumnTargets(c));
             }
@@ -317,13 +317,13 @@ public sealed class KeyboardPlay : RegisterSystem
         }
         foreach (var card in faceUp)
         {
-            var top = card.transform.Position.Y + Helper.CardSize.Y / 2;
-            var bottom = cards[^1].transform.Position.Y - Helper.CardSize.Y / 2;
+            var top = card.transform.Position.Y + PileLayout.CardSize.Y / 2;
+            var bottom = cards[^1].transform.Position.Y - PileLayout.CardSize.Y / 2;
             yield return new FocusTarget(FocusKind.Column, column, card, null)
             {
                 Screen = points.GrabPoint(card),
                 Centre = new Vector2(card.transform.Position.X, (top + bottom) / 2),
-                Size = new Vector2(Helper.CardSize.X, top - bottom),
+                Size = new Vector2(PileLayout.CardSize.X, top - bottom),
             };
         }
     }
@@ -335,7 +335,7 @@ public sealed class KeyboardPlay : RegisterSystem
         {
             Screen = points.WorldToScreen(at),
             Centre = new Vector2(at.X, at.Y),
-            Size = Helper.CardSize,
+            Size = PileLayout.CardSize,
         };
     }
 

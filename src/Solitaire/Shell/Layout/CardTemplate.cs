@@ -10,7 +10,7 @@ public static class CardTemplate
 {
     public static Node Create()
     {
-        var size = Helper.CardSize;
+        var size = PileLayout.CardSize;
         var root = new Node("Card") { Size = size, HitTarget = true };
         root.Add(new ImageNode(CardBehaviour.ShadowName)
         {

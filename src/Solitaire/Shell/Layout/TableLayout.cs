@@ -32,7 +32,7 @@ public static class TableLayout
         var width = Math.Max(viewport.X, 1);
         var height = Math.Max(viewport.Y, 1);
         var portrait = width < height;
-        var ratio = MutilResolution.RatioFor(width, height);
+        var ratio = ScreenShapeWatch.RatioFor(width, height);
         var aspect = width / height;
         return portrait ? Portrait(aspect, ratio, rightHanded) : Landscape(aspect, rightHanded);
     }
@@ -41,14 +41,14 @@ public static class TableLayout
     {
         var up = portrait ? new[] { 0.6f, 0.68f, 0.75f, 0.77f, 0.9f, 0.7f } : new[] { 1.2f, 1.18f, 1.15f, 1.17f, 0.9f, 1.2f };
         var down = portrait ? new[] { 0.38f, 0.35f, 0.3f, 0.3f, 0.4f, 0.3f } : new[] { 0.4f, 0.4f, 0.5f, 0.5f, 0.5f, 0.4f };
-        return TypicalFaceDown * down[ratio] + (TypicalFaceUp - 1) * up[ratio] + Helper.CardSize.Y;
+        return TypicalFaceDown * down[ratio] + (TypicalFaceUp - 1) * up[ratio] + PileLayout.CardSize.Y;
     }
 
     private static float ColumnX(int column) => (column - 3) * ColumnPitch;
 
     private static TablePositions Portrait(float aspect, int ratio, bool rightHanded)
     {
-        var card = Helper.CardSize;
+        var card = PileLayout.CardSize;
         var tableWidth = 7 * ColumnPitch + 2 * SideMargin;
         var needed = PortraitHudTop + TopGap + card.Y + RowGap + TypicalColumn(true, ratio) + PortraitHudBottom;
         var visible = Math.Max(tableWidth / aspect, needed);
@@ -78,7 +78,7 @@ public static class TableLayout
     // row; the cards are as large as the height allows while a King-to-Ace run fits at a readable fan.
     private static TablePositions Landscape(float aspect, bool rightHanded)
     {
-        var card = Helper.CardSize;
+        var card = PileLayout.CardSize;
         var sideGap = 0.45f;
         var foundationX = ColumnX(0) - ColumnPitch / 2 - sideGap - card.X / 2;
         var wasteX = ColumnX(6) + ColumnPitch / 2 + sideGap + card.X / 2;

@@ -35,9 +35,9 @@ public class DialogPopup
         root = dialog.Add(new Node(name + "Panel") { LocalPosition = new Vector3(0, DialogLook.HiddenY, 0), Active = false });
     }
 
-    [Collaborator] public TimeSystem Clock { get; set; } = null!;
+    [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public UIPopupManager Popups { get; set; } = null!;
+    [Collaborator] public Dialogs Popups { get; set; } = null!;
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 

@@ -29,7 +29,7 @@ public sealed class HowToPlay : DialogPopup
     public int currentTab;
 
     public HowToPlay()
-        : base("HowToPlay")
+        : base(nameof(HowToPlay))
     {
         panel = new DialogPanel(root, DialogLook.TitleBar);
         panel.Title.Text = DialogTitle;

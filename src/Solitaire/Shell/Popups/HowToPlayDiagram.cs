@@ -29,7 +29,7 @@ public sealed class HowToPlayDiagram : Node
         switch (Page)
         {
             case 0:
-                var suits = new[] { Enums.CardType.Hearts, Enums.CardType.Spade, Enums.CardType.Diamonds, Enums.CardType.Clubs };
+                var suits = new[] { Enums.Suit.Hearts, Enums.Suit.Spade, Enums.Suit.Diamonds, Enums.Suit.Clubs };
                 var tops = new[] { "K", "Q", "5", "A" };
                 for (var i = 0; i < 4; i++)
                 {
@@ -39,19 +39,19 @@ public sealed class HowToPlayDiagram : Node
                 break;
             case 1:
                 FaceDown(canvas, new Vector2(-card.X * 1.6f, card.Y * 0.3f), card, opacity);
-                Face(canvas, new Vector2(-card.X * 1.6f, 0), card, "9", Enums.CardType.Hearts, opacity);
-                Face(canvas, new Vector2(card.X * 1.6f, card.Y * 0.1f), card, "8", Enums.CardType.Spade, opacity);
+                Face(canvas, new Vector2(-card.X * 1.6f, 0), card, "9", Enums.Suit.Hearts, opacity);
+                Face(canvas, new Vector2(card.X * 1.6f, card.Y * 0.1f), card, "8", Enums.Suit.Spade, opacity);
                 ArrowLine(canvas, new Vector2(card.X * 1.0f, 0), new Vector2(-card.X * 1.0f, -card.Y * 0.25f), opacity);
                 break;
             case 2:
                 FaceDown(canvas, new Vector2(card.X * 1.8f, 0), card, opacity);
-                Face(canvas, new Vector2(-card.X * 1.4f, 0), card, "4", Enums.CardType.Clubs, opacity);
-                Face(canvas, new Vector2(-card.X * 0.9f, 0), card, "J", Enums.CardType.Diamonds, opacity);
-                Face(canvas, new Vector2(-card.X * 0.4f, 0), card, "7", Enums.CardType.Hearts, opacity);
+                Face(canvas, new Vector2(-card.X * 1.4f, 0), card, "4", Enums.Suit.Clubs, opacity);
+                Face(canvas, new Vector2(-card.X * 0.9f, 0), card, "J", Enums.Suit.Diamonds, opacity);
+                Face(canvas, new Vector2(-card.X * 0.4f, 0), card, "7", Enums.Suit.Hearts, opacity);
                 ArrowLine(canvas, new Vector2(card.X * 1.2f, card.Y * 0.62f), new Vector2(-card.X * 0.2f, card.Y * 0.62f), opacity);
                 break;
             case 3:
-                Face(canvas, new Vector2(-card.X * 1.2f, 0), card, "A", Enums.CardType.Diamonds, opacity);
+                Face(canvas, new Vector2(-card.X * 1.2f, 0), card, "A", Enums.Suit.Diamonds, opacity);
                 canvas.DrawText("+10", new Vector2(card.X * 0.9f, card.Y * 0.15f), card.Y * 0.3f, Arrow.WithAlpha(opacity));
                 canvas.DrawText("+5", new Vector2(card.X * 0.9f, -card.Y * 0.25f), card.Y * 0.24f, Colour.White.WithAlpha(opacity));
                 break;
@@ -79,7 +79,7 @@ public sealed class HowToPlayDiagram : Node
         }
     }
 
-    private static void Face(ICanvas canvas, Vector2 centre, Vector2 size, string rank, Enums.CardType suit, float opacity)
+    private static void Face(ICanvas canvas, Vector2 centre, Vector2 size, string rank, Enums.Suit suit, float opacity)
     {
         var rect = RectangleF.Centred(centre, size);
         canvas.FillRoundedRect(RectangleF.Centred(centre - new Vector2(0, 3), size), size.X * 0.1f, Colour.Black.WithAlpha(0.25f * opacity));

@@ -16,7 +16,7 @@ public sealed class MessagePopup : DialogPopup
     public bool isCloseAble;
 
     public MessagePopup()
-        : base("MessagePopup")
+        : base(nameof(MessagePopup))
     {
         panel = new DialogPanel(root, DialogLook.TitleBar);
         txtTitle = panel.Title;

@@ -22,7 +22,7 @@ public sealed class RateUs : DialogPopup
     private Action? onButtonClick;
 
     public RateUs()
-        : base("RateUs")
+        : base(nameof(RateUs))
     {
         panel = new DialogPanel(root, DialogLook.WinTitleBar);
         panel.Title.Text = DialogTitle;

@@ -20,7 +20,7 @@ public sealed class YesNoPopup : DialogPopup
     public bool isShowing;
 
     public YesNoPopup()
-        : base("YesNoPopup")
+        : base(nameof(YesNoPopup))
     {
         panel = new DialogPanel(root, DialogLook.TitleBar);
         txtTitle = panel.Title;

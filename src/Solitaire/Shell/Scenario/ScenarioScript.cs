@@ -70,9 +70,9 @@ public static class ScenarioScript
             case "tap" when w.Length == 2:
                 return Lower(1) == "stock" ? new(line, ScenarioVerb.TapStock) : new(line, ScenarioVerb.Tap, Card(line, w[1]));
             case "drag" when w.Length == 5 && Lower(2) == "to" && Lower(3) == "column":
-                return new(line, ScenarioVerb.DragToColumn, Card(line, w[1]), Index(line, w[4], PlayingCardsManager.ColumnCount, "column"));
+                return new(line, ScenarioVerb.DragToColumn, Card(line, w[1]), Index(line, w[4], TableauColumns.ColumnCount, "column"));
             case "drag" when w.Length == 5 && Lower(2) == "to" && Lower(3) == "foundation":
-                return new(line, ScenarioVerb.DragToFoundation, Card(line, w[1]), Index(line, w[4], ResultCardsManager.FoundationCount, "foundation"));
+                return new(line, ScenarioVerb.DragToFoundation, Card(line, w[1]), Index(line, w[4], FoundationPiles.FoundationCount, "foundation"));
             case "drop" when w.Length == 5 && Lower(2) == "at":
                 return new(line, ScenarioVerb.DropAt, Card(line, w[1]), Point: new Vector2(Number(line, w[3]), Number(line, w[4])));
             case "undo" when w.Length == 1:

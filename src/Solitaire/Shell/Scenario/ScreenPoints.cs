@@ -25,7 +25,7 @@ public sealed class ScreenPoints
             return centre;
         }
 
-        var half = Helper.CardSize / 2 * 0.9f;
+        var half = PileLayout.CardSize / 2 * 0.9f;
         for (var row = 0; row <= 8; row++)
         {
             for (var column = 0; column <= 4; column++)

@@ -5,7 +5,7 @@ using Solitaire.Platform.Hosting;
 namespace Solitaire.Shell.Themes;
 
 /// <summary>While enabled, tells its owner when the screen layer changes size (the window was resized or turned).</summary>
-public sealed class ThemeLayoutWatch : RegisterSystem
+public sealed class ThemeLayoutWatch : FrameComponent
 {
     private readonly FrameLoop loop = Engine.Loop;
 

@@ -17,7 +17,7 @@ public sealed class DataDealTests : IDisposable
     private string TextData => folder.PathOf("TextData");
 
     private static string Record(int winRate, int first = 0) =>
-        DealRecords.Write(new DesRandom { DeskCode = Enumerable.Range(0, 52).Select(c => (c + first) % 52).ToList(), WinRate = winRate, TestRun = 100 })
+        DealRecords.Write(new DealFileRecord { DeskCode = Enumerable.Range(0, 52).Select(c => (c + first) % 52).ToList(), WinRate = winRate, TestRun = 100 })
         + "\nsecond line\n";
 
     [Fact]

@@ -13,9 +13,9 @@ public sealed class DealLayoutTests : IDisposable
     private string TextData => folder.PathOf("TextData");
 
     // Folder p holds 1 + p mod 3 deals, each a rotation of 0..51 so every file differs.
-    private static List<DesRandom>[] Folders() =>
+    private static List<DealFileRecord>[] Folders() =>
         Enumerable.Range(0, DealPaths.FolderCount).Select(p => Enumerable.Range(0, 1 + p % 3)
-            .Select(n => new DesRandom { DeskCode = Enumerable.Range(0, 52).Select(c => (c + p * 3 + n) % 52).ToList(), WinRate = p })
+            .Select(n => new DealFileRecord { DeskCode = Enumerable.Range(0, 52).Select(c => (c + p * 3 + n) % 52).ToList(), WinRate = p })
             .ToList()).ToArray();
 
     private string[] Texts(string relative) =>
@@ -37,7 +37,7 @@ public sealed class DealLayoutTests : IDisposable
             var names = Directory.GetFiles(DealFolders.WinningFolder(TextData, p)).Select(Path.GetFileName).Order();
             Assert.Equal(Enumerable.Range(0, folders[p].Count).Select(n => n + ".json").Order(), names);
             Assert.Equal((folders[p].Count, 0), (counts[p].maxdeal1Card, counts[p].maxdeal3Card));
-            var last = DealRecords.Read<DesRandom>(File.ReadAllText(DealFolders.WinningFile(TextData, p, folders[p].Count - 1)))!;
+            var last = DealRecords.Read<DealFileRecord>(File.ReadAllText(DealFolders.WinningFile(TextData, p, folders[p].Count - 1)))!;
             Assert.Equal(folders[p][^1].DeskCode, last.DeskCode);
         }
 

@@ -21,37 +21,37 @@ public sealed class ShippedDealTests : IDisposable
     {
         using var game = TestGame.Create(seed: 4).Start();
 
-        Assert.Equal(Enums.ModePlay.WiningMode, GameManager.Instance!.ModeGamePlay);
-        var parts = Contains.Get(StoredKeys.lastDealWin).Split('_');
+        Assert.Equal(Enums.GameMode.WiningMode, GameManager.Instance!.ModeGamePlay);
+        var parts = GameSettings.Get(StoredKeys.lastDealWin).Split('_');
         Assert.Equal("onecard", parts[0]);
-        var file = DealRecords.Read<DesRandom>(File.ReadAllText(Shipped(DealPaths.Winning(int.Parse(parts[1]), int.Parse(parts[2])))))!;
-        Assert.Equal(DataJsonLoadingManager.ConverVerti(file.DeskCode!), game.Play.dealOnTable!.DeskCode);
+        var file = DealRecords.Read<DealFileRecord>(File.ReadAllText(Shipped(DealPaths.Winning(int.Parse(parts[1]), int.Parse(parts[2])))))!;
+        Assert.Equal(DealFileReader.ConverVerti(file.DeskCode!), game.Play.dealOnTable!.DeskCode);
     }
 
     [Theory]
-    [InlineData("TextData/winning/100/1", Enums.DificultMode.Easy)]
-    [InlineData("TextData/winning/50/0", Enums.DificultMode.Hard)]
-    [InlineData("TextData/winning/0/1", Enums.DificultMode.Easy)]
-    [InlineData("TextData/winning/0/1", Enums.DificultMode.Hard)]
-    [InlineData("TextData/Daily/366", Enums.DificultMode.Easy)]
-    [InlineData("TextData/Daily/366", Enums.DificultMode.Hard)]
-    public void AShippedLineWinsItsDeal(string path, Enums.DificultMode draw)
+    [InlineData("TextData/winning/100/1", Enums.DrawMode.Easy)]
+    [InlineData("TextData/winning/50/0", Enums.DrawMode.Hard)]
+    [InlineData("TextData/winning/0/1", Enums.DrawMode.Easy)]
+    [InlineData("TextData/winning/0/1", Enums.DrawMode.Hard)]
+    [InlineData("TextData/Daily/366", Enums.DrawMode.Easy)]
+    [InlineData("TextData/Daily/366", Enums.DrawMode.Hard)]
+    public void AShippedLineWinsItsDeal(string path, Enums.DrawMode draw)
     {
         // Played as level 1, the one file the test folder holds.
         folder.WithText("TextData/winning/100/1", File.ReadAllText(Shipped(path)));
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Level;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.Level;
             GameManager.Instance.ModeDificult = draw;
-            Contains.Set(StoredKeys.LevelChoose, 1);
+            GameSettings.Set(StoredKeys.LevelChoose, 1);
         });
 
-        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
+        var player = new SolutionPlayer(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 
         Assert.Null(player.Problem);
-        Assert.Equal(Enums.StateGame.GameOver, GameManager.Instance!.stateGame);
+        Assert.Equal(Enums.GameState.GameOver, GameManager.Instance!.stateGame);
         Assert.Equal(52, game.Game.Screen.Foundations.GetRemainCard());
     }
 }

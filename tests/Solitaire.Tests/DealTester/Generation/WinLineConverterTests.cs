@@ -88,9 +88,9 @@ public sealed class WinLineConverterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Enums.DificultMode.Easy)]
-    [InlineData(Enums.DificultMode.Hard)]
-    public void TheSolversLinesOfADealFileWinItInTheGame(Enums.DificultMode draw)
+    [InlineData(Enums.DrawMode.Easy)]
+    [InlineData(Enums.DrawMode.Hard)]
+    public void TheSolversLinesOfADealFileWinItInTheGame(Enums.DrawMode draw)
     {
         var solver = new KlondikeSolver(tableBits: 16);
         var limits = new SolverLimits(500_000);
@@ -100,17 +100,17 @@ public sealed class WinLineConverterTests : IDisposable
         folder.WithText("TextData/winning/100/1", DealRecords.Write(record));
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
-            GameManager.Instance!.ModeGamePlay = Enums.ModePlay.Level;
+            GameManager.Instance!.ModeGamePlay = Enums.GameMode.Level;
             GameManager.Instance.ModeDificult = draw;
-            Contains.Set(StoredKeys.LevelChoose, 1);
+            GameSettings.Set(StoredKeys.LevelChoose, 1);
         });
 
-        var player = new AutoPlay(game.Game.Screen.Activity, stepSeconds: 0.05);
+        var player = new SolutionPlayer(game.Game.Screen.Activity, stepSeconds: 0.05);
         player.Start();
         game.RunUntil(() => player.IsFinished, "the end of the line");
 
         Assert.Null(player.Problem);
-        Assert.Equal((draw == Enums.DificultMode.Easy ? one : three).Moves.Count, player.MovesPlayed);
-        Assert.Equal(Enums.StateGame.GameOver, GameManager.Instance!.stateGame);
+        Assert.Equal((draw == Enums.DrawMode.Easy ? one : three).Moves.Count, player.MovesPlayed);
+        Assert.Equal(Enums.GameState.GameOver, GameManager.Instance!.stateGame);
     }
 }

@@ -1,9 +1,0 @@
-namespace Solitaire.Progress;
-
-/// <summary>One recorded daily result.</summary>
-public sealed class EventObj
-{
-    public string mapID = "";
-    public bool isFinish;
-    public int score;
-}

@@ -1,8 +1,0 @@
-namespace Solitaire.Shell.Effects;
-
-/// <summary>One win animation the game may pick: the clip's name and the seconds until it counts as finished.</summary>
-public sealed class AnimationWinInfor
-{
-    public string animName = "";
-    public float timeplay;
-}

@@ -37,6 +37,9 @@ public sealed class SaveSession
             IsCardUnlocked = card.IsUnlocked(),
         }).ToList();
 
+    /// <summary>A record with a card in each list, for preparing its serializer ahead of the first write.</summary>
+    public static SaveSystem SampleRecord() => new() { cardGetSave = { new DataSaveProperties() }, cardLocked = { new DataSaveProperties() } };
+
     public void SaveData() => Contains.Set(StoredKeys.SaveState, JsonRecords.Write(dataSave));
 
     /// <summary>Reads the stored record; an empty or unreadable one keeps the record in memory.</summary>

@@ -19,6 +19,7 @@ public sealed class RaylibCanvas : ICanvas
     private Matrix3x2 transform = Matrix3x2.Identity;
     private bool pushed;
     private bool painting;
+    private bool preparing;
     private Blend blend;
 
     public RaylibCanvas(FontSet fonts)
@@ -93,11 +94,41 @@ public sealed class RaylibCanvas : ICanvas
     /// <summary>A picture is drawn from a texture of another size until its new size holds: the next frame has work.</summary>
     public bool WantsFrame => cache.HasUnsettled;
 
+    // While pictures are prepared, only the painting of their textures draws.
+    private bool Skipping => preparing && !painting;
+
+    /// <summary>
+    /// Paints the pictures that <paramref name="render"/> draws into their textures and draws nothing else, so
+    /// that the frame that first shows them only draws them. A software renderer paints a texture when it is
+    /// first drawn from, so each is drawn from once here, wholly transparent.
+    /// </summary>
+    public void PreparePictures(Action render)
+    {
+        BeginFrame();
+        preparing = true;
+        try
+        {
+            render();
+        }
+        finally
+        {
+            preparing = false;
+            EndFrame();
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
     public void DrawSprite(Sprite sprite, RectangleF rect, Colour tint)
     {
         var scaleY = new Vector2(transform.M21, transform.M22).Length();
         var height = SpriteTextureCache.HeightFor(rect.Height * scaleY);
-        if (!CacheSprites || painting || height == 0 || rect.Width <= 0 || rect.Height <= 0)
+        var cached = CacheSprites && !painting && height > 0 && rect.Width > 0 && rect.Height > 0;
+        if (Skipping && !cached)
+        {
+            return;
+        }
+
+        if (!cached)
         {
             Straight();
             sprite.Paint(this, rect, tint);
@@ -105,7 +136,7 @@ public sealed class RaylibCanvas : ICanvas
         }
         var texture = cache.Get(sprite, rect, height, (target, r) => Render(sprite, target, r));
         Premultiplied();
-        var a = Math.Clamp(tint.A, 0, 1);
+        var a = preparing ? 0 : Math.Clamp(tint.A, 0, 1);
         var colour = ToRaylib(new Colour(tint.R * a, tint.G * a, tint.B * a, a));
         // Our local space is y up under a flipping transform, so the target's own upside-down rows come out upright.
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(rect), Vector2.Zero, 0, colour);
@@ -183,12 +214,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void FillRect(RectangleF rect, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(colour));
     }
 
     public void FillRoundedRect(RectangleF rect, float radius, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         if (radius <= 0)
         {
@@ -201,6 +242,11 @@ public sealed class RaylibCanvas : ICanvas
 
     public void StrokeRoundedRect(RectangleF rect, float radius, float thickness, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         var roundness = Roundness(rect, radius);
         InUnitsBigEnough(rect, (r, k) => RL.DrawRectangleRoundedLinesEx(ToRaylib(r), roundness, CornerSegments, thickness * k, ToRaylib(colour)));
@@ -224,12 +270,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void FillCircle(Vector2 centre, float radius, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawCircleSector(centre, radius, 0, 360, CircleSegments, ToRaylib(colour));
     }
 
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         if (points.Length < 3)
         {
             return;
@@ -244,12 +300,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawLineEx(from, to, thickness, ToRaylib(colour));
     }
 
     public void DrawText(string text, Vector2 centre, float size, Colour colour, TextAlign align = TextAlign.Centre)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         var font = fonts.For(size * MathF.Sqrt(MathF.Abs(transform.GetDeterminant())));
         var spacing = size * 0.02f;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Solitaire.Platform;
+using Solitaire.Platform.Raylib;
+using Solitaire.Platform.Rendering;
+using Solitaire.Shell.Art;
+using Solitaire.Tests.TestSupport;
+
+namespace Solitaire.Tests.Art;
+
+/// <summary>Pictures painted into the window's textures ahead of the frame that first shows them.</summary>
+[Collection(ArtWindowCollection.Name)]
+public sealed class PreparedPictureTests(ArtWindow window)
+{
+    [DisplayFact]
+    public void PreparedPicturesAreTheOnesTheFrameDrawsFromSoItPaintsNone()
+    {
+        _ = window.Renderer;
+        var images = new SpriteRegistry();
+        CardArt.Register(images);
+        var back = images.Get(CardArt.BackPath(0))!;
+        var face = images.Get(CardArt.FacePath(0, "Q_Hearts"))!;
+        using var fonts = new FontSet(window.Log);
+        var canvas = new RaylibCanvas(fonts);
+        try
+        {
+            // A back at two sizes, a face and what else a frame draws, as the scene would. The second size of a
+            // picture is drawn from the first until it holds, in preparing as in any frame.
+            void Scene()
+            {
+                canvas.Transform = Matrix3x2.CreateScale(100, -140) * Matrix3x2.CreateTranslation(60, 80);
+                canvas.DrawSprite(back, new RectangleF(-0.5f, -0.5f, 1, 1), Colour.White);
+                canvas.FillRoundedRect(new RectangleF(-0.5f, -0.5f, 1, 1), 0.1f, Colour.White);
+                canvas.Transform = Matrix3x2.CreateScale(60, -84) * Matrix3x2.CreateTranslation(200, 80);
+                canvas.DrawSprite(back, new RectangleF(-0.5f, -0.5f, 1, 1), Colour.White);
+                canvas.DrawSprite(face, new RectangleF(-0.5f, -0.5f, 1, 1), Colour.White);
+                canvas.DrawText("Score", new Vector2(0, 1), 0.3f, Colour.White);
+            }
+
+            canvas.PreparePictures(Scene);
+            Assert.Equal(2, canvas.CachedTextures);
+
+            canvas.BeginFrame();
+            Scene();
+            canvas.EndFrame();
+            Assert.Equal(2, canvas.CachedTextures);
+        }
+        finally
+        {
+            canvas.ReleaseTextures();
+        }
+    }
+}

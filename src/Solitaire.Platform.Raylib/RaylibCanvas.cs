@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Solitaire.Platform.Rendering;
@@ -20,6 +21,10 @@ public sealed class RaylibCanvas : ICanvas
     private bool pushed;
     private bool painting;
     private bool preparing;
+    private bool prepareCutShort;
+    private int preparedInPass;
+    private long prepareStart;
+    private TimeSpan prepareBudget;
     private Blend blend;
 
     public RaylibCanvas(FontSet fonts)
@@ -99,13 +104,18 @@ public sealed class RaylibCanvas : ICanvas
 
     /// <summary>
     /// Paints the pictures that <paramref name="render"/> draws into their textures and draws nothing else, so
-    /// that the frame that first shows them only draws them. A software renderer paints a texture when it is
-    /// first drawn from, so each is drawn from once here, wholly transparent.
+    /// that the frame that first shows them only draws them; once <paramref name="budget"/> has passed no new one
+    /// is started. True when every picture is ready. A software renderer paints a texture when it is first drawn
+    /// from, so each is drawn from once here, wholly transparent.
     /// </summary>
-    public void PreparePictures(Action render)
+    public bool PreparePictures(Action render, TimeSpan budget)
     {
-        BeginFrame();
+        var saved = transform;
         preparing = true;
+        prepareCutShort = false;
+        preparedInPass = 0;
+        prepareStart = Stopwatch.GetTimestamp();
+        prepareBudget = budget;
         try
         {
             render();
@@ -113,9 +123,10 @@ public sealed class RaylibCanvas : ICanvas
         finally
         {
             preparing = false;
-            EndFrame();
+            Transform = saved;
             Rlgl.DrawRenderBatchActive();
         }
+        return !prepareCutShort;
     }
 
     public void DrawSprite(Sprite sprite, RectangleF rect, Colour tint)
@@ -123,7 +134,7 @@ public sealed class RaylibCanvas : ICanvas
         var scaleY = new Vector2(transform.M21, transform.M22).Length();
         var height = SpriteTextureCache.HeightFor(rect.Height * scaleY);
         var cached = CacheSprites && !painting && height > 0 && rect.Width > 0 && rect.Height > 0;
-        if (Skipping && !cached)
+        if (Skipping && (!cached || OverBudget(sprite)))
         {
             return;
         }
@@ -140,6 +151,24 @@ public sealed class RaylibCanvas : ICanvas
         var colour = ToRaylib(new Colour(tint.R * a, tint.G * a, tint.B * a, a));
         // Our local space is y up under a flipping transform, so the target's own upside-down rows come out upright.
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(rect), Vector2.Zero, 0, colour);
+    }
+
+    // A picture with no texture yet waits for the next pass once the budget is spent; every pass paints one.
+    private bool OverBudget(Sprite sprite)
+    {
+        if (cache.Has(sprite))
+        {
+            return false;
+        }
+
+        if (preparedInPass > 0 && Stopwatch.GetElapsedTime(prepareStart) > prepareBudget)
+        {
+            prepareCutShort = true;
+            return true;
+        }
+
+        preparedInPass++;
+        return false;
     }
 
     // Paints a picture into its texture with premultiplied colour, so its soft edges blend cleanly later.

@@ -205,7 +205,9 @@ public sealed class WindowHost : IWindowShape
         // when it painted them itself: the deal keeps its time, and the first frame only draws.
         var frameStart = Stopwatch.GetTimestamp();
         game.Resize(Size);
-        canvas.PreparePictures(() => loop.Scene.Render(canvas));
+        canvas.BeginFrame();
+        loop.Scene.PreparePictures(canvas, TimeSpan.MaxValue);
+        canvas.EndFrame();
         ReadInput();
         while (!closeRequested && !game.ExitRequested)
         {

@@ -36,13 +36,47 @@ public sealed class PreparedPictureTests(ArtWindow window)
                 canvas.DrawText("Score", new Vector2(0, 1), 0.3f, Colour.White);
             }
 
-            canvas.PreparePictures(Scene);
+            Assert.True(canvas.PreparePictures(Scene, TimeSpan.MaxValue));
             Assert.Equal(2, canvas.CachedTextures);
 
             canvas.BeginFrame();
             Scene();
             canvas.EndFrame();
             Assert.Equal(2, canvas.CachedTextures);
+        }
+        finally
+        {
+            canvas.ReleaseTextures();
+        }
+    }
+
+    [DisplayFact]
+    public void WithTheBudgetSpentEachPassPaintsOnePictureUntilAllAreReady()
+    {
+        _ = window.Renderer;
+        var images = new SpriteRegistry();
+        CardArt.Register(images);
+        var pictures = new[] { CardArt.BackPath(0), CardArt.BackgroundPath(0), CardArt.FacePath(0, "Q_Hearts") }.Select(path => images.Get(path)!).ToArray();
+        using var fonts = new FontSet(window.Log);
+        var canvas = new RaylibCanvas(fonts);
+        try
+        {
+            void Scene()
+            {
+                canvas.Transform = Matrix3x2.CreateScale(100, -140) * Matrix3x2.CreateTranslation(60, 80);
+                foreach (var picture in pictures)
+                {
+                    canvas.DrawSprite(picture, new RectangleF(-0.5f, -0.5f, 1, 1), Colour.White);
+                }
+            }
+
+            var answers = new List<(bool Ready, int Textures)>();
+            for (var pass = 0; pass < 4; pass++)
+            {
+                answers.Add((canvas.PreparePictures(Scene, TimeSpan.Zero), canvas.CachedTextures));
+            }
+
+            Assert.Equal(new[] { (false, 1), (false, 2), (true, 3), (true, 3) }, answers);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Solitaire.Platform.Rendering;
@@ -19,6 +20,11 @@ public sealed class RaylibCanvas : ICanvas
     private Matrix3x2 transform = Matrix3x2.Identity;
     private bool pushed;
     private bool painting;
+    private bool preparing;
+    private bool prepareCutShort;
+    private int preparedInPass;
+    private long prepareStart;
+    private TimeSpan prepareBudget;
     private Blend blend;
 
     public RaylibCanvas(FontSet fonts)
@@ -93,11 +99,47 @@ public sealed class RaylibCanvas : ICanvas
     /// <summary>A picture is drawn from a texture of another size until its new size holds: the next frame has work.</summary>
     public bool WantsFrame => cache.HasUnsettled;
 
+    // While pictures are prepared, only the painting of their textures draws.
+    private bool Skipping => preparing && !painting;
+
+    /// <summary>
+    /// Paints the pictures that <paramref name="render"/> draws into their textures and draws nothing else, so
+    /// that the frame that first shows them only draws them; once <paramref name="budget"/> has passed no new one
+    /// is started. True when every picture is ready. A software renderer paints a texture when it is first drawn
+    /// from, so each is drawn from once here, wholly transparent.
+    /// </summary>
+    public bool PreparePictures(Action render, TimeSpan budget)
+    {
+        var saved = transform;
+        preparing = true;
+        prepareCutShort = false;
+        preparedInPass = 0;
+        prepareStart = Stopwatch.GetTimestamp();
+        prepareBudget = budget;
+        try
+        {
+            render();
+        }
+        finally
+        {
+            preparing = false;
+            Transform = saved;
+            Rlgl.DrawRenderBatchActive();
+        }
+        return !prepareCutShort;
+    }
+
     public void DrawSprite(Sprite sprite, RectangleF rect, Colour tint)
     {
         var scaleY = new Vector2(transform.M21, transform.M22).Length();
         var height = SpriteTextureCache.HeightFor(rect.Height * scaleY);
-        if (!CacheSprites || painting || height == 0 || rect.Width <= 0 || rect.Height <= 0)
+        var cached = CacheSprites && !painting && height > 0 && rect.Width > 0 && rect.Height > 0;
+        if (Skipping && (!cached || OverBudget(sprite)))
+        {
+            return;
+        }
+
+        if (!cached)
         {
             Straight();
             sprite.Paint(this, rect, tint);
@@ -105,10 +147,28 @@ public sealed class RaylibCanvas : ICanvas
         }
         var texture = cache.Get(sprite, rect, height, (target, r) => Render(sprite, target, r));
         Premultiplied();
-        var a = Math.Clamp(tint.A, 0, 1);
+        var a = preparing ? 0 : Math.Clamp(tint.A, 0, 1);
         var colour = ToRaylib(new Colour(tint.R * a, tint.G * a, tint.B * a, a));
         // Our local space is y up under a flipping transform, so the target's own upside-down rows come out upright.
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(rect), Vector2.Zero, 0, colour);
+    }
+
+    // A picture with no texture yet waits for the next pass once the budget is spent; every pass paints one.
+    private bool OverBudget(Sprite sprite)
+    {
+        if (cache.Has(sprite))
+        {
+            return false;
+        }
+
+        if (preparedInPass > 0 && Stopwatch.GetElapsedTime(prepareStart) > prepareBudget)
+        {
+            prepareCutShort = true;
+            return true;
+        }
+
+        preparedInPass++;
+        return false;
     }
 
     // Paints a picture into its texture with premultiplied colour, so its soft edges blend cleanly later.
@@ -183,12 +243,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void FillRect(RectangleF rect, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(colour));
     }
 
     public void FillRoundedRect(RectangleF rect, float radius, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         if (radius <= 0)
         {
@@ -201,6 +271,11 @@ public sealed class RaylibCanvas : ICanvas
 
     public void StrokeRoundedRect(RectangleF rect, float radius, float thickness, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         var roundness = Roundness(rect, radius);
         InUnitsBigEnough(rect, (r, k) => RL.DrawRectangleRoundedLinesEx(ToRaylib(r), roundness, CornerSegments, thickness * k, ToRaylib(colour)));
@@ -224,12 +299,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void FillCircle(Vector2 centre, float radius, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawCircleSector(centre, radius, 0, 360, CircleSegments, ToRaylib(colour));
     }
 
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         if (points.Length < 3)
         {
             return;
@@ -244,12 +329,22 @@ public sealed class RaylibCanvas : ICanvas
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Colour colour)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         RL.DrawLineEx(from, to, thickness, ToRaylib(colour));
     }
 
     public void DrawText(string text, Vector2 centre, float size, Colour colour, TextAlign align = TextAlign.Centre)
     {
+        if (Skipping)
+        {
+            return;
+        }
+
         Straight();
         var font = fonts.For(size * MathF.Sqrt(MathF.Abs(transform.GetDeterminant())));
         var spacing = size * 0.02f;

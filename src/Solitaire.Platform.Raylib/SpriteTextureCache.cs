@@ -36,6 +36,9 @@ internal sealed class SpriteTextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>The picture has a texture at some size, which a draw at another can use until that one is made.</summary>
+    public bool Has(Sprite sprite) => sizesOf.ContainsKey(sprite);
+
     /// <summary>A picture is showing at a size it has no texture for yet; another frame will render it.</summary>
     public bool HasUnsettled => settling.Count > 0;
 

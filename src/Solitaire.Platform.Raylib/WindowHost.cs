@@ -201,8 +201,14 @@ public sealed class WindowHost : IWindowShape
         var frame = 0;
         var clear = loop.Scene.ClearColour;
         var focused = RL.IsWindowFocused();
-        ReadInput();
+        // The pictures the first frame shows are painted before it, and that time is the first frame's step, as
+        // when it painted them itself: the deal keeps its time, and the first frame only draws.
         var frameStart = Stopwatch.GetTimestamp();
+        game.Resize(Size);
+        canvas.BeginFrame();
+        loop.Scene.PreparePictures(canvas, TimeSpan.MaxValue);
+        canvas.EndFrame();
+        ReadInput();
         while (!closeRequested && !game.ExitRequested)
         {
             var now = Stopwatch.GetTimestamp();

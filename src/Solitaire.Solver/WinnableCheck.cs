@@ -21,6 +21,19 @@ public sealed class WinnableCheck
         solver = new KlondikeSolver(tableBits);
     }
 
+    // Enough of a search to reach every part of the solver's code, and quick.
+    private const long PreparingNodes = 20_000;
+
+    /// <summary>
+    /// Searches a fixed deal a little on a pool thread, with a solver of its own, so that the code of a check
+    /// is loaded and compiled before the first check that matters. Its answer means nothing.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        var check = new WinnableCheck(new SolverLimits(PreparingNodes), tableBits: 14);
+        return check.CheckAsync(KlondikePosition.FromFileOrder([.. Enumerable.Range(0, CardNumber.Count)]), 1);
+    });
+
     /// <summary>Half a second or ten million nodes, whichever ends first.</summary>
     public static SolverLimits DefaultLimits { get; } = new(10_000_000, TimeSpan.FromSeconds(0.5));
 

@@ -17,6 +17,13 @@ public static class JsonRecords
     public static string Write<T>(T value, bool indented = false) =>
         JsonSerializer.Serialize(value, indented ? Indented : Compact);
 
+    /// <summary>
+    /// Writes <paramref name="sample"/> once on a pool thread, so that the serializer of its type and of what it
+    /// holds (built by reflection at the first write, some 15 ms for a large record) is ready before the game
+    /// writes one in a frame. The sample is the task's own: nothing else may touch it.
+    /// </summary>
+    public static Task Prepare<T>(T sample) => Task.Run(() => Write(sample));
+
     /// <exception cref="JsonException">The text is not valid JSON or does not fit <typeparamref name="T"/>.</exception>
     public static T? Read<T>(string text)
     {

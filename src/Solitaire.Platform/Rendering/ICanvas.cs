@@ -31,4 +31,11 @@ public interface ICanvas
     void DrawText(string text, Vector2 centre, float size, Colour colour, TextAlign align = TextAlign.Centre);
 
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>
+    /// Paints the pictures <paramref name="render"/> draws into the canvas's cache and draws nothing, starting no
+    /// new one once <paramref name="budget"/> has passed; true when all of them are ready. A canvas that keeps no
+    /// cache has nothing to prepare.
+    /// </summary>
+    bool PreparePictures(Action render, TimeSpan budget) => true;
 }

@@ -21,6 +21,23 @@ public sealed class SceneGraph
 
     public Vector2 Viewport => Camera.Viewport;
 
+    // What a frame may spend painting the table's pictures ahead of showing them.
+    private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(12);
+
+    private bool preparingWorld;
+
+    /// <summary>
+    /// Frames from now on paint the pictures of the table, shown or not, into the canvas's cache, a few in each,
+    /// until <see cref="WorldPicturesReady"/>: the frame that first shows the table then only draws them.
+    /// </summary>
+    public void PrepareWorldPictures()
+    {
+        preparingWorld = true;
+        WorldPicturesReady = false;
+    }
+
+    public bool WorldPicturesReady { get; private set; } = true;
+
     public void Resize(Vector2 viewport)
     {
         Camera.Viewport = viewport;
@@ -29,8 +46,43 @@ public sealed class SceneGraph
 
     public void Render(ICanvas canvas)
     {
+        if (preparingWorld)
+        {
+            WorldPicturesReady = canvas.PreparePictures(() => PrepareTree(canvas, World, Camera.ToScreen, shown: true), PrepareBudget);
+            preparingWorld = !WorldPicturesReady;
+        }
+
         RenderTree(canvas, World, Camera.ToScreen, 1f);
         RenderTree(canvas, Screen, ScreenLayer.ToScreen, 1f);
+    }
+
+    /// <summary>
+    /// Paints the pictures of every active node, faded out or not, into the canvas's cache without drawing, at the
+    /// sizes a frame would draw them; true when all are ready within <paramref name="budget"/>.
+    /// </summary>
+    public bool PreparePictures(ICanvas canvas, TimeSpan budget) => canvas.PreparePictures(() =>
+    {
+        PrepareTree(canvas, World, Camera.ToScreen, shown: false);
+        PrepareTree(canvas, Screen, ScreenLayer.ToScreen, shown: false);
+    }, budget);
+
+    // As a frame draws the tree, but at full opacity, for what is faded out now may fade in; shown: the node
+    // counts as active, its children as they are.
+    private static void PrepareTree(ICanvas canvas, Node node, Matrix3x2 parentToScreen, bool shown)
+    {
+        if (!node.Active && !shown)
+        {
+            return;
+        }
+
+        var matrix = node.LocalMatrix * parentToScreen;
+        canvas.Transform = matrix;
+        node.Render(canvas, 1f);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PrepareTree(canvas, children[i], matrix, shown: false);
+        }
     }
 
     private static void RenderTree(ICanvas canvas, Node node, Matrix3x2 parentToScreen, float parentOpacity)

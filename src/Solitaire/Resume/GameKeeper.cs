@@ -80,8 +80,13 @@ public sealed partial class GameKeeper
 
     public double MeanSaveMs => SaveCount == 0 ? 0 : totalSaveMs / SaveCount;
 
+    /// <summary>The serializers of the records a save writes, built off the main thread from <see cref="Start"/> on.</summary>
+    public Task Prepared { get; private set; } = Task.CompletedTask;
+
     public void Start()
     {
+        // The first save comes in the frame the first deal settles; its records' serializers are built by then.
+        Prepared = Task.WhenAll(JsonRecords.Prepare(SampleRecord()), JsonRecords.Prepare(DealRecordKeeper.SampleRecord()));
         loop.FrameSettled += AfterFrame;
         Play.DealStarted += OnDealStarted;
         Play.WinRecorded += OnWinRecorded;
@@ -228,6 +233,23 @@ public sealed partial class GameKeeper
             dealRecord = Play.dealOnTable,
         };
     }
+
+    // A record with one of every part filled in, so that preparing it builds the serializer of each.
+    internal static SavedGame SampleRecord() => new()
+    {
+        deal = { 0 },
+        table = { columns = { new() { new SavedCard() } }, foundations = { new() { new SavedCard() } }, stock = { new SavedCard() }, waste = { new SavedCard() } },
+        undo = { new() { new SavedStep { follow = new() { 0 } } } },
+        dealRecord = new DealFileRecord
+        {
+            DeskCode = new() { 0 },
+            WinMove = new WinMove { _list = new() { new ListMove() } },
+            WinMove3 = new WinMove { _list = new() { new ListMove() } },
+            FoundationOrder = new() { 0 },
+            FoundationOrderMove = new() { 0 },
+        },
+        actions = { "" },
+    };
 
     private TableSnapshot Snapshot() => new(Pool, Tableau, Foundations, Stock);
 

@@ -37,6 +37,9 @@ public sealed class DealRecordKeeper
             IsCardUnlocked = card.IsUnlocked(),
         }).ToList();
 
+    /// <summary>A record with a card in each list, for preparing its serializer ahead of the first write.</summary>
+    public static DealRecord SampleRecord() => new() { cardGetSave = { new DealRecordCard() }, cardLocked = { new DealRecordCard() } };
+
     public void SaveData() => GameSettings.Set(StoredKeys.SaveState, JsonRecords.Write(dataSave));
 
     /// <summary>Reads the stored record; an empty or unreadable one keeps the record in memory.</summary>

@@ -77,8 +77,13 @@ public sealed class WinnableMark
     /// <summary>The mark's text as it is drawn now.</summary>
     public string Shown => mark.ActiveInHierarchy ? mark.Text : "";
 
+    /// <summary>The solver made ready off the main thread at start-up (see <see cref="WinnableCheck.Prepare"/>).</summary>
+    public Task Prepared { get; private set; } = Task.CompletedTask;
+
     public void Start()
     {
+        // Its first check would otherwise load and compile the solver in the frame the first deal settles.
+        Prepared = WinnableCheck.Prepare();
         Hud.ScoreLabel.Add(mark);
         loop.FrameSettled += AfterFrame;
         loop.Attach(new AnswerWatch(this));

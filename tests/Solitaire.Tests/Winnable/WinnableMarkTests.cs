@@ -35,6 +35,18 @@ public class WinnableMarkTests
 
     private static WinnableMark Mark(TestGame table) => table.Game.Screen.Winnable;
 
+    // The solver is loaded and compiled at start-up, off the main thread, by a small search of its own that
+    // ends by itself; the game's checks are not held up by it.
+    [Fact]
+    public async Task TheSolverIsMadeReadyWhenTheGameStarts()
+    {
+        using var table = TestGame.Create().Start();
+        var prepared = Mark(table).Prepared;
+        Assert.NotSame(Task.CompletedTask, prepared);
+        await prepared.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(prepared.IsCompletedSuccessfully);
+    }
+
     [Theory]
     [InlineData(false, true, WinnableMark.WinnableText)]
     [InlineData(true, false, WinnableMark.LostText)]

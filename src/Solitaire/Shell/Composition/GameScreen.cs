@@ -211,6 +211,8 @@ public sealed partial class GameScreen : FrameComponent, IDisposable
         new LoadStep("Setting the table", 1, () =>
         {
             ApplyLayout();
+            // The frames left before the table shows paint its pictures, so the first one with it only draws them.
+            services.Loop.Scene.PrepareWorldPictures();
             return true;
         }),
     };

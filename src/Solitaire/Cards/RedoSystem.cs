@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Resume;
 using Solitaire.Session;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 

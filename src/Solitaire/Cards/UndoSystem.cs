@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Platform.Tweens;

@@ -32,18 +32,6 @@ public static partial class PileLayout
         return (shape.IsPortrait ? portrait : landscape)[shape.Ratio];
     }
 
-    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999 (see <see cref="Session.ScoreTable"/>).</summary>
-    public static void UpdateScore(int param, Enums.GameMode mode)
-    {
-        var score = Session.GameSettings.Score + param;
-        if (mode != Enums.GameMode.VegasMode)
-        {
-            score = Math.Clamp(score, 0, Session.ScoreTable.MaximumScore);
-        }
-
-        Session.GameSettings.Score = score;
-    }
-
     public static Vector3 GetWorldPosition() => Engine.Input.PointerWorld;
 
     public static Vector3 Step(Vector3 point, Enums.Direction direction, float distance) => direction switch

@@ -91,6 +91,18 @@ public static class ScoreTable
         GameSettings.Score = After(scoreEvent, GameSettings.Score, rules, seconds);
     }
 
+    /// <summary>Adds <paramref name="points"/> to the running score; outside Vegas the score stays within 0..<see cref="MaximumScore"/>.</summary>
+    public static void Add(int points, Enums.GameMode mode)
+    {
+        var score = GameSettings.Score + points;
+        if (mode != Enums.GameMode.VegasMode)
+        {
+            score = Math.Clamp(score, 0, MaximumScore);
+        }
+
+        GameSettings.Score = score;
+    }
+
     /// <summary>The event of a move, by where the card came from and where it goes.</summary>
     public static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
     {

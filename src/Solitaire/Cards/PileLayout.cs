@@ -7,6 +7,13 @@ namespace Solitaire.Cards;
 /// <summary>Stateless layout helpers: fan spacing, pile layouts, the pointer in world units and the shuffle.</summary>
 public static partial class PileLayout
 {
+    /// <summary>How long a card's flight to its pile takes.</summary>
+    public const float DurationMoving = 0.2f;
+
+    public const float OffSetWidthCard = 1.5f;
+
+    public const float OffSetHeightCard = 2f;
+
     /// <summary>A card's drawn size in world units (poker proportions, inside the 1.5 × 2 drop box).</summary>
     public static readonly Vector2 CardSize = new(1.4f, 1.96f);
 

@@ -103,27 +103,6 @@ public static class ScoreTable
         GameSettings.Score = score;
     }
 
-    /// <summary>The event of a move, by where the card came from and where it goes.</summary>
-    public static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
-    {
-        if (fromWaste)
-        {
-            return toFoundation ? ScoreEvent.WasteToFoundation : ScoreEvent.WasteToColumn;
-        }
-
-        if (fromFoundation)
-        {
-            return toFoundation ? ScoreEvent.FoundationToFoundation : ScoreEvent.FoundationToColumn;
-        }
-
-        if (fromColumn && toFoundation)
-        {
-            return ScoreEvent.ColumnToFoundation;
-        }
-
-        return isKing ? ScoreEvent.KingToColumn : ScoreEvent.ColumnToColumn;
-    }
-
     /// <summary>Only the modes that keep a standard score against the clock charge for slow play.</summary>
     public static bool PenalisesSlowPlay(Enums.GameMode mode) =>
         mode is Enums.GameMode.RandomMode or Enums.GameMode.WiningMode or Enums.GameMode.Daily;

@@ -58,7 +58,7 @@ public sealed class FuzzPlayer
         {
             screen = game.Screen;
             points = new ScreenPoints(game.Loop.Scene);
-            rules = new LegalPosition(screen.Tableau, screen.Foundations, screen.Stock, screen.Drag, screen.Undo, screen.Play);
+            rules = new LegalPosition(screen.Tableau, screen.Foundations, screen.Stock, screen.Drag, screen.Undo, screen.Play.cardGet);
             // Every game it keeps must resume: its history takes back legally to its deal.
             screen.Keeper.Saving += record =>
             {

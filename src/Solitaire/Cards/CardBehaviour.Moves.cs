@@ -1,7 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -9,9 +8,9 @@ namespace Solitaire.Cards;
 public sealed partial class CardBehaviour
 {
     /// <summary>Half the drop box around a pile's next-card point.</summary>
-    public const float DropHalfWidth = GameSettings.OffSetWidthCard / 2;
+    public const float DropHalfWidth = PileLayout.OffSetWidthCard / 2;
 
-    public const float DropHalfHeight = GameSettings.OffSetHeightCard / 2;
+    public const float DropHalfHeight = PileLayout.OffSetHeightCard / 2;
 
     public Vector3 pointer;
     public Vector3 positionUpdate;
@@ -23,7 +22,7 @@ public sealed partial class CardBehaviour
     /// <summary>The refusal shake is playing.</summary>
     public bool IsRotation { get; private set; }
 
-    private GameManager Manager => table.Manager;
+    private IDealState Deal => table.Deal;
 
     private TableauColumns Tableau => table.Tableau;
 
@@ -32,8 +31,6 @@ public sealed partial class CardBehaviour
     private StockAndWaste Stock => table.Stock;
 
     private DragGroup Group => table.Group;
-
-    private GamePlay Play => table.Play;
 
     private CardEvents Events => table.Events;
 
@@ -49,7 +46,7 @@ public sealed partial class CardBehaviour
 
     // The card can't be handled: face down, not in play, a stock or buried waste card, or covered on its foundation.
     private bool IsBlocked() =>
-        !IsUnlocked() || !Manager.IsGameReady() || (IsFromWaste && !Stock.IsThatLastCardsShowing(this)) || IsBuriedOnFoundation();
+        !IsUnlocked() || !Deal.IsReady || (IsFromWaste && !Stock.IsThatLastCardsShowing(this)) || IsBuriedOnFoundation();
 
     // Only a foundation's top card may leave it; one below it can be reached while the top is still landing.
     private bool IsBuriedOnFoundation()
@@ -69,7 +66,7 @@ public sealed partial class CardBehaviour
             return;
         }
 
-        Play.DisableHintGame();
+        Events.RaiseHintDismissed();
         var position = transform.Position;
         var world = PileLayout.GetWorldPosition();
         pointer = new Vector3(position.X - world.X, position.Y - world.Y, 0);
@@ -148,8 +145,8 @@ public sealed partial class CardBehaviour
             Events.RaiseMoveRefused(this);
             DistributeTheFollowCards(false);
             parentHolder = null;
-            Play.DoCheckWiningCondition();
-            Play.CheckIsConditionLose();
+            Events.RaiseWinCheckDue();
+            Events.RaiseLoseCheckDue();
         });
     }
 
@@ -157,13 +154,13 @@ public sealed partial class CardBehaviour
     {
         Events.RaiseCardTouched(this);
         StartClock();
-        if (!GameSettings.IscanOneTouch)
+        if (!Deal.OneTouch)
         {
             return;
         }
 
         SettleTable();
-        if (!Manager.IsGameReady())
+        if (!Deal.IsReady)
         {
             return;
         }
@@ -227,13 +224,13 @@ public sealed partial class CardBehaviour
     private void SettleTable()
     {
         table.Undo.FinishUndo();
-        if (Manager.IsGameReady())
+        if (Deal.IsReady)
         {
             Group.SettleMoves();
         }
     }
 
-    private void StartClock() => table.Clock.isStart = true;
+    private void StartClock() => Events.RaisePlayStarted();
 
     private void Lift()
     {
@@ -349,12 +346,12 @@ public sealed partial class CardBehaviour
     {
         if (countMove)
         {
-            GameSettings.Moves += 1;
+            Deal.CountMove();
         }
         var fromWaste = IsFromWaste;
         var column = Tableau.ReturnEnumHolder(this);
         var foundation = Foundations.ReturnEnumHolder(this);
-        table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, GameSettings.Score, false);
+        table.Undo.RecordState(this, targetPositionCards, fromWaste, column, foundation, IsUnlocked(), fromWaste, Deal.Score, false);
 
         if (fromWaste)
         {
@@ -370,8 +367,8 @@ public sealed partial class CardBehaviour
         }
 
         var isKing = GetDataCard().cardValue == Enums.Rank.King;
-        var scoreEvent = ScoreTable.ForMove(fromWaste, column != Enums.ColumnSlot.None, foundation != Enums.FoundationSlot.None, toFoundation, isKing);
-        ScoreTable.Apply(scoreEvent, Manager.Scoring);
+        var scoreEvent = ForMove(fromWaste, column != Enums.ColumnSlot.None, foundation != Enums.FoundationSlot.None, toFoundation, isKing);
+        Deal.ApplyScore(scoreEvent);
         Events.RaiseMoveMade(this, toFoundation);
 
         if (fromWaste && !toFoundation)
@@ -465,10 +462,10 @@ public sealed partial class CardBehaviour
     private void AfterArrival()
     {
         parentHolder = null;
-        Play.DoCheckWiningCondition();
+        Events.RaiseWinCheckDue();
         if (!Stock.IsExistAnyCards())
         {
-            Play.CheckIsConditionLose();
+            Events.RaiseLoseCheckDue();
         }
     }
 
@@ -531,7 +528,28 @@ public sealed partial class CardBehaviour
         }
     }
 
-    public void DisableOutline() => Play.DisableHintGame();
+    public void DisableOutline() => Events.RaiseHintDismissed();
 
     public void Refresh() => DisableOutline();
+
+    /// <summary>The event of a move, by where the card came from and where it goes.</summary>
+    private static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
+    {
+        if (fromWaste)
+        {
+            return toFoundation ? ScoreEvent.WasteToFoundation : ScoreEvent.WasteToColumn;
+        }
+
+        if (fromFoundation)
+        {
+            return toFoundation ? ScoreEvent.FoundationToFoundation : ScoreEvent.FoundationToColumn;
+        }
+
+        if (fromColumn && toFoundation)
+        {
+            return ScoreEvent.ColumnToFoundation;
+        }
+
+        return isKing ? ScoreEvent.KingToColumn : ScoreEvent.ColumnToColumn;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Solitaire.Platform.Scene;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -37,7 +36,7 @@ public sealed partial class CardBehaviour
             return null;
         }
 
-        var card = new CardBehaviour(node, new CardUI(face, shadow, hint), table);
+        var card = new CardBehaviour(node, new CardUI(face, shadow, hint, table.Deal), table);
         card.HookInput();
         return card;
     }
@@ -62,12 +61,12 @@ public sealed partial class CardBehaviour
         if (IsUnlock)
         {
             cardUI.UpdateImageCard(props.properties.GetCardSprite());
-            table.Play.UpdateUnlockedCard(this);
+            table.Events.RaiseCardTurned(this, true);
         }
         else
         {
-            cardUI.UpdateImageCard(table.Data.GetCardBackPicture(table.Play.CardBack));
-            table.Play.UpdatedLockedCard(this);
+            cardUI.UpdateImageCard(table.Deal.CardBack);
+            table.Events.RaiseCardTurned(this, false);
         }
     }
 
@@ -98,8 +97,8 @@ public sealed partial class CardBehaviour
         var tweens = table.Tweens;
         tweens.Complete(transform);
         var tween = isLocalMove
-            ? tweens.MoveLocalTo(transform, position, Motion.Time(GameSettings.DurationMoving))
-            : tweens.MoveTo(transform, position, Motion.Time(GameSettings.DurationMoving));
+            ? tweens.MoveLocalTo(transform, position, table.Deal.MotionTime(PileLayout.DurationMoving))
+            : tweens.MoveTo(transform, position, table.Deal.MotionTime(PileLayout.DurationMoving));
         if (OnCompletedMoving != null)
         {
             tween.OnComplete(OnCompletedMoving);

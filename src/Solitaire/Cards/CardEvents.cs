@@ -41,6 +41,33 @@ public sealed class CardEvents
     /// <summary>A tap on a card was carried out (a move or its refusal), or a card was dropped onto a pile.</summary>
     public event Action<CardBehaviour, CardCommand>? CardPlayed;
 
+    /// <summary>A card was handled: the deal's clock runs from here.</summary>
+    public event Action? PlayStarted;
+
+    /// <summary>A move or an undo settled: the deal may now be won.</summary>
+    public event Action? WinCheckDue;
+
+    /// <summary>A move or the stock settled: the deal may have no move left.</summary>
+    public event Action? LoseCheckDue;
+
+    /// <summary>The hint on show no longer applies.</summary>
+    public event Action? HintDismissed;
+
+    /// <summary>A card turned: true face up, false face down.</summary>
+    public event Action<CardBehaviour, bool>? CardTurned;
+
+    /// <summary>An undo put a card back on a column, so the columns' spacing is laid out again.</summary>
+    public event Action? ColumnsChanged;
+
+    /// <summary>The player turned the waste back: one pass through the stock is over, the deal counts as played.</summary>
+    public event Action? StockPassEnded;
+
+    /// <summary>An undo holds play while its cards fly (true) and gives it back when they land (false).</summary>
+    public event Action<bool>? PlayHeld;
+
+    /// <summary>The player has been idle long enough for a hint.</summary>
+    public event Action? IdleHintDue;
+
     public void RaiseMoveMade(CardBehaviour card, bool toFoundation) => MoveMade?.Invoke(card, toFoundation);
 
     public void RaiseCardArrived(CardBehaviour card, bool onFoundation) => CardArrived?.Invoke(card, onFoundation);
@@ -63,4 +90,22 @@ public sealed class CardEvents
     public void RaiseStockTapped(bool empty) => StockTapped?.Invoke(empty);
 
     public void RaiseCardPlayed(CardBehaviour card, CardCommand how) => CardPlayed?.Invoke(card, how);
+
+    public void RaisePlayStarted() => PlayStarted?.Invoke();
+
+    public void RaiseWinCheckDue() => WinCheckDue?.Invoke();
+
+    public void RaiseLoseCheckDue() => LoseCheckDue?.Invoke();
+
+    public void RaiseHintDismissed() => HintDismissed?.Invoke();
+
+    public void RaiseCardTurned(CardBehaviour card, bool faceUp) => CardTurned?.Invoke(card, faceUp);
+
+    public void RaiseColumnsChanged() => ColumnsChanged?.Invoke();
+
+    public void RaiseStockPassEnded() => StockPassEnded?.Invoke();
+
+    public void RaisePlayHeld(bool held) => PlayHeld?.Invoke(held);
+
+    public void RaiseIdleHintDue() => IdleHintDue?.Invoke();
 }

@@ -9,12 +9,14 @@ namespace Solitaire.Cards;
 public sealed class CardUI
 {
     private readonly FrameLoop loop = Engine.Loop;
+    private readonly IDealState deal;
 
     /// <summary>Duration of the flip effect when the picture changes.</summary>
     public const float FlipDuration = 0.15f;
 
-    public CardUI(ImageNode uiCards, ImageNode uiCardsParrent, Node uiCardHint)
+    public CardUI(ImageNode uiCards, ImageNode uiCardsParrent, Node uiCardHint, IDealState deal)
     {
+        this.deal = deal;
         UICards = uiCards;
         UICardsParrent = uiCardsParrent;
         UICardHint = uiCardHint;
@@ -39,7 +41,7 @@ public sealed class CardUI
         var tweens = loop.Tweens;
         tweens.Complete(UICards);
         UICards.LocalScale = new Vector3(0.5f, 1, 1);
-        tweens.ScaleTo(UICards, Vector3.One, Session.Motion.Time(FlipDuration));
+        tweens.ScaleTo(UICards, Vector3.One, deal.MotionTime(FlipDuration));
     }
 
     public void ShowHint() => UICardHint.Active = true;

@@ -1,5 +1,5 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 

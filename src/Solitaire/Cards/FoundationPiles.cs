@@ -1,6 +1,6 @@
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 

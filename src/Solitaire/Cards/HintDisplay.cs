@@ -6,7 +6,6 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Platform.Tweens;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -66,7 +65,7 @@ public sealed class HintDisplay
 
     public static HintDisplay? Instance => Registered<HintDisplay>.Instance;
 
-    [Collaborator] public GamePlay Play { get; set; } = null!;
+    [Collaborator] public CardEvents Events { get; set; } = null!;
 
     [Collaborator] public IdleHintWatch IdleHint { get; set; } = null!;
 
@@ -152,7 +151,7 @@ public sealed class HintDisplay
         yield return tweens.MoveTo(Cards, end, FlightDuration, Ease.OutSine);
         HolderHintCards.Active = false;
         IsBreak = true;
-        Play.DisableHintGame();
+        Events.RaiseHintDismissed();
     }
 
     private IEnumerator Blink()
@@ -164,7 +163,7 @@ public sealed class HintDisplay
             HolderHintCards.Active = false;
             yield return Wait.Seconds(BlinkStateDuration);
         }
-        Play.DisableHintGame();
+        Events.RaiseHintDismissed();
     }
 
     private void StopRoutines()

@@ -5,7 +5,6 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -64,21 +63,18 @@ public sealed class IdleHintWatch : FrameComponent
 
     public static IdleHintWatch? Instance => Registered<IdleHintWatch>.Instance;
 
-    [Collaborator] public GameManager Manager { get; set; } = null!;
+    [Collaborator] public IDealState Deal { get; set; } = null!;
 
-    [Collaborator] public GamePlay Play { get; set; } = null!;
-
-    [Collaborator] public DataSystem Data { get; set; } = null!;
+    [Collaborator] public CardEvents Events { get; set; } = null!;
 
     // The countdowns run only while a hint may be shown.
-    private bool Counting => Manager.IsGameReady() && !stopAutohint && GameSettings.IscanHint;
+    private bool Counting => Deal.IsReady && !stopAutohint && Deal.IdleHints;
 
     /// <summary>Nothing to do until the countdown that is running ends.</summary>
     public override double SecondsUntilDue => Counting ? Math.Max(0, autohint ? timeTurnoff : timeCounting) : double.PositiveInfinity;
 
     public override void OnUpdate()
     {
-        var play = Play;
         if (!Counting)
         {
             return;
@@ -98,7 +94,7 @@ public sealed class IdleHintWatch : FrameComponent
         timeCounting -= delta;
         if (timeCounting < 0)
         {
-            play.ShowAutoHint();
+            Events.RaiseIdleHintDue();
         }
     }
 
@@ -125,7 +121,7 @@ public sealed class IdleHintWatch : FrameComponent
         }
         else
         {
-            Cards.Picture = Data.GetCardBackPicture(Play.CardBack);
+            Cards.Picture = Deal.CardBack;
             Cards.Colour = Colour.Clear;
         }
         rootAutohint.Position = position;

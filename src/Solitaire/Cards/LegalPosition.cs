@@ -1,5 +1,3 @@
-using Solitaire.Session;
-
 namespace Solitaire.Cards;
 
 /// <summary>
@@ -14,20 +12,20 @@ public sealed class LegalPosition
     private readonly StockAndWaste stock;
     private readonly DragGroup group;
     private readonly UndoSystem undo;
-    private readonly GamePlay play;
+    private readonly IReadOnlyList<CardBehaviour> dealt;
     private readonly HashSet<CardBehaviour> seen = new();
     private readonly TableCards layout = new();
     private readonly List<int> dealOrder = new();
 
     public LegalPosition(TableauColumns tableau, FoundationPiles foundations, StockAndWaste stock,
-        DragGroup group, UndoSystem undo, GamePlay play)
+        DragGroup group, UndoSystem undo, IReadOnlyList<CardBehaviour> dealt)
     {
         this.tableau = tableau;
         this.foundations = foundations;
         this.stock = stock;
         this.group = group;
         this.undo = undo;
-        this.play = play;
+        this.dealt = dealt;
     }
 
     /// <summary>The first rule the table breaks, or null for a legal position.</summary>
@@ -81,7 +79,7 @@ public sealed class LegalPosition
         Fill(layout.Stock, stock.cardsUsingLock);
         Fill(layout.Waste, stock.cardUsingUnlock);
         dealOrder.Clear();
-        foreach (var card in play.cardGet)
+        foreach (var card in dealt)
         {
             dealOrder.Add(Number(card));
         }

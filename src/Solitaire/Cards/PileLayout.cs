@@ -7,6 +7,13 @@ namespace Solitaire.Cards;
 /// <summary>Stateless layout helpers: fan spacing, pile layouts, the pointer in world units and the shuffle.</summary>
 public static partial class PileLayout
 {
+    /// <summary>How long a card's flight to its pile takes.</summary>
+    public const float DurationMoving = 0.2f;
+
+    public const float OffSetWidthCard = 1.5f;
+
+    public const float OffSetHeightCard = 2f;
+
     /// <summary>A card's drawn size in world units (poker proportions, inside the 1.5 × 2 drop box).</summary>
     public static readonly Vector2 CardSize = new(1.4f, 1.96f);
 
@@ -30,18 +37,6 @@ public static partial class PileLayout
     {
         var shape = ScreenShape.Current;
         return (shape.IsPortrait ? portrait : landscape)[shape.Ratio];
-    }
-
-    /// <summary>Adds a move's score; outside Vegas the score stays within 0..99999 (see <see cref="Session.ScoreTable"/>).</summary>
-    public static void UpdateScore(int param, Enums.GameMode mode)
-    {
-        var score = Session.GameSettings.Score + param;
-        if (mode != Enums.GameMode.VegasMode)
-        {
-            score = Math.Clamp(score, 0, Session.ScoreTable.MaximumScore);
-        }
-
-        Session.GameSettings.Score = score;
     }
 
     public static Vector3 GetWorldPosition() => Engine.Input.PointerWorld;

@@ -1,6 +1,6 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -31,9 +31,7 @@ public sealed partial class StockAndWaste
 
     public static StockAndWaste? Instance => Registered<StockAndWaste>.Instance;
 
-    [Collaborator] public GameManager Manager { get; set; } = null!;
-
-    [Collaborator] public GamePlay Play { get; set; } = null!;
+    [Collaborator] public IDealState Deal { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
@@ -61,7 +59,7 @@ public sealed partial class StockAndWaste
     public const double RecycleSettleTime = 0.3;
 
     /// <summary>Draw count: one card in draw-one mode, otherwise three (an unset draw mode draws three).</summary>
-    public int DrawCount => Manager.DrawCount;
+    public int DrawCount => Deal.DrawCount;
 
     /// <summary>A tap on the stock: draw one or three cards, or recycle the waste.</summary>
     public void DoShowingLockedCards() => TapStock(tracked: true);
@@ -76,12 +74,11 @@ public sealed partial class StockAndWaste
             return;
         }
 
-        var play = Play;
         if (tracked)
         {
             counthint += 1;
             Events.RaiseStockTapped(cardsUsingLock.Count == 0);
-            play.DisableHintGame();
+            Events.RaiseHintDismissed();
         }
         if (cardsUsingLock.Count > 0)
         {
@@ -92,19 +89,19 @@ public sealed partial class StockAndWaste
             return;
         }
 
-        play.DoCheckWiningCondition();
+        Events.RaiseWinCheckDue();
     }
 
     private void Draw(bool tracked)
     {
-        GameSettings.Moves += 1;
+        Deal.CountMove();
         var count = Math.Min(DrawCount, cardsUsingLock.Count);
         var undo = Undo;
         for (var i = 0; i < count; i++)
         {
             var card = cardsUsingLock[^(i + 1)];
             undo.RecordState(card, card.targetPositionCards, true, Enums.ColumnSlot.None, Enums.FoundationSlot.None,
-                false, false, GameSettings.Score, IsSameState: i > 0);
+                false, false, Deal.Score, IsSameState: i > 0);
         }
         for (var i = 0; i < count; i++)
         {
@@ -117,10 +114,10 @@ public sealed partial class StockAndWaste
         {
             if (tracked)
             {
-                Play.CheckIsConditionLose();
+                Events.RaiseLoseCheckDue();
             }
 
-            var vegas = Manager.ModeGamePlay == Enums.GameMode.VegasMode;
+            var vegas = Deal.Mode == Enums.GameMode.VegasMode;
             Events.RaiseVegasPassesShown(vegas && (DrawCount == 1 || countVegas == 3));
         }
     }
@@ -128,16 +125,12 @@ public sealed partial class StockAndWaste
     // False when the Vegas pass limit refused the recycle.
     private bool Recycle(bool tracked)
     {
-        var play = Play;
-        var manager = Manager;
         if (tracked)
         {
             isReflipDeal = true;
-            play.AddDealOnStatictic();
-            play.SetstateAddWin();
-            play.isFinish1Deal = true;
+            Events.RaiseStockPassEnded();
         }
-        if (manager.ModeGamePlay == Enums.GameMode.VegasMode && (!tracked || !play.isAutocomplete))
+        if (Deal.Mode == Enums.GameMode.VegasMode && (!tracked || !Deal.IsAutocompleting))
         {
             if (DrawCount == 1 || countVegas >= 3)
             {
@@ -146,20 +139,20 @@ public sealed partial class StockAndWaste
             }
             countVegas += 1;
         }
-        GameSettings.Moves += 1;
+        Deal.CountMove();
         if (cardUsingUnlock.Count == 0)
         {
             return true;
         }
 
-        ScoreTable.Apply(ScoreEvent.Recycle, manager.Scoring);
+        Deal.ApplyScore(ScoreEvent.Recycle);
         IsWaitingAnimation = true;
         var undo = Undo;
         for (var i = cardUsingUnlock.Count - 1; i >= 0; i--)
         {
             var card = cardUsingUnlock[i];
             undo.RecordState(card, card.targetPositionCards, true, Enums.ColumnSlot.None, Enums.FoundationSlot.None,
-                card.IsUnlocked(), true, GameSettings.Score, IsSameState: i < cardUsingUnlock.Count - 1);
+                card.IsUnlocked(), true, Deal.Score, IsSameState: i < cardUsingUnlock.Count - 1);
             card.UnlockCard(false);
             cardsUsingLock.Add(card);
         }

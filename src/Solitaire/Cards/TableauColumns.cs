@@ -1,6 +1,6 @@
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -38,6 +38,8 @@ public sealed partial class TableauColumns
     [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
+
+    [Collaborator] public IDealState Deal { get; set; } = null!;
 
     /// <summary>Current anchors of columns 0..6; each is the container of its column's cards.</summary>
     public Node[] Anchors { get; }
@@ -196,7 +198,7 @@ public sealed partial class TableauColumns
 
             var card = column[^1];
             Undo.RecordState(card, card.targetPositionCards, false, Enums.ColumnSlot.None,
-                Enums.FoundationSlot.None, false, false, GameSettings.Score, true);
+                Enums.FoundationSlot.None, false, false, Deal.Score, true);
             card.UnlockCard(true);
         }
     }

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Platform.Tweens;
-using Solitaire.Session;
 
 namespace Solitaire.Cards;
 
@@ -29,9 +29,7 @@ public sealed class UndoSystem
 
     public static UndoSystem? Instance => Registered<UndoSystem>.Instance;
 
-    [Collaborator] public GameManager Manager { get; set; } = null!;
-
-    [Collaborator] public GamePlay Play { get; set; } = null!;
+    [Collaborator] public IDealState Deal { get; set; } = null!;
 
     [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
@@ -98,8 +96,7 @@ public sealed class UndoSystem
     /// <summary>Takes the last action back; ignored while an undo runs, outside play or with nothing recorded.</summary>
     public void UndoState()
     {
-        var manager = Manager;
-        if (!IsReadyUndo || manager.IsGameEnd() || !manager.IsGameReady())
+        if (!IsReadyUndo || Deal.IsOver || !Deal.IsReady)
         {
             return;
         }
@@ -116,8 +113,8 @@ public sealed class UndoSystem
 
         IsReadyUndo = false;
         undoCount += 1;
-        GameSettings.Moves += 1;
-        manager.UpdateState(Enums.GameState.Waiting);
+        Deal.CountMove();
+        Events.RaisePlayHeld(true);
         undoRoutine = routines.Start(Undo());
     }
 
@@ -140,9 +137,9 @@ public sealed class UndoSystem
 
         routines.Stop(routine);
         undoRoutine = null;
-        Manager.UpdateState(Enums.GameState.Playing);
+        Events.RaisePlayHeld(false);
         IsReadyUndo = true;
-        Play.DoCheckWiningCondition();
+        Events.RaiseWinCheckDue();
     }
 
     public IEnumerator Undo()
@@ -165,11 +162,11 @@ public sealed class UndoSystem
             TakenBack?.Invoke(history);
         }
         MinusUndo();
-        yield return Wait.Seconds(GameSettings.DurationMoving);
-        Manager.UpdateState(Enums.GameState.Playing);
+        yield return Wait.Seconds(PileLayout.DurationMoving);
+        Events.RaisePlayHeld(false);
         yield return null;
         IsReadyUndo = true;
-        Play.DoCheckWiningCondition();
+        Events.RaiseWinCheckDue();
     }
 
     /// <summary>Disables the undo button and forgets the deal's history.</summary>
@@ -187,7 +184,7 @@ public sealed class UndoSystem
     public void ResetUndoCount() => undoCount = 0;
 
     /// <summary>Every undo costs two points; only Vegas lets the score go below zero.</summary>
-    public void MinusUndo() => ScoreTable.Apply(ScoreEvent.UndoCharge, Manager.Scoring);
+    public void MinusUndo() => Deal.ApplyScore(ScoreEvent.UndoCharge);
 
     private void TakeBack(History entry)
     {
@@ -223,7 +220,7 @@ public sealed class UndoSystem
         var tableau = Tableau;
         var foundations = Foundations;
         var onFoundation = foundations.IsExistsInResult(card);
-        ScoreTable.Apply(onFoundation ? ScoreEvent.UndoColumnToFoundation : ScoreEvent.UndoColumnToColumn, Manager.Scoring);
+        Deal.ApplyScore(onFoundation ? ScoreEvent.UndoColumnToFoundation : ScoreEvent.UndoColumnToColumn);
         LeaveCurrentPile(card);
         var group = Group;
         if (entry.cardsFollow != null)
@@ -246,7 +243,7 @@ public sealed class UndoSystem
         {
             IntoContainer(card, tableau.GetParrentOfCards(holder));
             card.DistributeTheFollowCards(true);
-            Play.ResortCards();
+            Events.RaiseColumnsChanged();
         });
         tableau.UpdateNewCardToHolder(card, holder);
         card.TakeFollowersTo(holder);
@@ -258,7 +255,7 @@ public sealed class UndoSystem
         var foundations = Foundations;
         if (!foundations.IsExistsInResult(card))
         {
-            ScoreTable.Apply(ScoreEvent.UndoFoundationToColumn, Manager.Scoring);
+            Deal.ApplyScore(ScoreEvent.UndoFoundationToColumn);
         }
 
         LeaveCurrentPile(card);
@@ -275,11 +272,11 @@ public sealed class UndoSystem
         var card = entry.card;
         if (Foundations.IsExistsInResult(card))
         {
-            ScoreTable.Apply(ScoreEvent.UndoWasteToFoundation, Manager.Scoring);
+            Deal.ApplyScore(ScoreEvent.UndoWasteToFoundation);
         }
         else if (Tableau.IsExitsInPlaying(card))
         {
-            ScoreTable.Apply(ScoreEvent.UndoWasteToColumn, Manager.Scoring);
+            Deal.ApplyScore(ScoreEvent.UndoWasteToColumn);
         }
 
         LeaveCurrentPile(card);

@@ -1,5 +1,4 @@
 using Solitaire.Platform.Hosting;
-using Solitaire.Session;
 
 namespace Solitaire.Frame;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell;

@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 

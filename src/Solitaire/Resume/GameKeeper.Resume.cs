@@ -217,7 +217,7 @@ public sealed partial class GameKeeper
         play.isAutocomplete = play.isAddeal = play.isTapCard = play.isOnedeal = play.istrackAuto = false;
         GameSettings.isShowmesageChangemode = false;
 
-        var legal = new LegalPosition(Tableau, Foundations, Stock, Drag, Undo, play).Check(atRest: true);
+        var legal = new LegalPosition(Tableau, Foundations, Stock, Drag, Undo, play.cardGet).Check(atRest: true);
         if (legal != null)
         {
             ClearTable();

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Services.Analytics;
 
 namespace Solitaire.Session;

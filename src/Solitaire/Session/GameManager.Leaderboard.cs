@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Progress.Leaderboard;
 
 namespace Solitaire.Session;

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
 using Solitaire.Services.Ads;
 

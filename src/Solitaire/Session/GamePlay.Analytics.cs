@@ -1,5 +1,7 @@
 using System.Globalization;
 using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
 using Solitaire.Services.Analytics;
 using static Solitaire.Services.Analytics.ParameterName;
 
@@ -29,7 +31,7 @@ public sealed partial class GamePlay
             [
                 Parameter.Of(DealData.mode_name, mode.ToString()),
                 Parameter.Of(DealData.id_deal, mode == Enums.GameMode.WiningMode ? GameSettings.Get(StoredKeys.lastDealWin) : ""),
-                Parameter.Of(DealData.win_rate_deal, PileLayout.GetCurrentWinrate(GameSettings.Level)),
+                Parameter.Of(DealData.win_rate_deal, WinRateTarget.GetCurrentWinrate(GameSettings.Level)),
                 Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DrawMode.Hard)),
                 Parameter.Of(DealData.timer_mode, Flag(GameSettings.IsTimeMode)),
                 Parameter.Of(DealData.vegas_cumul, Flag(GameSettings.IsvegasCumulative)),
@@ -82,7 +84,7 @@ public sealed partial class GamePlay
         [
             Parameter.Of(DealData.mode_name, mode.ToString()),
             Parameter.Of(DealData.id_deal, EndGameDealId(mode)),
-            Parameter.Of(DealData.win_rate_deal, PileLayout.GetCurrentWinrate(GameSettings.Level)),
+            Parameter.Of(DealData.win_rate_deal, WinRateTarget.GetCurrentWinrate(GameSettings.Level)),
             Parameter.Of(DealData.game_result, GameResult(stockTaps, countNomove, countWin)),
             Parameter.Of(DealData.three_card, Flag(Manager.ModeDificult == Enums.DrawMode.Hard)),
             Parameter.Of(DealData.timer_mode, Flag(GameSettings.IsTimeMode)),

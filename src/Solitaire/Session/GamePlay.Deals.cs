@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
 
 namespace Solitaire.Session;
 
@@ -62,7 +63,7 @@ public sealed partial class GamePlay
             services.Log.Write("[Game Play] No deal count table; dealing a shuffle.");
             return false;
         }
-        var folder = DealPaths.WinningFolder(PileLayout.GetCurrentWinrate(GameSettings.Level), services.Random);
+        var folder = DealPaths.WinningFolder(WinRateTarget.GetCurrentWinrate(GameSettings.Level), services.Random);
         var count = folder < counts.Count ? counts[folder]?.maxdeal1Card ?? 0 : 0;
         var file = DealPaths.WinningFile(count, services.Random);
         if (!DealFromFile(DealPaths.Winning(folder, file)))

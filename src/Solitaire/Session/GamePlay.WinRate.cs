@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
 
 namespace Solitaire.Session;
 
@@ -57,6 +58,6 @@ public sealed partial class GamePlay
         }
 
         addwinrateState = 0;
-        PileLayout.AddWinrate(GameSettings.Level, streak);
+        WinRateTarget.AddWinrate(GameSettings.Level, streak);
     }
 }

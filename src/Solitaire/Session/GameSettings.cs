@@ -14,7 +14,6 @@ public static class GameSettings
     public const int MaximumHolderCards = 7;
     public const int ScoreMoveCards = 5;
     public const int ScoreResultCards = 10;
-    public const float DurationMoving = 0.2f;
     public const float DurationFade = 0.4f;
     public const float DurationDraw = 0.02f;
     public const float DurationPreview = 1f;
@@ -25,8 +24,6 @@ public static class GameSettings
     public const float DistanceSortReview = 0f;
     public const float DistanceSortHintCards = 0.6f;
     public const float DistanceSortHintCardsLandScape = 1f;
-    public const float OffSetWidthCard = 1.5f;
-    public const float OffSetHeightCard = 2f;
 
     private static IKeyValueStore Store => Engine.Store;
 

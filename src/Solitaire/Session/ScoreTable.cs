@@ -91,25 +91,16 @@ public static class ScoreTable
         GameSettings.Score = After(scoreEvent, GameSettings.Score, rules, seconds);
     }
 
-    /// <summary>The event of a move, by where the card came from and where it goes.</summary>
-    public static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
+    /// <summary>Adds <paramref name="points"/> to the running score; outside Vegas the score stays within 0..<see cref="MaximumScore"/>.</summary>
+    public static void Add(int points, Enums.GameMode mode)
     {
-        if (fromWaste)
+        var score = GameSettings.Score + points;
+        if (mode != Enums.GameMode.VegasMode)
         {
-            return toFoundation ? ScoreEvent.WasteToFoundation : ScoreEvent.WasteToColumn;
+            score = Math.Clamp(score, 0, MaximumScore);
         }
 
-        if (fromFoundation)
-        {
-            return toFoundation ? ScoreEvent.FoundationToFoundation : ScoreEvent.FoundationToColumn;
-        }
-
-        if (fromColumn && toFoundation)
-        {
-            return ScoreEvent.ColumnToFoundation;
-        }
-
-        return isKing ? ScoreEvent.KingToColumn : ScoreEvent.ColumnToColumn;
+        GameSettings.Score = score;
     }
 
     /// <summary>Only the modes that keep a standard score against the clock charge for slow play.</summary>

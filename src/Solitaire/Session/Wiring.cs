@@ -1,4 +1,5 @@
 using System.Reflection;
+using Solitaire.Platform.Hosting;
 
 namespace Solitaire.Session;
 

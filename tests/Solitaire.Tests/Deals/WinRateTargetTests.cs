@@ -23,8 +23,8 @@ public sealed class WinRateTargetTests
     [InlineData(400, -95, 5, -10)]
     public void EachLevelHasItsFloorAndResetValue(int level, int winrate, int floor, int reset)
     {
-        Assert.Equal(winrate, PileLayout.GetWinrate(level));
-        var bounds = PileLayout.GetLevelPercent(level);
+        Assert.Equal(winrate, WinRateTarget.GetWinrate(level));
+        var bounds = WinRateTarget.GetLevelPercent(level);
         Assert.Equal((98, floor, reset), (bounds.maxWinrate, bounds.minWinrate, bounds.winRateToReset));
     }
 
@@ -49,25 +49,25 @@ public sealed class WinRateTargetTests
 
         foreach (var outcome in outcomes.Split(' '))
         {
-            PileLayout.AddWinrate(1, Enum.Parse<Enums.Streak>(outcome));
+            WinRateTarget.AddWinrate(1, Enum.Parse<Enums.Streak>(outcome));
         }
 
-        Assert.Equal(expected, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(expected, WinRateTarget.GetCurrentWinrate(1));
     }
 
     [Fact]
     public void TheStreakIsStoredAsItsThreeCounts()
     {
         using var game = TestGame.Create();
-        Assert.Equal(88, PileLayout.GetCurrentWinrate(10));
+        Assert.Equal(88, WinRateTarget.GetCurrentWinrate(10));
 
-        PileLayout.AddWinrate(10, Enums.Streak.draw);
-        PileLayout.AddWinrate(10, Enums.Streak.draw);
+        WinRateTarget.AddWinrate(10, Enums.Streak.draw);
+        WinRateTarget.AddWinrate(10, Enums.Streak.draw);
 
         Assert.Equal("{\"winstreak\":0,\"loseStreak\":0,\"drawStreak\":2}", GameSettings.Get(StoredKeys.StreakData));
         GameSettings.Set(StoredKeys.StreakData, "not json");
-        PileLayout.AddWinrate(10, Enums.Streak.lose);
-        Assert.Equal(88 + 1 + 2 + 2, PileLayout.GetCurrentWinrate(10));
+        WinRateTarget.AddWinrate(10, Enums.Streak.lose);
+        Assert.Equal(88 + 1 + 2 + 2, WinRateTarget.GetCurrentWinrate(10));
     }
 
     [Fact]
@@ -80,14 +80,14 @@ public sealed class WinRateTargetTests
 
         play.AddWinRate(Enums.Streak.win);
         play.AddWinRate(Enums.Streak.win);
-        Assert.Equal(88, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(88, WinRateTarget.GetCurrentWinrate(1));
 
         // Left without a recycle: nothing; left after one: a loss when the next winning deal starts.
         play.SetStreak();
-        Assert.Equal(88, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(88, WinRateTarget.GetCurrentWinrate(1));
         play.SetstateAddWin();
         play.SetStreak();
-        Assert.Equal(90, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(90, WinRateTarget.GetCurrentWinrate(1));
 
         // A pending deal followed by another mode is dropped.
         play.SetstateAddWin();
@@ -96,8 +96,8 @@ public sealed class WinRateTargetTests
         Assert.Equal(0, play.addwinrateState);
         GameManager.Instance.ModeGamePlay = Enums.GameMode.WiningMode;
         play.SetStreak();
-        Assert.Equal(90, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(90, WinRateTarget.GetCurrentWinrate(1));
         play.AddWinRate(Enums.Streak.draw);
-        Assert.Equal(91, PileLayout.GetCurrentWinrate(1));
+        Assert.Equal(91, WinRateTarget.GetCurrentWinrate(1));
     }
 }

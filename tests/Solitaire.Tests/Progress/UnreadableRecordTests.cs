@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Storage;
+using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Tests.TestSupport;
 
@@ -23,7 +24,7 @@ public sealed class UnreadableRecordTests
         switch (key)
         {
             case "StreakData":
-                PileLayout.AddWinrate(10, Enums.Streak.lose);
+                WinRateTarget.AddWinrate(10, Enums.Streak.lose);
                 Assert.Equal("{\"winstreak\":0,\"loseStreak\":1,\"drawStreak\":0}", store.GetString(key));
                 break;
             case "SaveState":

@@ -29,7 +29,7 @@ public class LegalPositionTests
     {
         using var game = KeptGame.Deal(new MemoryKeyValueStore());
         KeptGame.Play(game, "tap 1_Clubs", "tap 2_Clubs", "tap 3_Clubs");
-        var rules = new LegalPosition(game.Tableau, game.Foundations, game.Stock, game.Game.Screen.Drag, game.History, game.Play);
+        var rules = new LegalPosition(game.Tableau, game.Foundations, game.Stock, game.Game.Screen.Drag, game.History, game.Play.cardGet);
         Assert.Null(rules.Check(atRest: true));
 
         bend(game.Tableau);

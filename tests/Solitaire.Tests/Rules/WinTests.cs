@@ -1,4 +1,5 @@
 using Solitaire.Cards;
+using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Tests.TestSupport;
 
@@ -99,12 +100,12 @@ public class WinTests
         using var game = TestGame.WithBoard(setup, mode: Enums.GameMode.WiningMode);
         game.Play.addwinrateState = 1;
         game.Play.SetstateAddWin();
-        var before = PileLayout.GetCurrentWinrate(GameSettings.Level);
+        var before = WinRateTarget.GetCurrentWinrate(GameSettings.Level);
 
         game.Run("tap K_Clubs");
         game.Play.RetartAllgame();
 
-        Assert.Equal(before - 2, PileLayout.GetCurrentWinrate(GameSettings.Level));
+        Assert.Equal(before - 2, WinRateTarget.GetCurrentWinrate(GameSettings.Level));
         Assert.Equal(1, Solitaire.Progress.WinRateTarget.LoadStreak().winstreak);
     }
 

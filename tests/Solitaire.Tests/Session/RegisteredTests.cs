@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Frame;
+using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Tests.TestSupport;

@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Online;
 using Solitaire.Platform;
 using Solitaire.Platform.Data;
+using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 
 namespace Solitaire.Progress.Leaderboard;

@@ -1,6 +1,7 @@
 using Solitaire.Online;
 using Solitaire.Platform;
 using Solitaire.Platform.Data;
+using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 
 namespace Solitaire.Progress.Leaderboard;

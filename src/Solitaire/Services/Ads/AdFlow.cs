@@ -1,4 +1,5 @@
 using Solitaire.Platform;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Config;
 using Solitaire.Session;

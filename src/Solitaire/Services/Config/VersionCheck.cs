@@ -1,4 +1,5 @@
 using Solitaire.Platform;
+using Solitaire.Platform.Hosting;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Share;
 using Solitaire.Session;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Solitaire.Platform;
 using Solitaire.Platform.Desktop;
+using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 

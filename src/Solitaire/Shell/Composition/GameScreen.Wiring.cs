@@ -26,32 +26,30 @@ public sealed partial class GameScreen
         Tableau.Foundations = Foundations;
         Tableau.Stock = Stock;
         Tableau.Undo = Undo;
+        Tableau.Deal = Deal;
 
         Foundations.Tableau = Tableau;
         Foundations.Stock = Stock;
 
-        Stock.Manager = Manager;
-        Stock.Play = Play;
+        Stock.Deal = Deal;
         Stock.Undo = Undo;
         Stock.Tableau = Tableau;
         Stock.Foundations = Foundations;
         Stock.Hints = Hints;
         Stock.Events = CardEvents;
 
-        Undo.Manager = Manager;
-        Undo.Play = Play;
+        Undo.Deal = Deal;
         Undo.Tableau = Tableau;
         Undo.Foundations = Foundations;
         Undo.Stock = Stock;
         Undo.Group = Drag;
         Undo.Events = CardEvents;
 
-        Hints.Play = Play;
+        Hints.Events = CardEvents;
         Hints.IdleHint = IdleHint;
 
-        IdleHint.Manager = Manager;
-        IdleHint.Play = Play;
-        IdleHint.Data = Data;
+        IdleHint.Deal = Deal;
+        IdleHint.Events = CardEvents;
 
         Manager.Pool = Pool;
         Manager.Data = Data;
@@ -167,6 +165,15 @@ public sealed partial class GameScreen
         CardEvents.VegasPassesShown += Hud.ShowVegasIcon;
         CardEvents.UndoAvailable += Hud.UpdateButtonUnDo;
         CardEvents.MessageShown += ShowMessage;
+        CardEvents.PlayStarted += () => Clock.isStart = true;
+        CardEvents.WinCheckDue += Play.DoCheckWiningCondition;
+        CardEvents.LoseCheckDue += Play.CheckIsConditionLose;
+        CardEvents.HintDismissed += Play.DisableHintGame;
+        CardEvents.CardTurned += OnCardTurned;
+        CardEvents.ColumnsChanged += Play.ResortCards;
+        CardEvents.StockPassEnded += OnStockPassEnded;
+        CardEvents.PlayHeld += held => Manager.UpdateState(held ? Enums.GameState.Waiting : Enums.GameState.Playing);
+        CardEvents.IdleHintDue += Play.ShowAutoHint;
         followedValues = SessionValues.Current;
         followedValues.ScoreChanged += Hud.UpdateScore;
         followedValues.MovesChanged += Hud.UpdateMove;
@@ -186,6 +193,26 @@ public sealed partial class GameScreen
 
     private void OnCardArrived(CardBehaviour card, bool onFoundation) =>
         Sound.PlaySound(onFoundation ? Enums.SoundIndex.Draw : Enums.SoundIndex.into_tableou);
+
+    private void OnCardTurned(CardBehaviour card, bool faceUp)
+    {
+        if (faceUp)
+        {
+            Play.UpdateUnlockedCard(card);
+        }
+        else
+        {
+            Play.UpdatedLockedCard(card);
+        }
+    }
+
+    // A pass through the stock makes the deal a played one, for the statistics and the winning-deal target.
+    private void OnStockPassEnded()
+    {
+        Play.AddDealOnStatictic();
+        Play.SetstateAddWin();
+        Play.isFinish1Deal = true;
+    }
 
     private void OnMoveRefused(CardBehaviour card) => Sound.PlaySound(Enums.SoundIndex.Error);
 

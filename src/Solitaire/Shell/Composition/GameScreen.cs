@@ -102,7 +102,8 @@ public sealed partial class GameScreen : FrameComponent, IDisposable
 
         Resolution = new ScreenShapeWatch();
         BuildServices();
-        Table = new CardTable(Manager, Play, Tableau, Foundations, Stock, Drag, Undo, Clock, Data, CardEvents, loop.Tweens, loop.Timers);
+        Deal = new DealState(Manager, Play, Data);
+        Table = new CardTable(Deal, Tableau, Foundations, Stock, Drag, Undo, CardEvents, loop.Tweens, loop.Timers);
         BuildResume();
         BuildWinnable();
         BuildRedo();
@@ -132,6 +133,9 @@ public sealed partial class GameScreen : FrameComponent, IDisposable
 
     /// <summary>What the cards and piles report; the feedback listens here.</summary>
     public CardEvents CardEvents { get; } = new();
+
+    /// <summary>The deal under way and the options, as the cards read them.</summary>
+    public DealState Deal { get; }
 
     /// <summary>What each card object is handed.</summary>
     public CardTable Table { get; }

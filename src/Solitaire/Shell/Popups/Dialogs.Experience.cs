@@ -1,3 +1,4 @@
+using Solitaire.Platform.Hosting;
 using Solitaire.Progress;
 using Solitaire.Session;
 

@@ -1,6 +1,6 @@
-namespace Solitaire.Session;
+namespace Solitaire.Cards;
 
-/// <summary>Everything that changes the running score; <see cref="ScoreTable"/> says by how much.</summary>
+/// <summary>Everything that changes the running score; the score table says by how much.</summary>
 public enum ScoreEvent
 {
     /// <summary>A new deal: 0, or the Vegas stake (carried over with cumulative Vegas).</summary>

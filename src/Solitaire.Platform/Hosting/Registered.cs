@@ -1,6 +1,4 @@
-using Solitaire.Platform.Hosting;
-
-namespace Solitaire.Session;
+namespace Solitaire.Platform.Hosting;
 
 /// <summary>
 /// The one live object of each manager class, scoped to the running game. A persistent object keeps an

@@ -1,4 +1,4 @@
-namespace Solitaire.Session;
+namespace Solitaire.Platform.Hosting;
 
 /// <summary>
 /// Marks a property that names another part of the game this class works with. The game screen sets

@@ -1,7 +1,8 @@
+using Solitaire.Cards;
+using Solitaire.Platform.Hosting;
 using Solitaire.Resume;
-using Solitaire.Session;
 
-namespace Solitaire.Cards;
+namespace Solitaire.Session;
 
 /// <summary>
 /// Takes forward again what undo took back: the table as it was before the undo, its history state, and the
@@ -84,7 +85,7 @@ public sealed class RedoSystem
         GameSettings.Moves += 1;
         if (step.ScoreGain != 0)
         {
-            PileLayout.UpdateScore(step.ScoreGain, Manager.ModeGamePlay);
+            ScoreTable.Add(step.ScoreGain, Manager.ModeGamePlay);
         }
 
         if (steps.Count == 0)

@@ -11,12 +11,12 @@ config="${1:-Release}"
 read -r -a pids <<< "$SOLITAIRE_STACK_PIDS"
 [ "${#pids[@]}" -ge 2 ] || { echo "kill-test.sh: needs two or more instances" >&2; exit 2; }
 
-# The bench warms up for 0.6 s of its 3.6; the kill lands about 1 s into the measured part.
-( sleep 2; kill -9 "${pids[0]}"; echo "kill-test: instance ${pids[0]} killed with SIGKILL" ) &
+# The bench warms up for 0.4 s of its 2.4 after the sign-ins; the kill lands about 1 s into the measured part.
+( sleep 1.5; kill -9 "${pids[0]}"; echo "kill-test: instance ${pids[0]} killed with SIGKILL" ) &
 killer=$!
 status=0
 dotnet "$root/src/Solitaire.Server/bin/$config/net10.0/Solitaire.Server.dll" bench \
-  --url "$SOLITAIRE_STACK_URL" --users 16 --seconds 3 || status=$?
+  --url "$SOLITAIRE_STACK_URL" --users 16 --seconds 2 || status=$?
 wait "$killer"
 if kill -0 "${pids[0]}" 2>/dev/null; then
   echo "kill-test: the instance was not killed during the run" >&2

@@ -19,6 +19,8 @@ public sealed class BenchCommandTests(SqliteStoreFixture store) : IClassFixture<
         Assert.True(figures.GetProperty("accepted").GetInt64() > 0);
         Assert.Equal(0, figures.GetProperty("lost").GetInt64());
         Assert.Equal(0, figures.GetProperty("errors").GetInt64());
+        Assert.True(figures.GetProperty("healthRps").GetDouble() > 0);
+        Assert.Equal(0, figures.GetProperty("healthErrors").GetInt64());
         Assert.Contains("lost 0", output.ToString());
     }
 

@@ -215,6 +215,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreTheory]
+    [StartsItsOwnService]
     [InlineData("WritesPerUserPerMinute", 1)]
     [InlineData("WritesPerAddressPerMinute", 3)]
     public async Task WritesOverARateLimitGet429AndStoreNothing(string limit, int players)
@@ -239,6 +240,7 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
+    [StartsItsOwnService]
     public async Task ARestartKeepsTheRecordsAndTheGeneratedTokenKey()
     {
         var folder = store.NewFolder();
@@ -307,3 +309,7 @@ public sealed class SqliteContractTests(SqliteStoreFixture store) : ContractTest
 
 [NeedsPostgres]
 public sealed class PostgresContractTests(PostgresStoreFixture store) : ContractTests<PostgresStoreFixture>(store);
+
+/// <summary>The contract through a balancer in front of running instances (deploy/stack.sh, as CI runs it).</summary>
+[NeedsServiceUrl]
+public sealed class RemoteContractTests(RemoteStoreFixture store) : ContractTests<RemoteStoreFixture>(store);

@@ -33,9 +33,10 @@ public static class BenchCommand
             ConnectTimeout = TimeSpan.FromSeconds(5),
             PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
         };
-        var clients = options.Urls
-            .Select(url => new LeaderboardClient(new HttpClient(handler, disposeHandler: false) { BaseAddress = url, Timeout = TimeSpan.FromSeconds(10) }))
+        var https = options.Urls
+            .Select(url => new HttpClient(handler, disposeHandler: false) { BaseAddress = url, Timeout = TimeSpan.FromSeconds(10) })
             .ToArray();
+        var clients = https.Select(http => new LeaderboardClient(http)).ToArray();
         output.WriteLine($"bench: {options.Users} players on {string.Join(", ", options.Urls)} for {F(options.Seconds)} s after {F(warmup.TotalSeconds)} s of warm-up; four reads to one write.");
         output.WriteLine("The service's rate limits must be raised or off (0) for this run, or the limiter is what is measured.");
 
@@ -54,7 +55,7 @@ public static class BenchCommand
         }));
         for (int i = 0; i < players.Length; i++)
         {
-            players[i] = new Player(i, clients[i % clients.Length], signIns[i]);
+            players[i] = new Player(i, https[i % https.Length], clients[i % clients.Length], signIns[i]);
         }
 
         if (signIns.Any(s => s == null))
@@ -85,13 +86,25 @@ public static class BenchCommand
         var check = clients[0];
         var lost = (await Task.WhenAll(players.Select(p => p.CountLostAsync(check)))).Sum();
         output.WriteLine($"lost {lost}");
+
+        // What the same players get from the bare health check over the same path (balancer, instances, a
+        // ping of the store): the ceiling of this machine and set-up, to read the figures above against.
+        var baselineSeconds = Math.Min(options.Seconds, 10);
+        var healthFrom = clock.Elapsed + TimeSpan.FromSeconds(0.2);
+        var healthUntil = healthFrom + TimeSpan.FromSeconds(baselineSeconds);
+        await Task.WhenAll(players.Select(p => Task.Run(() => p.CheckHealthAsync(clock, healthFrom, healthUntil))));
+        var health = players.SelectMany(p => p.HealthTimes).ToArray();
+        long healthErrors = players.Sum(p => p.HealthErrors);
+        var healthRps = health.Length / baselineSeconds;
+        output.WriteLine($"baseline: GET /health alone, same players and path, {F(baselineSeconds)} s: {F(healthRps)} per second, errors {healthErrors}");
+        output.WriteLine(Line("health", health));
         if (options.Json)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"requests\":{requests},\"rps\":{rps:0.0},\"readP99Ms\":{Percentile(reads, 0.99):0.00},\"writeP99Ms\":{Percentile(writes, 0.99):0.00},\"errors\":{errors},\"accepted\":{accepted},\"lost\":{lost}}}"));
+                $"{{\"requests\":{requests},\"rps\":{rps:0.0},\"readP99Ms\":{Percentile(reads, 0.99):0.00},\"writeP99Ms\":{Percentile(writes, 0.99):0.00},\"errors\":{errors},\"accepted\":{accepted},\"lost\":{lost},\"healthRps\":{healthRps:0.0},\"healthP99Ms\":{Percentile(health, 0.99):0.00},\"healthErrors\":{healthErrors}}}"));
         }
 
-        return errors == 0 && lost == 0 ? 0 : 1;
+        return errors == 0 && lost == 0 && healthErrors == 0 ? 0 : 1;
     }
 
     private static string Line(string name, double[] times) => times.Length == 0
@@ -115,7 +128,7 @@ public static class BenchCommand
     private static string F(double value) => value.ToString(value >= 100 ? "0" : "0.0#", CultureInfo.InvariantCulture);
 
     /// <summary>One simulated player: its own requests one after another, its latencies and its accepted writes.</summary>
-    private sealed class Player(int index, LeaderboardClient client, SignIn? signIn)
+    private sealed class Player(int index, HttpClient http, LeaderboardClient client, SignIn? signIn)
     {
         private const int MaxRequests = 10_000_000;
 
@@ -123,6 +136,8 @@ public static class BenchCommand
         private readonly Dictionary<string, User> accepted = [];
 
         public List<double> ReadTimes { get; } = [];
+        public List<double> HealthTimes { get; } = [];
+        public long HealthErrors { get; private set; }
         public List<double> WriteTimes { get; } = [];
         public List<string> ErrorSamples { get; } = [];
         public long Errors { get; private set; }
@@ -136,17 +151,9 @@ public static class BenchCommand
             while (clock.Elapsed < until && sent < MaxRequests)
             {
                 var board = Boards[random.Next(Boards.Length)];
-                var kind = (BoardKind)(score % 3);
-                var record = new User
-                {
-                    uID = signIn!.uid,
-                    username = "player" + index % 100_000,
-                    score = ++score,
-                    time = 60 + score % 900 + 0.5,
-                    moves = 52 + score % 300,
-                };
-                var path = BoardPaths.Record(kind, board, record.uID);
-                if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn.token)))
+                var record = NextResult(++score);
+                var path = BoardPaths.Record((BoardKind)(score % 3), board, record.uID);
+                if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn!.token)))
                 {
                     accepted[path] = record;
                     Accepted++;
@@ -159,6 +166,43 @@ public static class BenchCommand
                     BoardPaths.Users(BoardKind.BestTime, board), "time", limitToFirst: 10));
                 await TimeAsync(clock, measureFrom, until, ReadTimes, () => client.ReadRecordAsync(path));
                 sent += 5;
+            }
+        }
+
+        /// <summary>The result a player posts: its score grows with every post. What a write carries is decided here.</summary>
+        private User NextResult(int score) => new()
+        {
+            uID = signIn!.uid,
+            username = "player" + index % 100_000,
+            score = score,
+            time = 60 + score % 900 + 0.5,
+            moves = 52 + score % 300,
+        };
+
+        public async Task CheckHealthAsync(Stopwatch clock, TimeSpan measureFrom, TimeSpan until)
+        {
+            while (clock.Elapsed < until)
+            {
+                var start = clock.Elapsed;
+                bool ok;
+                try
+                {
+                    using var answer = await http.GetAsync("health");
+                    ok = answer.IsSuccessStatusCode;
+                }
+                catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+                {
+                    ok = false;
+                }
+                var end = clock.Elapsed;
+                if (!ok)
+                {
+                    HealthErrors++;
+                }
+                else if (start >= measureFrom && end <= until)
+                {
+                    HealthTimes.Add((end - start).TotalMilliseconds);
+                }
             }
         }
 

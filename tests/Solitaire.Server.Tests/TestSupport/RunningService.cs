@@ -3,12 +3,12 @@ using Solitaire.Online;
 
 namespace Solitaire.Server.Tests.TestSupport;
 
-/// <summary>The service on a free loopback port, with a client for it.</summary>
+/// <summary>The service on a free loopback port, or one already running elsewhere, with a client for it.</summary>
 public sealed class RunningService : IAsyncDisposable
 {
-    private readonly WebApplication app;
+    private readonly WebApplication? app;
 
-    private RunningService(WebApplication app, Uri root)
+    private RunningService(WebApplication? app, Uri root)
     {
         this.app = app;
         Root = root;
@@ -26,6 +26,9 @@ public sealed class RunningService : IAsyncDisposable
         await app.StartAsync();
         return new RunningService(app, new Uri(app.Urls.Single() + "/"));
     }
+
+    /// <summary>A service this process did not start (a balancer in front of instances); disposing leaves it running.</summary>
+    public static RunningService AtUrl(Uri root) => new(null, root);
 
     /// <summary>A request sent with its path exactly as written: no dot-segment removal, no unescaping.</summary>
     public Task<HttpResponseMessage> SendRawAsync(HttpMethod method, string pathAndQuery, string? body = null, string? token = null)
@@ -49,7 +52,10 @@ public sealed class RunningService : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
-        await app.StopAsync();
-        await app.DisposeAsync();
+        if (app != null)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
     }
 }

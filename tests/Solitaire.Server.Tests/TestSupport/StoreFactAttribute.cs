@@ -18,10 +18,34 @@ public sealed class StoreTheoryAttribute : TheoryAttribute;
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class NeedsPostgresAttribute : Attribute;
 
+/// <summary>Marks the test class whose service is the running one at <see cref="RemoteService.Variable"/>.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class NeedsServiceUrlAttribute : Attribute;
+
+/// <summary>Marks a contract test that starts services of its own, which a remote service cannot stand in for.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StartsItsOwnServiceAttribute : Attribute;
+
 internal static class StoreSkip
 {
-    public static string? Reason(ITestMethod method) =>
-        method.TestClass.Class.GetCustomAttributes(typeof(NeedsPostgresAttribute)).Any() ? Postgres.MissingReason : null;
+    public static string? Reason(ITestMethod method)
+    {
+        var type = method.TestClass.Class;
+        if (type.GetCustomAttributes(typeof(NeedsPostgresAttribute)).Any())
+        {
+            return Postgres.MissingReason;
+        }
+
+        if (type.GetCustomAttributes(typeof(NeedsServiceUrlAttribute)).Any())
+        {
+            return RemoteService.MissingReason
+                ?? (method.Method.GetCustomAttributes(typeof(StartsItsOwnServiceAttribute)).Any()
+                    ? "Starts a service of its own; the remote service's settings and restarts are not this test's to change."
+                    : null);
+        }
+
+        return null;
+    }
 }
 
 public sealed class StoreFactDiscoverer(IMessageSink sink) : FactDiscoverer(sink)

@@ -27,6 +27,8 @@ public abstract class StoreFixture : IAsyncLifetime
 
     protected virtual bool Available => true;
 
+    protected virtual Task<RunningService> StartSharedAsync() => StartAsync();
+
     public string NewFolder()
     {
         var folder = Directory.CreateTempSubdirectory("solitaire-server-").FullName;
@@ -60,7 +62,7 @@ public abstract class StoreFixture : IAsyncLifetime
         }
 
         await PrepareAsync();
-        shared = await StartAsync();
+        shared = await StartSharedAsync();
     }
 
     public async Task DisposeAsync()
@@ -119,4 +121,18 @@ public sealed class PostgresStoreFixture : StoreFixture
         await using var drop = new NpgsqlCommand("DROP DATABASE IF EXISTS " + database + " WITH (FORCE)", admin);
         await drop.ExecuteNonQueryAsync();
     }
+}
+
+/// <summary>
+/// The service at <see cref="RemoteService.Variable"/>, e.g. nginx in front of two instances (deploy/stack.sh).
+/// It must run with the limits off and sign with <see cref="StoreFixture.Key"/>, as the tests sign tokens of
+/// their own; tests that start a service of their own are skipped.
+/// </summary>
+public sealed class RemoteStoreFixture : StoreFixture
+{
+    protected override bool Available => RemoteService.Url != null;
+
+    protected override IEnumerable<string> StoreArgs() => throw new InvalidOperationException("The remote service's store is its own.");
+
+    protected override Task<RunningService> StartSharedAsync() => Task.FromResult(RunningService.AtUrl(RemoteService.Url!));
 }

@@ -34,7 +34,7 @@ public static class ServerApp
             builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
         }
         builder.Configuration.AddCommandLine(args, Switches);
-        var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
+        var settings = ReadSettings(builder.Configuration);
         var dataDir = Path.GetFullPath(settings.DataDir);
         byte[] key;
         try
@@ -42,28 +42,14 @@ public static class ServerApp
             Directory.CreateDirectory(dataDir);
             key = SigningKey.Load(settings.Auth, dataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ServerSetupException("The data folder " + dataDir + " cannot be used: " + e.Message);
         }
-        if (settings.Store.ToLowerInvariant() is not ("sqlite" or "postgres"))
+        catch (InvalidOperationException e)
         {
-            throw new ServerSetupException("--store must be sqlite or postgres, not \"" + settings.Store + "\".");
-        }
-
-        if (settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase) && string.IsNullOrWhiteSpace(settings.Connection))
-        {
-            throw new ServerSetupException("--store postgres needs --connection \"Host=...;Username=...;Password=...;Database=...\".");
-        }
-
-        if (settings.Auth.TokenLifetimeDays < 1)
-        {
-            throw new ServerSetupException("Auth:TokenLifetimeDays must be at least 1.");
-        }
-
-        if (settings.Limits.MaxBodyBytes < 64)
-        {
-            throw new ServerSetupException("Limits:MaxBodyBytes must be at least 64.");
+            // The key's own fault (not base64, too short), in the setting or in the key file.
+            throw new ServerSetupException(e.Message);
         }
 
         builder.Logging.AddSimpleConsole(o =>
@@ -73,6 +59,8 @@ public static class ServerApp
             o.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
         });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A start that fails (address in use, a bad --urls) is told in one line by the program, not as a stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
 
         var services = builder.Services;
         services.AddSingleton(settings.Limits);
@@ -140,5 +128,62 @@ public static class ServerApp
         ConfigEndpoints.Map(app);
         app.Logger.LogInformation("Leaderboard service with the {Store} store; data folder {DataDir}", store.Name, dataDir);
         return app;
+    }
+
+    /// <summary>The settings, checked: anything that cannot work throws <see cref="ServerSetupException"/> saying which.</summary>
+    public static ServerSettings ReadSettings(IConfiguration configuration)
+    {
+        ServerSettings settings;
+        try
+        {
+            settings = configuration.Get<ServerSettings>() ?? new ServerSettings();
+        }
+        catch (InvalidOperationException e)
+        {
+            // "Failed to convert configuration value 'lots' at 'Limits:ReadsPerAddressPerMinute' to type 'System.Int32'."
+            throw new ServerSetupException(e.Message);
+        }
+
+        if (settings.Store.ToLowerInvariant() is not ("sqlite" or "postgres"))
+        {
+            throw new ServerSetupException("--store must be sqlite or postgres, not \"" + settings.Store + "\".");
+        }
+
+        if (settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase))
+        {
+            if (string.IsNullOrWhiteSpace(settings.Connection))
+            {
+                throw new ServerSetupException("--store postgres needs --connection \"Host=...;Username=...;Password=...;Database=...\".");
+            }
+
+            try
+            {
+                _ = new Npgsql.NpgsqlConnectionStringBuilder(settings.Connection);
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException)
+            {
+                throw new ServerSetupException("--connection is not a PostgreSQL connection string: " + e.Message.Split('\n')[0].Trim());
+            }
+        }
+
+        if (settings.Auth.TokenLifetimeDays < 1)
+        {
+            throw new ServerSetupException("Auth:TokenLifetimeDays must be at least 1.");
+        }
+
+        if (settings.Limits.MaxBodyBytes < 64)
+        {
+            throw new ServerSetupException("Limits:MaxBodyBytes must be at least 64.");
+        }
+
+        foreach (var (name, rate) in settings.Limits.Rates())
+        {
+            if (rate < 0)
+            {
+                throw new ServerSetupException("Limits:" + name + " must be 0 (off) or more, not " + rate + ".");
+            }
+        }
+
+        return settings;
     }
 }

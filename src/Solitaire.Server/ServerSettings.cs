@@ -37,6 +37,15 @@ public sealed class LimitSettings
     public int ReadsPerAddressPerMinute { get; set; } = 6000;
     public int SignInsPerAddressPerMinute { get; set; } = 30;
 
+    /// <summary>The rates by setting name.</summary>
+    public IEnumerable<(string Name, int Rate)> Rates() =>
+    [
+        (nameof(WritesPerUserPerMinute), WritesPerUserPerMinute),
+        (nameof(WritesPerAddressPerMinute), WritesPerAddressPerMinute),
+        (nameof(ReadsPerAddressPerMinute), ReadsPerAddressPerMinute),
+        (nameof(SignInsPerAddressPerMinute), SignInsPerAddressPerMinute),
+    ];
+
     /// <summary>Take the client address from X-Forwarded-For; only behind a load balancer that sets it.</summary>
     public bool TrustForwardedFor { get; set; }
 }

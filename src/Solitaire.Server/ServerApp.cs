@@ -87,9 +87,18 @@ public static class ServerApp
 
         if (settings.Limits.TrustForwardedFor)
         {
-            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
-            forwarded.KnownIPNetworks.Clear();
-            forwarded.KnownProxies.Clear();
+            // Only a known proxy may name the client; from anyone else the header is ignored. The last address
+            // is the one the proxy added, whatever the client wrote before it.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            if (settings.Limits.KnownProxies is { Length: > 0 } proxies)
+            {
+                forwarded.KnownIPNetworks.Clear();
+                forwarded.KnownProxies.Clear();
+                foreach (var proxy in ProxyNetworks(proxies))
+                {
+                    forwarded.KnownIPNetworks.Add(proxy);
+                }
+            }
             app.UseForwardedHeaders(forwarded);
         }
         var tokens = app.Services.GetRequiredService<TokenService>();
@@ -184,6 +193,33 @@ public static class ServerApp
             }
         }
 
+        if (settings.Limits.KnownProxies is { Length: > 0 } proxies)
+        {
+            _ = ProxyNetworks(proxies);
+        }
+
         return settings;
+    }
+
+    /// <summary>"10.0.0.5, 10.1.0.0/16, ::1": addresses and networks, separated by commas or spaces.</summary>
+    private static List<System.Net.IPNetwork> ProxyNetworks(string proxies)
+    {
+        var networks = new List<System.Net.IPNetwork>();
+        foreach (var entry in proxies.Split([',', ' ', ';'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (System.Net.IPNetwork.TryParse(entry, out var network))
+            {
+                networks.Add(network);
+            }
+            else if (System.Net.IPAddress.TryParse(entry, out var address))
+            {
+                networks.Add(new System.Net.IPNetwork(address, address.GetAddressBytes().Length * 8));
+            }
+            else
+            {
+                throw new ServerSetupException("Limits:KnownProxies holds \"" + entry + "\", which is neither an address nor a network (10.1.0.0/16).");
+            }
+        }
+        return networks;
     }
 }

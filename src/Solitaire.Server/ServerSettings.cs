@@ -46,6 +46,9 @@ public sealed class LimitSettings
         (nameof(SignInsPerAddressPerMinute), SignInsPerAddressPerMinute),
     ];
 
-    /// <summary>Take the client address from X-Forwarded-For; only behind a load balancer that sets it.</summary>
+    /// <summary>Take the client address from X-Forwarded-For, when the request comes from one of <see cref="KnownProxies"/>.</summary>
     public bool TrustForwardedFor { get; set; }
+
+    /// <summary>The load balancers' addresses or networks, separated by commas: "10.0.0.5,10.1.0.0/16". Empty: loopback only.</summary>
+    public string? KnownProxies { get; set; }
 }

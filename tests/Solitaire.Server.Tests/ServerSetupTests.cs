@@ -17,6 +17,7 @@ public sealed class ServerSetupTests
     [InlineData("--Limits:SignInsPerAddressPerMinute -1", "Limits:SignInsPerAddressPerMinute must be 0 (off) or more, not -1.")]
     [InlineData("--Limits:WritesPerUserPerMinute -30", "Limits:WritesPerUserPerMinute must be 0 (off) or more")]
     [InlineData("--Limits:ReadsPerAddressPerMinute lots", "'Limits:ReadsPerAddressPerMinute'")]
+    [InlineData("--Limits:KnownProxies 10.0.0.1,proxy.example", "Limits:KnownProxies holds \"proxy.example\"")]
     public async Task ASettingThatCannotWorkStopsTheStartWithTheReason(string args, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("solitaire-server-").FullName;

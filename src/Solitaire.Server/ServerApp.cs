@@ -25,7 +25,8 @@ public static class ServerApp
     /// <summary>The service with its store ready; a setting that cannot work throws <see cref="ServerSetupException"/>.</summary>
     /// <param name="args">The service's command line.</param>
     /// <param name="insideAnotherProgram">The program that runs the service keeps the process's signals and stops it.</param>
-    public static async Task<WebApplication> CreateAsync(string[] args, bool insideAnotherProgram = false)
+    /// <param name="logging">More logging, for tests that read what the service logs.</param>
+    public static async Task<WebApplication> CreateAsync(string[] args, bool insideAnotherProgram = false, Action<ILoggingBuilder>? logging = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
         if (insideAnotherProgram)
@@ -61,6 +62,10 @@ public static class ServerApp
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         // A start that fails (address in use, a bad --urls) is told in one line by the program, not as a stack trace.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
+        var badRequests = new BadRequestLogProvider();
+        builder.Logging.AddProvider(badRequests);
+        builder.Logging.AddFilter<BadRequestLogProvider>(BadRequestLogProvider.Category, LogLevel.Debug);
+        logging?.Invoke(builder.Logging);
 
         var services = builder.Services;
         services.AddSingleton(settings.Limits);
@@ -71,13 +76,25 @@ public static class ServerApp
             ? new PostgresBoardStore(settings.Connection!, provider.GetRequiredService<ILogger<PostgresBoardStore>>())
             : new SqliteBoardStore(dataDir, provider.GetRequiredService<ILogger<SqliteBoardStore>>()));
         services.AddSingleton<DbEndpoints>();
-        services.AddRateLimiter(options => RequestLimits.Configure(options, settings.Limits));
+        services.AddSingleton<RefusalLog>();
+        var counted = settings.Limits.Rates().Any(rate => rate.Rate > 0);
+        if (counted)
+        {
+            services.AddSingleton<IRateCounter>(settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase)
+                ? new PostgresRateCounter(settings.Connection!)
+                : new SqliteRateCounter(dataDir));
+            services.AddSingleton<RequestLimits>();
+        }
 
         var app = builder.Build();
         var store = app.Services.GetRequiredService<IBoardStore>();
         try
         {
             await store.InitializeAsync(app.Lifetime.ApplicationStopping);
+            if (counted)
+            {
+                await app.Services.GetRequiredService<IRateCounter>().InitializeAsync(app.Lifetime.ApplicationStopping);
+            }
         }
         catch (Exception e) when (e is System.Data.Common.DbException or ArgumentException or TimeoutException or System.Net.Sockets.SocketException)
         {
@@ -101,13 +118,45 @@ public static class ServerApp
             }
             app.UseForwardedHeaders(forwarded);
         }
+        var refusals = app.Services.GetRequiredService<RefusalLog>();
+        badRequests.Target = refusals;
+        app.Use(async (http, next) =>
+        {
+            try
+            {
+                await next(http);
+            }
+            catch (BadHttpRequestException e)
+            {
+                // A body that comes too slowly or breaks off: the client's doing, refused like any other.
+                refusals.Refused(http, e.StatusCode, e.Message);
+                if (!http.Response.HasStarted)
+                {
+                    http.Response.StatusCode = e.StatusCode;
+                }
+                return;
+            }
+            if (http.Response.StatusCode >= 400 && !RefusalLog.IsLogged(http))
+            {
+                refusals.Refused(http, http.Response.StatusCode, http.Response.StatusCode switch
+                {
+                    404 => "No such endpoint.",
+                    405 => http.Request.Method + " is not answered here.",
+                    var status => Microsoft.AspNetCore.WebUtilities.ReasonPhrases.GetReasonPhrase(status),
+                });
+            }
+        });
         var tokens = app.Services.GetRequiredService<TokenService>();
         app.Use((http, next) =>
         {
             SignedInUser.Attach(http, tokens);
             return next(http);
         });
-        app.UseRateLimiter();
+        if (counted)
+        {
+            var requestLimits = app.Services.GetRequiredService<RequestLimits>();
+            app.Use((http, next) => requestLimits.InvokeAsync(http, next));
+        }
 
         var db = app.Services.GetRequiredService<DbEndpoints>();
         app.MapPost("/auth/anonymous", () =>

@@ -3,10 +3,12 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 using Solitaire.Online.Services;
+using Solitaire.Server.Api;
 
 namespace Solitaire.Server.Services;
 
@@ -108,6 +110,7 @@ public static class EventEndpoints
 
     private static Task RefuseAsync(HttpContext http, int status, string reason)
     {
+        http.RequestServices.GetRequiredService<RefusalLog>().Refused(http, status, reason);
         http.Response.StatusCode = status;
         return http.Response.WriteAsJsonAsync(new ServiceError { error = reason }, OnlineJson.Default.ServiceError);
     }

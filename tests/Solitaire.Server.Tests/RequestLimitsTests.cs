@@ -106,6 +106,16 @@ public sealed class RefusalLogTests(SqliteStoreFixture store) : IClassFixture<Sq
                 Assert.Equal(HttpStatusCode.BadRequest, badBatch.StatusCode);
             }
 
+            var events = new Solitaire.Online.Services.ServicesClient(service.Http);
+            var broken = Enumerable.Range(0, 30).Select(i => new Solitaire.Online.Services.AnalyticsEvent
+            {
+                id = Guid.NewGuid().ToString("N"),
+                name = "broken_" + i,
+                time = "yesterday",
+                parameters = [],
+            }).ToList();
+            Assert.Equal(30, (await events.SendEventsAsync(broken)).refused);
+
             var statuses = await Task.WhenAll(Enumerable.Range(0, 300).Select(async _ =>
             {
                 using var answer = await service.Http.PostAsync("auth/anonymous", null);
@@ -118,6 +128,7 @@ public sealed class RefusalLogTests(SqliteStoreFixture store) : IClassFixture<Sq
         Assert.Contains(lines, l => l.Contains("POST /db/HeighScore/winning_1/users") && l.Contains("405"));
         Assert.Contains(lines, l => l.Contains("414") && l.Contains("Request line too long"));
         Assert.Contains(lines, l => l.Contains("POST /events") && l.Contains("400 The body is not an event batch"));
+        Assert.Single(lines, l => l.StartsWith("Refused 30 of 30 events from 127.0.0.1: "));
         var singles = lines.Count(l => l.Contains(": 429 Too many requests; try again in a minute. (too many signins from the address)")
             && !l.Contains(" more requests"));
         var summarized = lines.Where(l => l.StartsWith("Refused ") && l.Contains(" more requests"))

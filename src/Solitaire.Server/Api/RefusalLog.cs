@@ -42,6 +42,15 @@ public sealed class RefusalLog : IDisposable
         }
     }
 
+    /// <summary>Events of an accepted batch that were left out; the first one's problem stands for them.</summary>
+    public void RefusedEvents(HttpContext http, int count, int total, string problem)
+    {
+        if (Take(0, "events: " + problem))
+        {
+            log.LogInformation("Refused {Count} of {Total} events from {Address}: {Problem}", count, total, http.Connection.RemoteIpAddress, problem);
+        }
+    }
+
     /// <summary>A request the server refused before it reached the service (a request line too long).</summary>
     public void RefusedConnection(string connection, int status, string reason)
     {
@@ -97,7 +106,7 @@ public sealed class RefusalLog : IDisposable
             heldOther = 0;
         }
         var total = reasons.Sum(r => r.Value) + other;
-        var text = string.Join("; ", reasons.Select(r => r.Key.Status + " " + r.Key.Reason + " (" + r.Value + ")"))
+        var text = string.Join("; ", reasons.Select(r => (r.Key.Status > 0 ? r.Key.Status + " " : "") + r.Key.Reason + " (" + r.Value + ")"))
             + (other > 0 ? "; other reasons (" + other + ")" : "");
         log.LogWarning("Refused {Count} more requests without a line each: {Reasons}", total, text);
     }

@@ -81,15 +81,21 @@ public static class EventEndpoints
         }
         var good = new List<AnalyticsEvent>(batch.events.Count);
         var refused = 0;
+        string? firstProblem = null;
         foreach (var e in batch.events)
         {
             if (EventRules.Problem(e) is { } problem)
             {
                 refused++;
-                log.LogWarning("Refused an event: {Problem}", problem);
+                firstProblem ??= problem;
                 continue;
             }
             good.Add(e);
+        }
+        if (firstProblem != null)
+        {
+            // One line a batch, not one an event: a client sending broken events sends many.
+            http.RequestServices.GetRequiredService<RefusalLog>().RefusedEvents(http, refused, batch.events.Count, firstProblem);
         }
         // The same id twice in one batch is one event.
         good = good.DistinctBy(e => e.id).ToList();

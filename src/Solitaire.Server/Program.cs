@@ -15,7 +15,17 @@ if (args.Length > 0 && args[0] == "events")
 try
 {
     await using var app = await ServerApp.CreateAsync(args);
-    await app.RunAsync();
+    try
+    {
+        await app.StartAsync();
+    }
+    catch (Exception e) when (e is IOException or FormatException or InvalidOperationException or System.Net.Sockets.SocketException)
+    {
+        // An address in use ("Failed to bind to address ...: address already in use.") or one that is no address.
+        throw new ServerSetupException("The service cannot listen: " + e.Message);
+    }
+
+    await app.WaitForShutdownAsync();
     return 0;
 }
 catch (ServerSetupException e)

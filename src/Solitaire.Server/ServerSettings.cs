@@ -37,6 +37,18 @@ public sealed class LimitSettings
     public int ReadsPerAddressPerMinute { get; set; } = 6000;
     public int SignInsPerAddressPerMinute { get; set; } = 30;
 
-    /// <summary>Take the client address from X-Forwarded-For; only behind a load balancer that sets it.</summary>
+    /// <summary>The rates by setting name.</summary>
+    public IEnumerable<(string Name, int Rate)> Rates() =>
+    [
+        (nameof(WritesPerUserPerMinute), WritesPerUserPerMinute),
+        (nameof(WritesPerAddressPerMinute), WritesPerAddressPerMinute),
+        (nameof(ReadsPerAddressPerMinute), ReadsPerAddressPerMinute),
+        (nameof(SignInsPerAddressPerMinute), SignInsPerAddressPerMinute),
+    ];
+
+    /// <summary>Take the client address from X-Forwarded-For, when the request comes from one of <see cref="KnownProxies"/>.</summary>
     public bool TrustForwardedFor { get; set; }
+
+    /// <summary>The load balancers' addresses or networks, separated by commas: "10.0.0.5,10.1.0.0/16". Empty: loopback only.</summary>
+    public string? KnownProxies { get; set; }
 }

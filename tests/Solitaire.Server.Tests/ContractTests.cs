@@ -77,6 +77,20 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
     }
 
     [StoreFact]
+    public async Task ANameIsCountedAsAPersonCountsItAndStoredComposed()
+    {
+        var player = await Service.Client.SignInAnonymouslyAsync();
+        var board = NewBoard();
+        var sixEmoji = string.Concat(Enumerable.Repeat("\U0001F600", 6));
+
+        await Service.Client.WriteAsync(BoardPaths.Record(BoardKind.HeighScore, board, player.uid), Record(player.uid, 1, 2, 3, sixEmoji), player.token);
+        await Service.Client.WriteAsync(BoardPaths.Record(BoardKind.FewestMove, board, player.uid), Record(player.uid, 1, 2, 3, "Re\u0301ne\u0301e"), player.token);
+
+        Assert.Equal(sixEmoji, (await Service.Client.ReadRecordAsync(BoardPaths.Record(BoardKind.HeighScore, board, player.uid)))?.username);
+        Assert.Equal("R\u00E9n\u00E9e", (await Service.Client.ReadRecordAsync(BoardPaths.Record(BoardKind.FewestMove, board, player.uid)))?.username);
+    }
+
+    [StoreFact]
     public async Task AnEmptyBoardNameIsABoardOfItsOwn()
     {
         var player = await Service.Client.SignInAnonymouslyAsync();
@@ -124,6 +138,9 @@ public abstract class ContractTests<TStore>(TStore store) : IClassFixture<TStore
         { "name of 12 characters", "HeighScore/{board}/users/{uid}", Body("{uid}", name: "abcdefghijkl"), "own", 400 },
         { "empty name", "HeighScore/{board}/users/{uid}", Body("{uid}", name: ""), "own", 400 },
         { "control character in the name", "HeighScore/{board}/users/{uid}", Body("{uid}", name: "a\\u0007b"), "own", 400 },
+        { "right-to-left override in the name", "HeighScore/{board}/users/{uid}", Body("{uid}", name: "\\u202Eevil"), "own", 400 },
+        { "name of a zero-width space", "HeighScore/{board}/users/{uid}", Body("{uid}", name: "\\u200B"), "own", 400 },
+        { "name of twelve emoji", "HeighScore/{board}/users/{uid}", Body("{uid}", name: string.Concat(Enumerable.Repeat("\\uD83D\\uDE00", 12))), "own", 400 },
         { "score as text", "HeighScore/{board}/users/{uid}", Body("{uid}", score: "\"100\""), "own", 400 },
         { "score out of bounds", "HeighScore/{board}/users/{uid}", Body("{uid}", score: "1000000000"), "own", 400 },
         { "fractional moves", "HeighScore/{board}/users/{uid}", Body("{uid}", moves: "80.5"), "own", 400 },

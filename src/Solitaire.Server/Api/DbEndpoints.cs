@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 using Solitaire.Server.Auth;
@@ -251,8 +252,7 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
 
     private Task RefuseAsync(HttpContext http, int status, string reason)
     {
-        log.LogInformation("Refused {Method} {Target} from {Address}: {Status} {Reason}", http.Request.Method,
-            Cut(http.Features.Get<IHttpRequestFeature>()?.RawTarget ?? ""), http.Connection.RemoteIpAddress, status, reason);
+        http.RequestServices.GetRequiredService<RefusalLog>().Refused(http, status, reason);
         http.Response.StatusCode = status;
         return http.Response.WriteAsJsonAsync(new ServiceError { error = reason }, OnlineJson.Default.ServiceError, cancellationToken: http.RequestAborted);
     }

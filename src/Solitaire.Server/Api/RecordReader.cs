@@ -9,7 +9,7 @@ namespace Solitaire.Server.Api;
 /// </summary>
 public static class RecordReader
 {
-    public const int MaxNameLength = 11;
+    public const int MaxNameLength = PlayerNames.MaxLength;
     public const int MinScore = -1_000_000;
     public const int MaxScore = 100_000_000;
     public const int MaxMoves = 1_000_000;
@@ -106,17 +106,17 @@ public static class RecordReader
                 }
 
                 var text = reader.GetString()!;
-                if (text.Length == 0 || text.Length > MaxNameLength)
-                {
-                    return "username must have 1 to " + MaxNameLength + " characters.";
-                }
-
-                if (text.Any(char.IsControl) || !IsWellFormed(text))
+                if (!IsWellFormed(text))
                 {
                     return "username holds a control character or a broken character.";
                 }
 
-                user.username = text;
+                if (PlayerNames.Problem(text) is { } problem)
+                {
+                    return "username: " + problem;
+                }
+
+                user.username = PlayerNames.Normalize(text)!;
                 return null;
             case "score":
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out user.score)

@@ -3,10 +3,12 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 using Solitaire.Online.Services;
+using Solitaire.Server.Api;
 
 namespace Solitaire.Server.Services;
 
@@ -79,15 +81,21 @@ public static class EventEndpoints
         }
         var good = new List<AnalyticsEvent>(batch.events.Count);
         var refused = 0;
+        string? firstProblem = null;
         foreach (var e in batch.events)
         {
             if (EventRules.Problem(e) is { } problem)
             {
                 refused++;
-                log.LogWarning("Refused an event: {Problem}", problem);
+                firstProblem ??= problem;
                 continue;
             }
             good.Add(e);
+        }
+        if (firstProblem != null)
+        {
+            // One line a batch, not one an event: a client sending broken events sends many.
+            http.RequestServices.GetRequiredService<RefusalLog>().RefusedEvents(http, refused, batch.events.Count, firstProblem);
         }
         // The same id twice in one batch is one event.
         good = good.DistinctBy(e => e.id).ToList();
@@ -108,6 +116,7 @@ public static class EventEndpoints
 
     private static Task RefuseAsync(HttpContext http, int status, string reason)
     {
+        http.RequestServices.GetRequiredService<RefusalLog>().Refused(http, status, reason);
         http.Response.StatusCode = status;
         return http.Response.WriteAsJsonAsync(new ServiceError { error = reason }, OnlineJson.Default.ServiceError);
     }

@@ -19,7 +19,15 @@ public static class EventsCommand
         {
             if (args[i] != "--since")
             {
-                rest.Add(args[i]);
+                if (!IsSetting(args[i]) || i + 1 >= args.Length)
+                {
+                    error.WriteLine(IsSetting(args[i]) ? args[i] + " needs a value." : "Unknown option " + args[i] + ".");
+                    error.WriteLine(Usage);
+                    return 2;
+                }
+
+                rest.AddRange([args[i], args[i + 1]]);
+                i++;
                 continue;
             }
             if (since != null || i + 1 >= args.Length || !DateTimeOffset.TryParse(args[i + 1], CultureInfo.InvariantCulture,
@@ -44,9 +52,9 @@ public static class EventsCommand
         ServerSettings settings;
         try
         {
-            settings = configuration.Get<ServerSettings>() ?? new ServerSettings();
+            settings = ServerApp.ReadSettings(configuration);
         }
-        catch (InvalidOperationException e)
+        catch (ServerSetupException e)
         {
             error.WriteLine(e.Message);
             error.WriteLine(Usage);
@@ -79,4 +87,12 @@ public static class EventsCommand
         output.WriteLine("total".PadRight(width) + "  " + counts.Sum(c => c.Count).ToString(CultureInfo.InvariantCulture));
         return 0;
     }
+
+    // The command's own switches, or a setting of the service by its configuration name (--Auth:SigningKey).
+    private static bool IsSetting(string arg) =>
+        arg is "--store" or "--connection" or "--data-dir"
+        || (arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf(':', StringComparison.Ordinal) > 2)
+        || arg.Equals("--" + nameof(ServerSettings.Store), StringComparison.OrdinalIgnoreCase)
+        || arg.Equals("--" + nameof(ServerSettings.Connection), StringComparison.OrdinalIgnoreCase)
+        || arg.Equals("--" + nameof(ServerSettings.DataDir), StringComparison.OrdinalIgnoreCase);
 }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 using Solitaire.Online;
 
 namespace Solitaire.Server.Tests.TestSupport;
@@ -20,9 +21,14 @@ public sealed class RunningService : IAsyncDisposable
     public HttpClient Http { get; }
     public LeaderboardClient Client { get; }
 
-    public static async Task<RunningService> StartAsync(IEnumerable<string> args)
+    public static async Task<RunningService> StartAsync(IEnumerable<string> args, LogCollector? log = null)
     {
-        var app = await ServerApp.CreateAsync(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning", .. args]);
+        var app = await ServerApp.CreateAsync(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning", .. args],
+            logging: log == null ? null : logging =>
+            {
+                logging.AddProvider(log);
+                logging.AddFilter<LogCollector>("Solitaire", Microsoft.Extensions.Logging.LogLevel.Information);
+            });
         await app.StartAsync();
         return new RunningService(app, new Uri(app.Urls.Single() + "/"));
     }

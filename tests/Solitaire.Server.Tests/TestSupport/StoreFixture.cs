@@ -37,7 +37,11 @@ public abstract class StoreFixture : IAsyncLifetime
     }
 
     /// <summary>A service on this store; limits are off unless the extra settings say otherwise.</summary>
-    public Task<RunningService> StartAsync(string? dataDir = null, bool fixedKey = true, params string[] extra)
+    public Task<RunningService> StartAsync(string? dataDir = null, bool fixedKey = true, params string[] extra) =>
+        StartLoggedAsync(null, dataDir, fixedKey, extra);
+
+    /// <summary>A service whose log the collector keeps.</summary>
+    public Task<RunningService> StartLoggedAsync(LogCollector? log, string? dataDir = null, bool fixedKey = true, params string[] extra)
     {
         var args = new List<string>(StoreArgs()) { "--data-dir", dataDir ?? NewFolder() };
         if (fixedKey)
@@ -51,7 +55,7 @@ public abstract class StoreFixture : IAsyncLifetime
         }
 
         args.AddRange(extra);
-        return RunningService.StartAsync(args);
+        return RunningService.StartAsync(args, log);
     }
 
     public async Task InitializeAsync()

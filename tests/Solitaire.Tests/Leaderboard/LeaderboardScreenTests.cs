@@ -108,6 +108,29 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
+    public async Task ANameTheBoardsWouldRefuseIsKeptOutWithAPlainMessage()
+    {
+        await using var service = await TestService.StartAsync();
+        using var game = WinningDeal(service.Root, "onecard_50_3");
+        await game.SettleAsync();
+        GameSettings.Set(StoredKeys.PlayerName, "Ann");
+        await game.OpenAsync();
+
+        foreach (var name in new[] { "\u202Eevil", "\u200B", "a\u200Bb" })
+        {
+            game.Board.OnFinishEdit(name);
+
+            Assert.Equal("Ann", GameSettings.Get(StoredKeys.PlayerName));
+            Assert.Equal("Ann", game.Board.txtMyName.Text);
+            Assert.Contains("invisible", game.Board.NameHintText);
+        }
+
+        game.Board.OnFinishEdit("B\u00E9a");
+        Assert.Equal("B\u00E9a", GameSettings.Get(StoredKeys.PlayerName));
+        Assert.Equal(LeaderboardScreen.NameHint, game.Board.NameHintText);
+    }
+
+    [Fact]
     public async Task TheClockStandsWhileTheScreenIsUpAndRunsAgainHalfASecondAfterItCloses()
     {
         await using var service = await TestService.StartAsync();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Frame;
+using Solitaire.Online;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
@@ -22,6 +23,7 @@ public sealed class LeaderboardScreen : DialogPopup
 
     public const string NoValue = "--";
     public const string EmptyRow = "---";
+    public const string NameHint = "Tap the name to change it";
 
     /// <summary>Tab 0 the score board, tab 1 the time board, tab 2 the moves board.</summary>
     public static readonly Enums.LeaderboardValue[] Tabs =
@@ -88,9 +90,12 @@ public sealed class LeaderboardScreen : DialogPopup
             CornerRadius = 16,
         });
         txtMyName.EditFinished += OnFinishEdit;
-        nameHint = own.Add(Header("NameHint", "Tap the name to change it", TextAlign.Left));
+        nameHint = own.Add(Header("NameHint", NameHint, TextAlign.Left));
         layoutWatch = new ThemeLayoutWatch(RefreshLayout);
     }
+
+    /// <summary>The line under the name: how to change it, or why the last name typed was not taken.</summary>
+    public string NameHintText => nameHint.Text;
 
     public static LeaderboardScreen? Instance => Registered<LeaderboardScreen>.Instance;
 
@@ -159,10 +164,22 @@ public sealed class LeaderboardScreen : DialogPopup
         var name = myname.Trim();
         if (name.Length == 0)
         {
-            name = Auth.UserId ?? "";
+            name = LeaderboardNames.CutName(Auth.UserId ?? "");
+        }
+        else if (PlayerNames.Problem(name) is { } problem)
+        {
+            // The boards would refuse it: the name stays as it was and the hint says why.
+            nameHint.Text = problem;
+            var kept = GameSettings.Get(StoredKeys.PlayerName);
+            txtMyName.Text = LeaderboardNames.CutName(kept.Length > 0 ? kept : Auth.UserId ?? "");
+            return;
+        }
+        else
+        {
+            name = LeaderboardNames.CutName(PlayerNames.Normalize(name)!);
         }
 
-        name = LeaderboardNames.CutName(name);
+        nameHint.Text = NameHint;
         GameSettings.Set(StoredKeys.PlayerName, name);
         txtMyName.Text = name;
         InitLeaderBoard();

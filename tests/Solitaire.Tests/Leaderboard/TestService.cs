@@ -32,6 +32,7 @@ internal sealed class TestService : IAsyncDisposable
         var app = await ServerApp.CreateAsync(
         [
             "--urls", "http://127.0.0.1:" + port, "--data-dir", folder, "--Logging:Console:LogLevel:Default", "None",
+            "--RequireProofs", "false",
         ]);
         await app.StartAsync();
         return new TestService(app, folder, new Uri(app.Urls.Single() + "/"));

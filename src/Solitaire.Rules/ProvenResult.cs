@@ -7,9 +7,10 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
 {
     /// <summary>
     /// No command is carried out faster than the quickest card flight the game shows: 0.2 s, a quarter of it with
-    /// reduced animation. A whole game must take at least this for each of its commands.
+    /// reduced animation, 0.05 s. A game must take at least this much for each command after its first, less a
+    /// fifth for the frame an input waits in the queue.
     /// </summary>
-    public const double MinSecondsPerCommand = 0.05;
+    public const double MinSecondsPerCommand = 0.04;
 
     /// <summary>Cards to lay on the foundations: no deal is won in fewer moves.</summary>
     public const int MinWinningMoves = 52;
@@ -19,7 +20,8 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
     /// <summary>
     /// Plays the replay <paramref name="lines"/> (commands, each after its "wait until" time in the deal) on the deal
     /// in <paramref name="fileOrder"/>, charging slow play every ten seconds when the rules do; the deal must end won.
-    /// The seconds are the winning command's; the score adds the time bonus when <paramref name="timed"/>.
+    /// The game's clock starts at the first command: the seconds are whole seconds from it to the last, and the
+    /// score adds the time bonus for them when <paramref name="timed"/>.
     /// </summary>
     public static ProvenResult Verify(IReadOnlyList<int> fileOrder, DealRules rules, IReadOnlyList<string> lines, bool timed)
     {
@@ -30,7 +32,8 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
 
         var deal = new Deal(fileOrder, rules);
         var time = 0.0;
-        var nextCharge = SlowPlaySeconds;
+        var first = double.NaN;
+        var nextCharge = double.NaN;
         var commands = 0;
         foreach (var raw in lines)
         {
@@ -66,6 +69,12 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
                 return Refused("command " + (commands + 1) + " comes after the deal was won");
             }
 
+            if (commands == 0)
+            {
+                first = time;
+                nextCharge = time + SlowPlaySeconds;
+            }
+
             for (; rules.ChargesSlowPlay && nextCharge <= time; nextCharge += SlowPlaySeconds)
             {
                 deal.ChargeSlowPlay();
@@ -87,13 +96,14 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
             return Refused("the deal is won in fewer moves than any deal needs");
         }
 
-        if (time < commands * MinSecondsPerCommand)
+        var took = time - first;
+        if (took < (commands - 1) * MinSecondsPerCommand)
         {
             return Refused(string.Create(CultureInfo.InvariantCulture,
-                $"{commands} commands in {time:0.###} s are faster than the game carries them out"));
+                $"{commands} commands in {took:0.###} s are faster than the game carries them out"));
         }
 
-        var seconds = (int)time;
+        var seconds = (int)took;
         var bonus = timed ? ScoreTable.Amount(ScoreEvent.TimeBonus, rules, seconds) : 0;
         return new ProvenResult(null, deal.Moves, seconds, deal.Score + bonus);
     }

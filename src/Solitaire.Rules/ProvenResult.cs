@@ -50,16 +50,16 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
                 continue;
             }
 
-            List<Command> read;
+            Command? read;
             try
             {
-                read = ReplayScript.Commands([line]);
+                read = ReplayScript.Parse(line);
             }
             catch (FormatException e)
             {
                 return Refused(e.Message);
             }
-            if (read.Count == 0)
+            if (read is not { } command)
             {
                 continue;
             }
@@ -81,7 +81,7 @@ public sealed record ProvenResult(string? Problem, int Moves, int Seconds, int S
             }
 
             commands++;
-            if (!deal.Apply(read[0]))
+            if (!deal.Apply(command))
             {
                 return Refused("command " + commands + " (" + Cut(line) + ") is not a legal move");
             }

@@ -7,7 +7,7 @@ namespace Solitaire.Benchmarks;
 
 /// <summary>
 /// What the leaderboard service spends proving one posted result: a won deal's replay of 200 commands (a won game
-/// with draws taken back on the way) played again by the rules.
+/// with draws taken back on the way) read and played again by the rules; and the rules' part alone, its commands read before.
 /// </summary>
 [MemoryDiagnoser]
 public class ProofBenchmarks
@@ -15,6 +15,7 @@ public class ProofBenchmarks
     private readonly DealRules rules = new(1, ChargesSlowPlay: true);
     private int[] deal = [];
     private List<string> lines = [];
+    private List<Command> commands = [];
 
     [GlobalSetup]
     public void Setup()
@@ -35,12 +36,16 @@ public class ProofBenchmarks
         lines.AddRange(won.Select(l => l.StartsWith("wait until ", StringComparison.Ordinal)
             ? "wait until " + (offset + double.Parse(l.AsSpan(11), CultureInfo.InvariantCulture)).ToString("0.0000", CultureInfo.InvariantCulture)
             : l));
+        commands = ReplayScript.Commands(lines);
         var proven = Verify();
         if (!proven.IsProven)
         {
             throw new InvalidOperationException("The padded replay proves nothing: " + proven.Problem);
         }
     }
+
+    [Benchmark]
+    public ReplayResult PlayOnly() => DealReplay.Play(deal, rules, commands);
 
     [Benchmark]
     public ProvenResult Verify() => ProvenResult.Verify(deal, rules, lines, timed: true);

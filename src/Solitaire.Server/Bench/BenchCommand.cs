@@ -39,6 +39,7 @@ public static class BenchCommand
         output.WriteLine($"bench: {options.Users} players on {string.Join(", ", options.Urls)} for {F(options.Seconds)} s after {F(warmup.TotalSeconds)} s of warm-up; four reads to one write.");
         output.WriteLine("The service's rate limits must be raised or off (0) for this run, or the limiter is what is measured.");
 
+        var proofs = BenchProof.Load();
         var players = new Player[options.Users];
         var signIns = await Task.WhenAll(Enumerable.Range(0, options.Users).Select(async i =>
         {
@@ -54,7 +55,7 @@ public static class BenchCommand
         }));
         for (int i = 0; i < players.Length; i++)
         {
-            players[i] = new Player(i, clients[i % clients.Length], signIns[i]);
+            players[i] = new Player(i, clients[i % clients.Length], signIns[i], proofs);
         }
 
         if (signIns.Any(s => s == null))
@@ -115,11 +116,11 @@ public static class BenchCommand
     private static string F(double value) => value.ToString(value >= 100 ? "0" : "0.0#", CultureInfo.InvariantCulture);
 
     /// <summary>One simulated player: its own requests one after another, its latencies and its accepted writes.</summary>
-    private sealed class Player(int index, LeaderboardClient client, SignIn? signIn)
+    private sealed class Player(int index, LeaderboardClient client, SignIn? signIn, BenchProof proofs)
     {
         private const int MaxRequests = 10_000_000;
 
-        // The latest accepted score per path; scores only grow, so a stored lower one means a lost write.
+        // The latest accepted record per path: a stored one that differs means a lost write.
         private readonly Dictionary<string, User> accepted = [];
 
         public List<double> ReadTimes { get; } = [];
@@ -137,15 +138,9 @@ public static class BenchCommand
             {
                 var board = Boards[random.Next(Boards.Length)];
                 var kind = (BoardKind)(score % 3);
-                var record = new User
-                {
-                    uID = signIn!.uid,
-                    username = "player" + index % 100_000,
-                    score = ++score,
-                    time = 60 + score % 900 + 0.5,
-                    moves = 52 + score % 300,
-                };
-                var path = BoardPaths.Record(kind, board, record.uID);
+                // Each write carries a won game's proof, which the service plays again; it goes to a board of that deal.
+                var record = proofs.Record(++score, signIn!.uid, "player" + index % 100_000);
+                var path = BoardPaths.Record(kind, BenchProof.Boards[score % BenchProof.Boards.Length], record.uID);
                 if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn.token)))
                 {
                     accepted[path] = record;
@@ -176,8 +171,7 @@ public static class BenchCommand
                 {
                     stored = null;
                 }
-                if (stored == null || stored.score < sent.score
-                    || stored.score == sent.score && (stored.moves != sent.moves || stored.time != sent.time || stored.username != sent.username))
+                if (stored == null || stored.score != sent.score || stored.moves != sent.moves || stored.time != sent.time || stored.username != sent.username)
                 {
                     lost++;
                 }

@@ -24,9 +24,9 @@ public class ProofBenchmarks
         DealCode.TryDecode(script.Single(l => l.StartsWith("deal ", StringComparison.Ordinal))[5..], out deal, out _);
         var won = script.Where(l => l.StartsWith("wait", StringComparison.Ordinal) || l.StartsWith("tap", StringComparison.Ordinal)
             || l.StartsWith("drag", StringComparison.Ordinal) || l == "autocomplete").ToList();
-        var commands = won.Count(l => !l.StartsWith("wait", StringComparison.Ordinal));
+        var count = won.Count(l => !l.StartsWith("wait", StringComparison.Ordinal));
         // Draws taken back at once change nothing: pad the game to 200 commands with them, half a second each.
-        for (var n = 0; commands < 200; n++, commands += 2)
+        for (var n = 0; count < 200; n++, count += 2)
         {
             var at = (n * 0.5).ToString("0.0000", CultureInfo.InvariantCulture);
             lines.AddRange(["wait until " + at, "tap stock", "wait until " + at, "undo"]);

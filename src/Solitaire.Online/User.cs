@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Solitaire.Online;
 
 /// <summary>One player's result on one board, as stored at "KIND/BOARD/users/UID".</summary>
@@ -8,4 +10,8 @@ public sealed class User
     public int score;
     public double time;
     public int moves;
+
+    /// <summary>Sent with a write only; the service stores what it proves, never the proof.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Proof? proof;
 }

@@ -15,7 +15,7 @@ public static class ReplayScript
         var commands = new List<Command>();
         foreach (var raw in lines)
         {
-            if (Read(raw.Trim()) is { } command)
+            if (Parse(raw) is { } command)
             {
                 commands.Add(command);
             }
@@ -23,8 +23,10 @@ public static class ReplayScript
         return commands;
     }
 
-    private static Command? Read(string line)
+    /// <summary>The command of one line, or null for a line that changes nothing; a line naming no card or pile throws <see cref="FormatException"/>.</summary>
+    public static Command? Parse(string line)
     {
+        line = line.Trim();
         var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return words switch
         {

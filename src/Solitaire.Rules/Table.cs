@@ -132,9 +132,10 @@ public sealed class Table
 
     public bool HasTalonCards => Stock.Count > 0 || Waste.Count > 0;
 
-    public bool TableauAllFaceUp => Columns.All(c => c.All(card => card.FaceUp));
+    // These run after every command of a replayed game: plain loops, which allocate nothing.
+    public bool TableauAllFaceUp => !AnyFaceDownIn(Columns);
 
-    public bool AnyFaceDown => AllPiles.Any(p => p.Any(card => !card.FaceUp));
+    public bool AnyFaceDown => AnyFaceDownIn(Columns) || AnyFaceDownIn(Foundations) || AnyFaceDownIn([Stock, Waste]);
 
     public bool IsComplete => FoundationCards == Card.Count;
 
@@ -177,7 +178,34 @@ public sealed class Table
         return string.Join("\n", lines);
     }
 
-    private static int IndexOf(List<TableCard> pile, Card card) => pile.FindIndex(c => c.Card == card);
+    private static int IndexOf(List<TableCard> pile, Card card)
+    {
+        for (var i = 0; i < pile.Count; i++)
+        {
+            if (pile[i].Card == card)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool AnyFaceDownIn(ReadOnlySpan<List<TableCard>> piles)
+    {
+        foreach (var pile in piles)
+        {
+            foreach (var card in pile)
+            {
+                if (!card.FaceUp)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private static List<TableCard>[] Piles(int count) => Enumerable.Range(0, count).Select(_ => new List<TableCard>()).ToArray();
 }

@@ -75,6 +75,7 @@ public static class ServerApp
         services.AddSingleton<IBoardStore>(provider => settings.Store.Equals("postgres", StringComparison.OrdinalIgnoreCase)
             ? new PostgresBoardStore(settings.Connection!, provider.GetRequiredService<ILogger<PostgresBoardStore>>())
             : new SqliteBoardStore(dataDir, provider.GetRequiredService<ILogger<SqliteBoardStore>>()));
+        services.AddSingleton(new ProofCheck(settings.RequireProofs, DealBook.Shipped()));
         services.AddSingleton<DbEndpoints>();
         services.AddSingleton<RefusalLog>();
         var counted = settings.Limits.Rates().Any(rate => rate.Rate > 0);

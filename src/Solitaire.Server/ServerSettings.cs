@@ -15,6 +15,9 @@ public sealed class ServerSettings
     /// <summary>Holds the SQLite database and the generated token key.</summary>
     public string DataDir { get; set; } = "server-data";
 
+    /// <summary>Take a record only with the game that proves it; off, the record alone is taken as before.</summary>
+    public bool RequireProofs { get; set; } = true;
+
     public AuthSettings Auth { get; set; } = new();
 
     public LimitSettings Limits { get; set; } = new();

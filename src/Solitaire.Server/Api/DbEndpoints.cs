@@ -13,7 +13,7 @@ using Solitaire.Server.Stores;
 namespace Solitaire.Server.Api;
 
 /// <summary>GET and PUT under /db: one read of a board or record, and a player's write of their own record.</summary>
-public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger<DbEndpoints> log)
+public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ProofCheck proofs, ILogger<DbEndpoints> log)
 {
     public const int MaxLimit = 1000;
     private const string Prefix = "/db/";
@@ -104,7 +104,7 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
         var body = await ReadBodyAsync(http);
         if (body == null)
         {
-            await RefuseAsync(http, 413, "A record is at most " + limits.MaxBodyBytes + " bytes.");
+            await RefuseAsync(http, 413, "A record is at most " + limits.MaxBodyBytes + " bytes, its proof at most " + RecordReader.MaxProofBytes + " more.");
             return;
         }
         if (RecordReader.Read(body, caller.Uid, out var problem) is not { } record)
@@ -112,6 +112,23 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
             await RefuseAsync(http, 400, problem);
             return;
         }
+        if (record.proof == null && body.Length > limits.MaxBodyBytes)
+        {
+            await RefuseAsync(http, 413, "A record is at most " + limits.MaxBodyBytes + " bytes.");
+            return;
+        }
+        if (proofs.Check(path.Board, record) is { } unproven)
+        {
+            // A forged result is worth a warning of its own; the refusal's line follows.
+            if (record.proof != null)
+            {
+                log.LogWarning("Unproven record from {Uid} for {Kind}/{Board}: {Reason}", caller.Uid, path.Kind, path.Board, unproven);
+            }
+
+            await RefuseAsync(http, record.proof == null ? 400 : 422, unproven);
+            return;
+        }
+        record.proof = null;
         try
         {
             await store.WriteAsync(path.Kind, path.Board, record);
@@ -218,15 +235,27 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
     /// <summary>The body, or null when it is larger than the limit (reading stops there).</summary>
     private async Task<byte[]?> ReadBodyAsync(HttpContext http)
     {
-        if (http.Request.ContentLength > limits.MaxBodyBytes)
+        var most = limits.MaxBodyBytes + RecordReader.MaxProofBytes;
+        if (http.Request.ContentLength > most)
         {
             return null;
         }
 
-        var buffer = new byte[limits.MaxBodyBytes + 1];
+        // A plain record fits the first buffer; only a proof makes it grow, up to the limit.
+        var buffer = new byte[Math.Min(most + 1, (int?)http.Request.ContentLength + 1 ?? limits.MaxBodyBytes + 1)];
         int length = 0;
-        while (length < buffer.Length)
+        while (true)
         {
+            if (length == buffer.Length)
+            {
+                if (length > most)
+                {
+                    return null;
+                }
+
+                Array.Resize(ref buffer, Math.Min(most + 1, buffer.Length * 4));
+            }
+
             int read = await http.Request.Body.ReadAsync(buffer.AsMemory(length), http.RequestAborted);
             if (read == 0)
             {
@@ -235,7 +264,6 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ILogger
 
             length += read;
         }
-        return null;
     }
 
     private static async Task AnswerAsync(HttpContext http, Action<Utf8JsonWriter> write)

@@ -5,7 +5,7 @@ namespace Solitaire.Server.Api;
 
 /// <summary>
 /// Reads a written record strictly: one JSON object with exactly the five members of a <see cref="User"/>,
-/// each once and of its type, within sane bounds, its uID the writer's own.
+/// each once and of its type, within sane bounds, its uID the writer's own; and optionally its proof.
 /// </summary>
 public static class RecordReader
 {
@@ -14,6 +14,9 @@ public static class RecordReader
     public const int MaxScore = 100_000_000;
     public const int MaxMoves = 1_000_000;
     public const double MaxTime = 8_640_000; // 100 days of seconds
+
+    /// <summary>What a proof may add to the body's limit: some 4,000 commands with their times.</summary>
+    public const int MaxProofBytes = 128 * 1024;
 
     public static User? Read(ReadOnlySpan<byte> body, string uid, out string error)
     {
@@ -30,7 +33,7 @@ public static class RecordReader
 
     private static User? ReadObject(ReadOnlySpan<byte> body, string uid, out string error)
     {
-        var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = 2 });
+        var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = 3 });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             error = "The body must be a JSON object with uID, username, score, time and moves.";
@@ -48,11 +51,12 @@ public static class RecordReader
                 "score" => 4,
                 "time" => 8,
                 "moves" => 16,
+                "proof" => 32,
                 _ => 0,
             };
             if (bit == 0)
             {
-                error = "Unknown member " + Cut(name) + "; a record holds uID, username, score, time and moves only.";
+                error = "Unknown member " + Cut(name) + "; a record holds uID, username, score, time and moves, and its proof.";
                 return null;
             }
             if ((seen & bit) != 0)
@@ -78,7 +82,7 @@ public static class RecordReader
             error = "The body holds more than one JSON value.";
             return null;
         }
-        if (seen != 31)
+        if ((seen & 31) != 31)
         {
             error = "A record needs all of uID, username, score, time and moves.";
             return null;
@@ -126,6 +130,8 @@ public static class RecordReader
                 }
 
                 return null;
+            case "proof":
+                return ReadProof(ref reader, user);
             case "moves":
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out user.moves)
                     || user.moves < 1 || user.moves > MaxMoves)
@@ -143,6 +149,30 @@ public static class RecordReader
 
                 return null;
         }
+    }
+
+    private static string? ReadProof(ref Utf8JsonReader reader, User user)
+    {
+        const string Shape = "proof must be an object with lines (the replay's lines), draw (1 or 3), timed and the deal's 52 card numbers.";
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            return Shape;
+        }
+
+        try
+        {
+            user.proof = JsonSerializer.Deserialize(ref reader, OnlineJson.Default.Proof);
+        }
+        catch (JsonException)
+        {
+            return Shape;
+        }
+        if (user.proof?.lines is not { } lines || lines.Any(line => line == null) || user.proof.deal is { Count: not 52 })
+        {
+            return Shape;
+        }
+
+        return null;
     }
 
     // Lone halves of a surrogate pair cannot be stored as text; whole pairs are fine.

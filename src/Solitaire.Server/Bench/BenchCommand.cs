@@ -40,6 +40,7 @@ public static class BenchCommand
         output.WriteLine($"bench: {options.Users} players on {string.Join(", ", options.Urls)} for {F(options.Seconds)} s after {F(warmup.TotalSeconds)} s of warm-up; four reads to one write.");
         output.WriteLine("The service's rate limits must be raised or off (0) for this run, or the limiter is what is measured.");
 
+        var proofs = BenchProof.Load();
         var players = new Player[options.Users];
         var signIns = await Task.WhenAll(Enumerable.Range(0, options.Users).Select(async i =>
         {
@@ -55,7 +56,7 @@ public static class BenchCommand
         }));
         for (int i = 0; i < players.Length; i++)
         {
-            players[i] = new Player(i, https[i % https.Length], clients[i % clients.Length], signIns[i]);
+            players[i] = new Player(i, https[i % https.Length], clients[i % clients.Length], signIns[i], proofs);
         }
 
         if (signIns.Any(s => s == null))
@@ -128,11 +129,11 @@ public static class BenchCommand
     private static string F(double value) => value.ToString(value >= 100 ? "0" : "0.0#", CultureInfo.InvariantCulture);
 
     /// <summary>One simulated player: its own requests one after another, its latencies and its accepted writes.</summary>
-    private sealed class Player(int index, HttpClient http, LeaderboardClient client, SignIn? signIn)
+    private sealed class Player(int index, HttpClient http, LeaderboardClient client, SignIn? signIn, BenchProof proofs)
     {
         private const int MaxRequests = 10_000_000;
 
-        // The latest accepted score per path; scores only grow, so a stored lower one means a lost write.
+        // The latest accepted record per path: a stored one that differs means a lost write.
         private readonly Dictionary<string, User> accepted = [];
 
         public List<double> ReadTimes { get; } = [];
@@ -151,9 +152,11 @@ public static class BenchCommand
             while (clock.Elapsed < until && sent < MaxRequests)
             {
                 var board = Boards[random.Next(Boards.Length)];
-                var record = NextResult(++score);
-                var path = BoardPaths.Record((BoardKind)(score % 3), board, record.uID);
-                if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn!.token)))
+                var kind = (BoardKind)(score % 3);
+                // Each write carries a won game's proof, which the service plays again; it goes to a board of that deal.
+                var record = proofs.Record(++score, signIn!.uid, "player" + index % 100_000);
+                var path = BoardPaths.Record(kind, BenchProof.Boards[score % BenchProof.Boards.Length], record.uID);
+                if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn.token)))
                 {
                     accepted[path] = record;
                     Accepted++;
@@ -168,16 +171,6 @@ public static class BenchCommand
                 sent += 5;
             }
         }
-
-        /// <summary>The result a player posts: its score grows with every post. What a write carries is decided here.</summary>
-        private User NextResult(int score) => new()
-        {
-            uID = signIn!.uid,
-            username = "player" + index % 100_000,
-            score = score,
-            time = 60 + score % 900 + 0.5,
-            moves = 52 + score % 300,
-        };
 
         public async Task CheckHealthAsync(Stopwatch clock, TimeSpan measureFrom, TimeSpan until)
         {
@@ -220,8 +213,7 @@ public static class BenchCommand
                 {
                     stored = null;
                 }
-                if (stored == null || stored.score < sent.score
-                    || stored.score == sent.score && (stored.moves != sent.moves || stored.time != sent.time || stored.username != sent.username))
+                if (stored == null || stored.score != sent.score || stored.moves != sent.moves || stored.time != sent.time || stored.username != sent.username)
                 {
                     lost++;
                 }

@@ -77,6 +77,8 @@ public sealed class ReplayRecorder
         {
             BeginDeal();
             lines.AddRange(record.actions ?? new List<string>());
+            // The deal's time goes on from its last command, so the times never go back (a posted result's proof needs them).
+            dealStart -= LastTime();
             written = Manager.IsGameEnd() || lines.Count + 2 > MaxLines;
         };
     }
@@ -241,6 +243,21 @@ public sealed class ReplayRecorder
         {
             services.Log.Write("[Replay] The replay could not be written: " + ex.Message);
         }
+    }
+
+    private double LastTime()
+    {
+        const string Wait = "wait until ";
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            if (lines[i].StartsWith(Wait, StringComparison.Ordinal)
+                && double.TryParse(lines[i].AsSpan(Wait.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var at) && double.IsFinite(at))
+            {
+                return Math.Max(at, 0);
+            }
+        }
+
+        return 0;
     }
 
     private static bool IsMove(string line) =>

@@ -43,6 +43,9 @@ public sealed partial class GameCommands
     /// <summary>A command of the table was carried out, whichever input gave it; raised once it has run, or found nothing to do.</summary>
     public event Action<GameCommand>? CommandGiven;
 
+    /// <summary>A command carried out by another way than these (the solution player), told to those who write commands down.</summary>
+    public void Report(GameCommand command) => CommandGiven?.Invoke(command);
+
     public void TouchHintGame()
     {
         ReportHintButton();

@@ -212,6 +212,8 @@ public sealed class SolutionPlayer
         screen.Clock.isStart = true;
         screen.Sound.PlaySound(Enums.SoundIndex.into_talon);
         Stock.DoShowingLockedCards();
+        // Written down as the player's draw, so the deal's replay (and the proof of its result) holds it.
+        screen.Touch.Report(GameCommand.Draw);
         return null;
     }
 
@@ -250,6 +252,10 @@ public sealed class SolutionPlayer
         if (!dropped)
         {
             PutBack(c);
+        }
+        else
+        {
+            screen.CardEvents.RaiseCardPlayed(c, CardCommand.Drop);
         }
 
         return dropped;

@@ -54,6 +54,8 @@ public abstract class StoreFixture : IAsyncLifetime
             args.AddRange(["--Limits:" + limit, "0"]);
         }
 
+        // The contract of the records alone; the proof tests ask for proofs.
+        args.AddRange(["--RequireProofs", "false"]);
         args.AddRange(extra);
         return RunningService.StartAsync(args, log);
     }

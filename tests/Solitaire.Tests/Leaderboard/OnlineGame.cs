@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
+using Solitaire.Platform.Storage;
 using Solitaire.Progress.Leaderboard;
 using Solitaire.Shell;
 using Solitaire.Tests.TestSupport;
@@ -28,9 +29,9 @@ internal sealed class OnlineGame : IDisposable
     public LeaderboardScreen Board => Screen.LeaderBoardScreen;
 
     /// <summary>A dealt game; with <paramref name="setup"/> it starts using that service at once.</summary>
-    public static OnlineGame Dealt(LeaderboardSetup? setup, Action? beforeDeal = null)
+    public static OnlineGame Dealt(LeaderboardSetup? setup, Action? beforeDeal = null, IKeyValueStore? store = null)
     {
-        var test = TestGame.Create();
+        var test = TestGame.Create(store: store);
         test.Game.Start(beforeDeal);
         test.RunUntilSettled();
         var game = new OnlineGame(test);
@@ -42,7 +43,8 @@ internal sealed class OnlineGame : IDisposable
         return game;
     }
 
-    public static OnlineGame Dealt(Uri service, Action? beforeDeal = null) => Dealt(LeaderboardSetup.Shared(service), beforeDeal);
+    public static OnlineGame Dealt(Uri service, Action? beforeDeal = null, IKeyValueStore? store = null) =>
+        Dealt(LeaderboardSetup.Shared(service), beforeDeal, store);
 
     /// <summary>Until no request is on its way and every answer has been handled.</summary>
     public async Task SettleAsync()

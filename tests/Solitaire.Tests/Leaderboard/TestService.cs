@@ -25,13 +25,14 @@ internal sealed class TestService : IAsyncDisposable
 
     public LeaderboardClient Client { get; }
 
-    /// <summary>Starts a service; <paramref name="port"/> 0 takes a free one.</summary>
-    public static async Task<TestService> StartAsync(int port = 0, string? folder = null)
+    /// <summary>Starts a service; <paramref name="port"/> 0 takes a free one. Records alone are taken unless proofs are required.</summary>
+    public static async Task<TestService> StartAsync(int port = 0, string? folder = null, bool requireProofs = false)
     {
         folder ??= Directory.CreateTempSubdirectory("solitaire-board-").FullName;
         var app = await ServerApp.CreateAsync(
         [
             "--urls", "http://127.0.0.1:" + port, "--data-dir", folder, "--Logging:Console:LogLevel:Default", "None",
+            "--RequireProofs", requireProofs ? "true" : "false",
         ]);
         await app.StartAsync();
         return new TestService(app, folder, new Uri(app.Urls.Single() + "/"));

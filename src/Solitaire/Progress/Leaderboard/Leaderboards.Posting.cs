@@ -17,7 +17,7 @@ public sealed partial class Leaderboards
     public IReadOnlyList<PendingPost> Pending => pending;
 
     /// <summary>A won deal: posts its result to the winning deal's or the day's boards; other modes have none.</summary>
-    public void PostWin(Enums.GameMode mode, bool dealtFromFile, int score, int moves, int seconds)
+    public void PostWin(Enums.GameMode mode, bool dealtFromFile, int score, int moves, int seconds, Proof? proof = null)
     {
         // A shuffle dealt in place of a missing deal file is not the board's deal.
         if (!dealtFromFile)
@@ -33,7 +33,7 @@ public sealed partial class Leaderboards
         };
         if (board != null)
         {
-            WriteNewScore(board, Auth.UserId ?? "", "", score, seconds, moves);
+            WriteNewScore(board, Auth.UserId ?? "", "", score, seconds, moves, proof);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed partial class Leaderboards
     /// Posts a result to each board of <paramref name="board"/> where it is the player's best and would enter
     /// the top ten; the local bests are updated either way. The name posted is the player's, not <paramref name="username"/>.
     /// </summary>
-    public void WriteNewScore(string board, string userId, string username, int score, double time, int moves)
+    public void WriteNewScore(string board, string userId, string username, int score, double time, int moves, Proof? proof = null)
     {
         // Boards keep whole seconds; a time under one second would be a time of 0.
         var t = (int)time;
@@ -61,7 +61,7 @@ public sealed partial class Leaderboards
             GameSettings.Set(scoreKey, score);
             if (!loaded || ListValueScore.Count < TopCount || ListValueScore[TopCount - 1].score < score)
             {
-                Queue(BoardKind.HeighScore, board, score, t, moves);
+                Queue(BoardKind.HeighScore, board, score, t, moves, proof);
             }
         }
 
@@ -72,7 +72,7 @@ public sealed partial class Leaderboards
             GameSettings.Set(movesKey, moves);
             if (!loaded || ListFewestMove.Count < TopCount || moves < ListFewestMove[TopCount - 1].moves)
             {
-                Queue(BoardKind.FewestMove, board, score, t, moves);
+                Queue(BoardKind.FewestMove, board, score, t, moves, proof);
             }
         }
 
@@ -83,7 +83,7 @@ public sealed partial class Leaderboards
             GameSettings.Set(timeKey, t);
             if (!loaded || ListValueTime.Count < TopCount || t < ListValueTime[TopCount - 1].time)
             {
-                Queue(BoardKind.BestTime, board, score, t, moves);
+                Queue(BoardKind.BestTime, board, score, t, moves, proof);
             }
         }
         SendPending();
@@ -123,7 +123,7 @@ public sealed partial class Leaderboards
             }
 
             sending.Add(post);
-            var record = new User { uID = user.uid, username = PostedName(user.uid), score = post.score, time = post.time, moves = post.moves };
+            var record = new User { uID = user.uid, username = PostedName(user.uid), score = post.score, time = post.time, moves = post.moves, proof = post.proof };
             var path = BoardPaths.Record(kind, post.board, user.uid);
             Online.Work.Run(async cancel =>
             {
@@ -164,12 +164,12 @@ public sealed partial class Leaderboards
         log.Write("[Leaderboard] Posting " + path + " failed (" + e.Message + "); it goes again when the service answers.");
     }
 
-    private void Queue(BoardKind kind, string board, int score, int time, int moves)
+    private void Queue(BoardKind kind, string board, int score, int time, int moves, Proof? proof)
     {
         var name = kind.ToString();
         // A newer best replaces one still waiting for the same board.
         pending.RemoveAll(p => p.kind == name && p.board == board && !sending.Contains(p));
-        pending.Add(new PendingPost { kind = name, board = board, score = score, time = time, moves = moves });
+        pending.Add(new PendingPost { kind = name, board = board, score = score, time = time, moves = moves, proof = proof });
         SavePending();
     }
 

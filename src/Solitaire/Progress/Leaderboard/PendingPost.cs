@@ -1,3 +1,5 @@
+using Solitaire.Online;
+
 namespace Solitaire.Progress.Leaderboard;
 
 /// <summary>
@@ -12,4 +14,7 @@ public sealed class PendingPost
     public int score;
     public int time;
     public int moves;
+
+    /// <summary>The won game's replay that proves the result; kept with it across restarts.</summary>
+    public Proof? proof;
 }

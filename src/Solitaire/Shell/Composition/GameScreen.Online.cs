@@ -77,15 +77,28 @@ public sealed partial class GameScreen
         LeaderBoards.SendPending();
     }
 
-    // The final score is the one the win dialog shows: its time bonus included.
+    // The result posted is what the deal's replay proves, as the service plays it again: its moves, the
+    // deal's time to the winning command and the score with slow play and the time bonus at that time.
     private void PostWin(int score, int moves, int seconds)
     {
         var mode = Manager.ModeGamePlay;
-        if (Solitaire.Session.GameSettings.IsTimeMode && mode != Enums.GameMode.VegasMode)
+        var proof = new Solitaire.Online.Proof
         {
-            score += ScoreTable.Amount(ScoreEvent.TimeBonus, Manager.Scoring, seconds);
-        }
+            draw = Manager.ModeDificult == Enums.DrawMode.Easy ? 1 : 3,
+            timed = Solitaire.Session.GameSettings.IsTimeMode && mode != Enums.GameMode.VegasMode,
+            lines = Replays.Lines.ToList(),
+            deal = Play.DealCode() is { } code && Solitaire.Solver.DealCode.TryDecode(code, out var cards, out _) ? [.. cards] : null,
+        };
+        if (proof.deal != null)
+        {
+            var proven = Solitaire.Rules.ProvenResult.Verify(proof.deal, new Solitaire.Rules.DealRules(proof.draw, ChargesSlowPlay: true), proof.lines, proof.timed);
+            if (proven.IsProven)
+            {
+                LeaderBoards.PostWin(mode, Play.dealOnTable != null, proven.Score, proven.Moves, proven.Seconds, proof);
+                return;
+            }
 
-        LeaderBoards.PostWin(mode, Play.dealOnTable != null, score, moves, seconds);
+            services.Log.Write("[Leaderboard] The deal's replay does not prove its win (" + proven.Problem + "); nothing is posted.");
+        }
     }
 }

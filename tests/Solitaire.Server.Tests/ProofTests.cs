@@ -43,6 +43,39 @@ public sealed class ProofTests(SqliteStoreFixture store) : IClassFixture<SqliteS
         Assert.Equal(ScoreTable.TimeBonusBase / 15, Proven.Score - ProvenResult.Verify(FileOrder, new DealRules(1, ChargesSlowPlay: true), Lines, timed: false).Score);
     }
 
+    [Fact]
+    public async Task AProvenResultStandsOnlyOnTheBoardsWhereItIsThePlayersBest()
+    {
+        await using var service = await store.StartAsync(extra: Required);
+        var player = await service.Client.SignInAnonymouslyAsync();
+        // The same game played three times slower: the same moves, a longer time and so a smaller time bonus.
+        var slowProof = Proof();
+        slowProof.lines = slowProof.lines.Select(Slower).ToList();
+        var slow = ProvenResult.Verify(FileOrder, new DealRules(1, ChargesSlowPlay: true), slowProof.lines, timed: true);
+        Assert.True(slow.IsProven, slow.Problem);
+        Assert.True(slow.Score < Proven.Score && slow.Seconds > Proven.Seconds);
+
+        async Task<User> Post(BoardKind kind, ProvenResult result, Proof proof)
+        {
+            var path = BoardPaths.Record(kind, Board, player.uid);
+            var record = new User { uID = player.uid, username = "proven", score = result.Score, time = result.Seconds, moves = result.Moves, proof = proof };
+            await service.Client.WriteAsync(path, record, player.token);
+            return (await service.Client.ReadRecordAsync(path))!;
+        }
+
+        foreach (var kind in Enum.GetValues<BoardKind>())
+        {
+            Assert.Equal(slow.Score, (await Post(kind, slow, slowProof)).score);
+            // Better time and score replace the slow game; equal moves leave the first record standing.
+            Assert.Equal(kind == BoardKind.FewestMove ? slow.Score : Proven.Score, (await Post(kind, Proven, Proof())).score);
+            Assert.Equal(kind == BoardKind.FewestMove ? slow.Score : Proven.Score, (await Post(kind, slow, slowProof)).score);
+        }
+    }
+
+    private static string Slower(string line) => line.StartsWith("wait until ", StringComparison.Ordinal)
+        ? "wait until " + (double.Parse(line[11..], System.Globalization.CultureInfo.InvariantCulture) * 3).ToString("0.0000", System.Globalization.CultureInfo.InvariantCulture)
+        : line;
+
     public static TheoryData<string, int> Forgeries => new()
     {
         // case, status

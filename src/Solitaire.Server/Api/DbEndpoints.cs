@@ -128,9 +128,18 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ProofCh
             await RefuseAsync(http, record.proof == null ? 400 : 422, unproven);
             return;
         }
+        var proven = record.proof != null;
         record.proof = null;
         try
         {
+            // A proven result stands on a board only where it beats the player's own; the standing one is the answer.
+            if (proven && await store.ReadRecordAsync(path.Kind, path.Board, path.Uid, http.RequestAborted) is { } standing
+                && !IsBetter(path.Kind, record, standing))
+            {
+                await AnswerAsync(http, writer => JsonSerializer.Serialize(writer, standing, OnlineJson.Default.User));
+                return;
+            }
+
             await store.WriteAsync(path.Kind, path.Board, record);
         }
         catch (StoreUnavailableException)
@@ -140,6 +149,13 @@ public sealed class DbEndpoints(IBoardStore store, LimitSettings limits, ProofCh
         }
         await AnswerAsync(http, writer => JsonSerializer.Serialize(writer, record, OnlineJson.Default.User));
     }
+
+    private static bool IsBetter(BoardKind kind, User record, User standing) => kind switch
+    {
+        BoardKind.HeighScore => record.score > standing.score,
+        BoardKind.FewestMove => record.moves < standing.moves,
+        _ => record.time < standing.time,
+    };
 
     // The path as the client sent it: the server's own decoding and dot-segment removal would hide tricks.
     private static DbPath? ParsePath(HttpContext http, out string problem)

@@ -3,6 +3,7 @@ using Solitaire.Online;
 using Solitaire.Progress.Leaderboard;
 using Solitaire.Services.Leaderboard;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Tests.Leaderboard;
 

@@ -54,7 +54,7 @@ public sealed partial class GameKeeper
 
     [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 

@@ -17,7 +17,7 @@ public sealed partial class GameCommands
 
     [Collaborator] public Dialogs Popups { get; set; } = null!;
 
-    [Collaborator] public NewGameDialog PlayDialog { get; set; } = null!;
+    [Collaborator] public INewGameDialog PlayDialog { get; set; } = null!;
 
     /// <summary>Opens the settings screen; the settings screen binds it.</summary>
     public Action? OpenSetting { get; set; }
@@ -112,7 +112,7 @@ public sealed partial class GameCommands
 
     public void ClosePlayButton() => PlayDialog.HidePopup();
 
-    public bool IsShowingPlay() => PlayDialog.isShowwing;
+    public bool IsShowingPlay() => PlayDialog.IsShowing;
 
     /// <summary>The HUD rearranges itself on an orientation turn; the handlers have nothing to do.</summary>
     public void RefreshLayout()

@@ -14,7 +14,7 @@ public sealed partial class GameManager
 {
     [Collaborator] public Dialogs Popups { get; set; } = null!;
 
-    [Collaborator] public NewGameDialog PlayDialog { get; set; } = null!;
+    [Collaborator] public INewGameDialog PlayDialog { get; set; } = null!;
 
     [Collaborator] public GameCommands Touch { get; set; } = null!;
 
@@ -42,7 +42,7 @@ public sealed partial class GameManager
     {
         var popups = Popups;
         var touch = Touch;
-        var newGameOpen = PlayDialog.isShowwing;
+        var newGameOpen = PlayDialog.IsShowing;
         var themeOpen = touch.isShowTheme;
         var leaderboardOpen = LeaderBoards.IsShown;
         var settingOpen = popups.IsShowGameSetting();

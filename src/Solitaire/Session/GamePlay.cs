@@ -75,7 +75,7 @@ public sealed partial class GamePlay
 
     [Collaborator] public HintDisplay Hints { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 

@@ -53,7 +53,7 @@ public sealed class WinnableMark
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public TableActivity Activity { get; set; } = null!;
 

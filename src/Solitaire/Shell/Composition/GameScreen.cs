@@ -9,6 +9,7 @@ using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Effects;
 using Solitaire.Shell.Flow;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Themes;
 

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 
 namespace Solitaire.Shell.Settings;

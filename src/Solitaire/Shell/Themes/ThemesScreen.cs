@@ -5,6 +5,7 @@ using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 
 namespace Solitaire.Shell.Themes;

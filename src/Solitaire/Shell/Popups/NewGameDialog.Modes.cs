@@ -1,7 +1,8 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Popups;
 
 /// <summary>
 /// The new-game dialog's ways to the daily challenge and the level map, and the player-level panel

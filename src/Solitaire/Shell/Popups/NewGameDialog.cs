@@ -2,17 +2,17 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 using Solitaire.Shell;
-using Solitaire.Shell.Popups;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Popups;
 
 /// <summary>
 /// The new-game dialog: a new deal in the current mode, a replay of this deal, or a switch to random or
 /// winning deals. A button that starts a deal does so before the dialog closes, so the close callback finds
 /// a running deal and starts no second one.
 /// </summary>
-public sealed partial class NewGameDialog : DialogPopup
+public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 
@@ -27,6 +27,8 @@ public sealed partial class NewGameDialog : DialogPopup
     public readonly ButtonNode btnClose;
     public readonly DealCodeRows codeRows;
     public bool isShowwing;
+
+    bool INewGameDialog.IsShowing => isShowwing;
 
     public NewGameDialog()
         : base(nameof(NewGameDialog))

@@ -1,6 +1,5 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Session;
 
@@ -15,7 +14,7 @@ public sealed partial class GameCommands
     public const string OfflineTitle = "Notice!";
     public const string OfflineMessage = "This feature needs to connect to the internet!";
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IGameDialogs Popups { get; set; } = null!;
 
     [Collaborator] public INewGameDialog PlayDialog { get; set; } = null!;
 

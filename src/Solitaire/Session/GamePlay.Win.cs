@@ -4,8 +4,6 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Progress;
-using Solitaire.Shell;
-using Solitaire.Shell.Effects;
 
 namespace Solitaire.Session;
 

@@ -3,9 +3,6 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
 using Solitaire.Progress;
-using Solitaire.Shell;
-using Solitaire.Shell.Effects;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Session;
 
@@ -63,7 +60,7 @@ public sealed partial class GamePlay
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
-    [Collaborator] public GameScreen Screen { get; set; } = null!;
+    [Collaborator] public ITableLayout Screen { get; set; } = null!;
 
     [Collaborator] public WinDialog WinPopup { get; set; } = null!;
 
@@ -85,15 +82,15 @@ public sealed partial class GamePlay
 
     [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IGameSounds Sound { get; set; } = null!;
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IGameDialogs Popups { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public WinAnimationControl WinAnimation { get; set; } = null!;
+    [Collaborator] public IWinAnimation WinAnimation { get; set; } = null!;
 
     /// <summary>The solver's answer on the position: the hint's first suggestion and the no-move test's last word.</summary>
     [Collaborator] public Winnable.WinnableMark Winnable { get; set; } = null!;
@@ -135,7 +132,7 @@ public sealed partial class GamePlay
         CardLocked.Clear();
         cardGet.Clear();
         cardGet.AddRange(pool.GetAllCards());
-        if (ScreenShapeWatch.IsPortraitView)
+        if (ScreenShape.Current.IsPortrait)
         {
             UpdatePortrait();
         }

@@ -51,6 +51,7 @@ public sealed partial class GameScreen
         Setting.Manager = Manager;
         Setting.Play = Play;
         Setting.Hud = Hud;
+        Setting.Screen = this;
         Setting.Resolution = Resolution;
         ConnectDialogs(Setting, HowTo, Rating);
         Keys.Tableau = Tableau;

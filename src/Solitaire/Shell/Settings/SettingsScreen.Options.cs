@@ -13,6 +13,8 @@ public sealed partial class SettingsScreen
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
+    [Collaborator] public GameScreen Screen { get; set; } = null!;
+
     [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public ScreenShapeWatch Resolution { get; set; } = null!;
@@ -228,7 +230,7 @@ public sealed partial class SettingsScreen
         ProcessCardSpot(change);
     }
 
-    public void ProcessCardSpot(bool isShow) => Play.Screen.UpdateShowCardSpot();
+    public void ProcessCardSpot(bool isShow) => Screen.UpdateShowCardSpot();
 
     public void OnReduceAnimationChange(bool change) => Store(StoredKeys.IsReduceAnimation, change, "tap_setting_reduce_animation");
 

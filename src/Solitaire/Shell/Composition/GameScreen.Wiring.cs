@@ -55,9 +55,6 @@ public sealed partial class GameScreen
         Manager.Data = Data;
         Manager.Play = Play;
         Manager.Table = Table;
-        Manager.Popups = Popups;
-        Manager.PlayDialog = PlayDialog;
-        Manager.Touch = Touch;
 
         Play.IdleHint = IdleHint;
         Play.DealFiles = DealFiles;

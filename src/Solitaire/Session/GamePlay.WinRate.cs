@@ -20,7 +20,7 @@ public sealed partial class GamePlay
     {
         if (Manager.ModeGamePlay == Enums.GameMode.None)
         {
-            if (Data.dealcounts != null)
+            if (Data.DealCounts != null)
             {
                 Manager.ModeGamePlay = Enums.GameMode.WiningMode;
             }

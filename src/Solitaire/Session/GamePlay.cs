@@ -54,7 +54,7 @@ public sealed partial class GamePlay
 
     [Collaborator] public DealFileReader DealFiles { get; set; } = null!;
 
-    [Collaborator] public DataSystem Data { get; set; } = null!;
+    [Collaborator] public IGameData Data { get; set; } = null!;
 
     [Collaborator] public LoseDialog LoosePopup { get; set; } = null!;
 

@@ -7,6 +7,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
+using Solitaire.Shell.Themes;
 
 namespace Solitaire.Shell.Hud;
 

@@ -257,8 +257,6 @@ public sealed partial class GamePlay
     /// <summary>The deal on the table is won and its win recorded; a deal counts its win once.</summary>
     public bool IsWinRecorded { get; set; }
 
-    private WinResult? recordedWin;
-
     // Everything a win changes, decided and stored in the frame the deal is won, in one batch with the saved
     // table; the animations, the award and the dialog after it only show what is stored.
     private void RecordWin()
@@ -273,17 +271,14 @@ public sealed partial class GamePlay
         {
             AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
             DealWon?.Invoke(GameSettings.Score, GameSettings.Moves, Clock.GetTotalTimeInt());
-            recordedWin = Records.Record(GameSettings.Score, GameSettings.Moves, Clock.GetTimeString() ?? "00:00");
+            DealEnd.RecordWin(GameSettings.Score, GameSettings.Moves, Clock.GetTimeString() ?? "00:00");
             WinRecorded?.Invoke();
         });
     }
 
     public void AfterFinish()
     {
-        if (recordedWin is { } won)
-        {
-            WinPopup.OnDealWon(won);
-        }
+        DealEnd.ShowWin();
     }
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>
@@ -318,7 +313,7 @@ public sealed partial class GamePlay
                 isHaveNoMove = true;
             }
 
-            LoosePopup.InitGameLoose(null);
+            DealEnd.ShowLose();
             yield return null;
         }
     }

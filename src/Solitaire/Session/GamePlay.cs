@@ -2,7 +2,6 @@ using System.Collections;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
-using Solitaire.Progress;
 
 namespace Solitaire.Session;
 
@@ -56,15 +55,11 @@ public sealed partial class GamePlay
 
     [Collaborator] public IGameData Data { get; set; } = null!;
 
-    [Collaborator] public LoseDialog LoosePopup { get; set; } = null!;
-
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
     [Collaborator] public ITableLayout Screen { get; set; } = null!;
 
-    [Collaborator] public WinDialog WinPopup { get; set; } = null!;
-
-    [Collaborator] public WinRecords Records { get; set; } = null!;
+    [Collaborator] public IDealEndDialogs DealEnd { get; set; } = null!;
 
     [Collaborator] public DragGroup Group { get; set; } = null!;
 
@@ -115,7 +110,7 @@ public sealed partial class GamePlay
         LastcardHint = null;
         isAddeal = isHaveNoMove = isTapCard = isOnedeal = istrackAuto = isAutocomplete = isFinish1Deal = false;
         IsWinRecorded = false;
-        recordedWin = null;
+        DealEnd.ForgetWin();
         GameSettings.isShowmesageChangemode = false;
         IsCanInterac = true;
 

@@ -59,10 +59,8 @@ public sealed partial class GameScreen
         Play.IdleHint = IdleHint;
         Play.DealFiles = DealFiles;
         Play.Data = Data;
-        Play.LoosePopup = LoosePopup;
         Play.Manager = Manager;
         Play.Screen = this;
-        Play.WinPopup = WinPopup;
         Play.Group = Drag;
         Play.Stock = Stock;
         Play.Hints = Hints;

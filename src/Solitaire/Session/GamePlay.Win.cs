@@ -104,7 +104,7 @@ public sealed partial class GamePlay
     {
         if (GameSettings.IsAutoComplete && !IsAutoCompleteOffered)
         {
-            Analytics.LogEvent(Services.Analytics.EventName.EVName.display_auto_scrn);
+            Analytics.LogEvent(EventName.EVName.display_auto_scrn);
         }
 
         SetAutoCompleteVisible(GameSettings.IsAutoComplete);
@@ -140,7 +140,7 @@ public sealed partial class GamePlay
         DoCheckWiningCondition();
         if (!istrackAuto)
         {
-            Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_auto_button);
+            Analytics.LogEvent(EventName.EVName.tap_auto_button);
         }
 
         istrackAuto = true;

@@ -195,7 +195,7 @@ public sealed partial class GamePlay
         Saves.UpdateSession();
         yield return starting;
         ProcessShowIntertitial();
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.prepare_init_game_finish);
+        Analytics.LogEvent(EventName.EVName.prepare_init_game_finish);
     }
 
     public IEnumerator DistributeTheCards()
@@ -230,7 +230,7 @@ public sealed partial class GamePlay
                 yield return null;
             }
         }
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.distribute_the_cards);
+        Analytics.LogEvent(EventName.EVName.distribute_the_cards);
     }
 
     /// <summary>Deals one card to a column; the first card of each row (increase == indexCardUnlock) lands face up.</summary>

@@ -93,7 +93,7 @@ public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
         codeRows.Show(Play.DealCode());
         OnShow(_onClose, true);
         ShowOnlyLevel?.Invoke();
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_mode_scrn);
+        Analytics.LogEvent(EventName.EVName.display_mode_scrn);
     }
 
     /// <summary>A deal typed as its code, in file order; it starts in the current mode.</summary>
@@ -110,7 +110,7 @@ public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
     {
         Play.start_game_btn = Enums.StartBtnGame.replay_redeal;
         Play.isReplay = true;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_replay_mode_btn);
+        Analytics.LogEvent(EventName.EVName.tap_replay_mode_btn);
         StartNewDeal();
     }
 
@@ -118,7 +118,7 @@ public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
     {
         Play.start_game_btn = Enums.StartBtnGame.mode_button;
         Manager.ModeGamePlay = Enums.GameMode.RandomMode;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_random_btn);
+        Analytics.LogEvent(EventName.EVName.tap_random_btn);
         StartNewDeal();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
         }
 
         Manager.ModeGamePlay = Enums.GameMode.WiningMode;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_winning_btn);
+        Analytics.LogEvent(EventName.EVName.tap_winning_btn);
         StartNewDeal();
     }
 

@@ -79,7 +79,7 @@ public sealed class ThemesScreen : DialogPopup, IThemesScreen
     {
         Ads.ShowBanner(1);
         isShowwing = true;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_themes_scrn);
+        Analytics.LogEvent(EventName.EVName.display_themes_scrn);
         dialog.Active = true;
         ShowThemData();
         ResertCardPopup();
@@ -186,7 +186,7 @@ public sealed class ThemesScreen : DialogPopup, IThemesScreen
         Hud.UpdateTheme(theme.themeID);
         play.ChangeCardback(theme.CardBackID);
         services.Log.Write("[Themes] " + theme);
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_set_themes_btn, nameof(Services.Analytics.ParameterName.Themes.id_set_themes_btn), theme.themPackID);
+        Analytics.LogEvent(EventName.EVName.tap_set_themes_btn, nameof(ParameterName.Themes.id_set_themes_btn), theme.themPackID);
         MarkInUse();
     }
 

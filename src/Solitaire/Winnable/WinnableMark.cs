@@ -4,7 +4,6 @@ using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Resume;
 using Solitaire.Session;
 using Solitaire.Solver;
 

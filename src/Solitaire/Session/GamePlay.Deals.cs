@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Progress;
 
 namespace Solitaire.Session;
 

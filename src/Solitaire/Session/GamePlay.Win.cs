@@ -3,7 +3,6 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Progress;
 
 namespace Solitaire.Session;
 

@@ -6,6 +6,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire;
 

@@ -15,6 +15,7 @@ using Solitaire.Services.Analytics;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Flow;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire;
 

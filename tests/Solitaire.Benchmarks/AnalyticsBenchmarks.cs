@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 
 namespace Solitaire.Benchmarks;
 

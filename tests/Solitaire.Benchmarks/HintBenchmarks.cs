@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Benchmarks;
 

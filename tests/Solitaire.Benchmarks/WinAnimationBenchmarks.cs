@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Effects;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Benchmarks;
 

@@ -133,7 +133,7 @@ public static class BenchCommand
     {
         private const int MaxRequests = 10_000_000;
 
-        // The latest accepted record per path: a stored one that differs means a lost write.
+        // The best accepted record per path: a stored one that differs means a lost write.
         private readonly Dictionary<string, User> accepted = [];
 
         public List<double> ReadTimes { get; } = [];
@@ -158,7 +158,12 @@ public static class BenchCommand
                 var path = BoardPaths.Record(kind, BenchProof.Boards[score % BenchProof.Boards.Length], record.uID);
                 if (await TimeAsync(clock, measureFrom, until, WriteTimes, () => client.WriteAsync(path, record, signIn.token)))
                 {
-                    accepted[path] = record;
+                    // A proven result stands only where it is the player's best, so the best accepted one must be stored.
+                    if (!accepted.TryGetValue(path, out var best) || Beats(kind, record, best))
+                    {
+                        accepted[path] = record;
+                    }
+
                     Accepted++;
                 }
                 await TimeAsync(clock, measureFrom, until, ReadTimes, () => client.ReadChildrenAsync(
@@ -198,6 +203,13 @@ public static class BenchCommand
                 }
             }
         }
+
+        private static bool Beats(BoardKind kind, User record, User best) => kind switch
+        {
+            BoardKind.HeighScore => record.score > best.score,
+            BoardKind.FewestMove => record.moves < best.moves,
+            _ => record.time < best.time,
+        };
 
         public async Task<long> CountLostAsync(LeaderboardClient check)
         {

@@ -5,6 +5,7 @@ using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 
 namespace Solitaire.Tools.Services;
 

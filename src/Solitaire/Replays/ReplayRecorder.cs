@@ -4,7 +4,6 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Resume;
 using Solitaire.Session;
-using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Replays;
 
@@ -113,7 +112,7 @@ public sealed class ReplayRecorder
     {
         if (node is ButtonNode button && commandTime != loop.Clock.Time)
         {
-            Note("press " + ScreenPoints.Caption(button).ToLowerInvariant(), always: true);
+            Note("press " + ButtonCaption.Of(button).ToLowerInvariant(), always: true);
         }
     }
 

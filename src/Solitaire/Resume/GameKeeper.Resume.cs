@@ -3,7 +3,6 @@ using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
-using Solitaire.Shell;
 
 namespace Solitaire.Resume;
 
@@ -68,7 +67,7 @@ public sealed partial class GameKeeper
             GameSettings.Set(StoredKeys.ResumeGame, "");
         });
         ClearTable();
-        Popups.notice.ShowNoti(SetAsideNotice);
+        Popups.ShowNoti(SetAsideNotice);
     }
 
     private void ClearTable()
@@ -248,7 +247,7 @@ public sealed partial class GameKeeper
         }
 
         Sound.PlayMusic(Enums.MusicIndex.Background_I, loop: true);
-        if (ScreenShapeWatch.IsPortraitView)
+        if (ScreenShape.Current.IsPortrait)
         {
             play.UpdatePortrait();
         }

@@ -3,8 +3,6 @@ using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Resume;
 
@@ -54,11 +52,11 @@ public sealed partial class GameKeeper
 
     [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IGameSounds Sound { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IGameDialogs Popups { get; set; } = null!;
 
     [Collaborator] public CardEvents Events { get; set; } = null!;
 

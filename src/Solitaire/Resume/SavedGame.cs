@@ -52,21 +52,6 @@ public sealed class SavedGame
     public List<string> actions = new();
 }
 
-/// <summary>Every pile, each from its bottom card up.</summary>
-public sealed class SavedTable
-{
-    public List<List<SavedCard>> columns = new();
-    public List<List<SavedCard>> foundations = new();
-    public List<SavedCard> stock = new();
-    public List<SavedCard> waste = new();
-}
-
-public sealed class SavedCard
-{
-    public int card;
-    public bool up;
-}
-
 /// <summary>One undo entry: the card and the place it came from.</summary>
 public sealed class SavedStep
 {

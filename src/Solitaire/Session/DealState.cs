@@ -8,9 +8,9 @@ public sealed class DealState : IDealState
 {
     private readonly GameManager manager;
     private readonly GamePlay play;
-    private readonly DataSystem data;
+    private readonly IGameData data;
 
-    public DealState(GameManager manager, GamePlay play, DataSystem data)
+    public DealState(GameManager manager, GamePlay play, IGameData data)
     {
         this.manager = manager;
         this.play = play;

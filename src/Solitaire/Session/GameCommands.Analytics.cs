@@ -1,12 +1,11 @@
 using Solitaire.Platform.Hosting;
-using Solitaire.Services.Analytics;
 
 namespace Solitaire.Session;
 
 /// <summary>What the HUD's buttons report.</summary>
 public sealed partial class GameCommands
 {
-    [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
+    [Collaborator] public IGameAnalytics Analytics { get; set; } = null!;
 
     private void ReportHintButton() => Analytics.LogOneTimeDevice(EventName.EVName.tap_first_hint_btn);
 

@@ -1,6 +1,5 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Session;
 
@@ -15,9 +14,9 @@ public sealed partial class GameCommands
     public const string OfflineTitle = "Notice!";
     public const string OfflineMessage = "This feature needs to connect to the internet!";
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IGameDialogs Popups { get; set; } = null!;
 
-    [Collaborator] public NewGameDialog PlayDialog { get; set; } = null!;
+    [Collaborator] public INewGameDialog PlayDialog { get; set; } = null!;
 
     /// <summary>Opens the settings screen; the settings screen binds it.</summary>
     public Action? OpenSetting { get; set; }
@@ -112,7 +111,7 @@ public sealed partial class GameCommands
 
     public void ClosePlayButton() => PlayDialog.HidePopup();
 
-    public bool IsShowingPlay() => PlayDialog.isShowwing;
+    public bool IsShowingPlay() => PlayDialog.IsShowing;
 
     /// <summary>The HUD rearranges itself on an orientation turn; the handlers have nothing to do.</summary>
     public void RefreshLayout()

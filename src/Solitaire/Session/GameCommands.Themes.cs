@@ -1,6 +1,4 @@
 using Solitaire.Cards;
-using Solitaire.Shell;
-using Solitaire.Shell.Themes;
 
 namespace Solitaire.Session;
 
@@ -10,7 +8,7 @@ public sealed partial class GameCommands
     /// <summary>The theme panel is open (set when it opens, cleared by either close path).</summary>
     public bool isShowTheme;
 
-    public ThemesScreen themePopup => Themes;
+    public IThemesScreen themePopup => Themes;
 
     /// <summary>Opens the theme panel, unless it is open already or the deal is being won.</summary>
     public void TouchThemeButton()

@@ -1,7 +1,5 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Shell;
-using Solitaire.Shell.Themes;
 
 namespace Solitaire.Session;
 
@@ -29,9 +27,9 @@ public sealed partial class GameCommands
 
     [Collaborator] public StockAndWaste Stock { get; set; } = null!;
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IGameSounds Sound { get; set; } = null!;
 
-    [Collaborator] public ThemesScreen Themes { get; set; } = null!;
+    [Collaborator] public IThemesScreen Themes { get; set; } = null!;
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 

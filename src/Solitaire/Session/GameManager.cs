@@ -26,7 +26,7 @@ public sealed partial class GameManager
 
     [Collaborator] public CardPool Pool { get; set; } = null!;
 
-    [Collaborator] public DataSystem Data { get; set; } = null!;
+    [Collaborator] public IGameData Data { get; set; } = null!;
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 

@@ -1,6 +1,5 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
-using Solitaire.Services.Ads;
 
 namespace Solitaire.Session;
 
@@ -12,7 +11,7 @@ public sealed partial class GamePlay
     // The first deal after the game screen was created is neither counted nor followed by an interstitial.
     private bool firstDealPassed;
 
-    [Collaborator] public AdFlow Ads { get; set; } = null!;
+    [Collaborator] public IGameAds Ads { get; set; } = null!;
 
     /// <summary>A game brought back at launch stands for the launch's first deal: the next deal counts.</summary>
     public void PassFirstDeal() => firstDealPassed = true;
@@ -26,7 +25,7 @@ public sealed partial class GamePlay
         }
         var n = GameSettings.GamePlayTime + 1;
         GameSettings.GamePlayTime = n;
-        if (InterstitialRule.IsDue(Ads.Config.adsConfig, n))
+        if (Ads.IsInterstitialDue(n))
         {
             Ads.ShowAdsInterstitial();
         }

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Progress;
-using Solitaire.Services.Analytics;
-using static Solitaire.Services.Analytics.ParameterName;
+using static Solitaire.Session.ParameterName;
 
 namespace Solitaire.Session;
 
@@ -16,7 +14,7 @@ public sealed partial class GamePlay
     /// <summary><c>display_firstgame_end_game_scrn</c> has been sent in this run.</summary>
     public bool isShoot1timeOpen;
 
-    [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
+    [Collaborator] public IGameAnalytics Analytics { get; set; } = null!;
 
     [Collaborator] public GameCommands Touch { get; set; } = null!;
 

@@ -1,4 +1,3 @@
-using Solitaire.Resume;
 using Solitaire.Solver;
 
 namespace Solitaire.Session;

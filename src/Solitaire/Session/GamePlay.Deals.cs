@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Progress;
 
 namespace Solitaire.Session;
 
@@ -57,7 +56,7 @@ public sealed partial class GamePlay
     // A stored deal picked near the player's winning-deal target.
     private bool ChooseWinningDeal()
     {
-        var counts = Data.dealcounts;
+        var counts = Data.DealCounts;
         if (counts == null)
         {
             services.Log.Write("[Game Play] No deal count table; dealing a shuffle.");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
-using Solitaire.Shell;
 
 namespace Solitaire.Session;
 

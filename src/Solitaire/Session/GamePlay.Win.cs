@@ -3,9 +3,6 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Progress;
-using Solitaire.Shell;
-using Solitaire.Shell.Effects;
 
 namespace Solitaire.Session;
 
@@ -106,7 +103,7 @@ public sealed partial class GamePlay
     {
         if (GameSettings.IsAutoComplete && !IsAutoCompleteOffered)
         {
-            Analytics.LogEvent(Services.Analytics.EventName.EVName.display_auto_scrn);
+            Analytics.LogEvent(EventName.EVName.display_auto_scrn);
         }
 
         SetAutoCompleteVisible(GameSettings.IsAutoComplete);
@@ -142,7 +139,7 @@ public sealed partial class GamePlay
         DoCheckWiningCondition();
         if (!istrackAuto)
         {
-            Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_auto_button);
+            Analytics.LogEvent(EventName.EVName.tap_auto_button);
         }
 
         istrackAuto = true;
@@ -259,8 +256,6 @@ public sealed partial class GamePlay
     /// <summary>The deal on the table is won and its win recorded; a deal counts its win once.</summary>
     public bool IsWinRecorded { get; set; }
 
-    private WinResult? recordedWin;
-
     // Everything a win changes, decided and stored in the frame the deal is won, in one batch with the saved
     // table; the animations, the award and the dialog after it only show what is stored.
     private void RecordWin()
@@ -275,17 +270,14 @@ public sealed partial class GamePlay
         {
             AddWinRate(isHaveNoMove ? Enums.Streak.draw : Enums.Streak.win);
             DealWon?.Invoke(GameSettings.Score, GameSettings.Moves, Clock.GetTotalTimeInt());
-            recordedWin = Records.Record(GameSettings.Score, GameSettings.Moves, Clock.GetTimeString() ?? "00:00");
+            DealEnd.RecordWin(GameSettings.Score, GameSettings.Moves, Clock.GetTimeString() ?? "00:00");
             WinRecorded?.Invoke();
         });
     }
 
     public void AfterFinish()
     {
-        if (recordedWin is { } won)
-        {
-            WinPopup.OnDealWon(won);
-        }
+        DealEnd.ShowWin();
     }
 
     /// <summary>Opens the no-move dialog when nothing is left to do.</summary>
@@ -320,7 +312,7 @@ public sealed partial class GamePlay
                 isHaveNoMove = true;
             }
 
-            LoosePopup.InitGameLoose(null);
+            DealEnd.ShowLose();
             yield return null;
         }
     }

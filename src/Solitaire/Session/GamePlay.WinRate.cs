@@ -1,6 +1,5 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Progress;
 
 namespace Solitaire.Session;
 
@@ -20,7 +19,7 @@ public sealed partial class GamePlay
     {
         if (Manager.ModeGamePlay == Enums.GameMode.None)
         {
-            if (Data.dealcounts != null)
+            if (Data.DealCounts != null)
             {
                 Manager.ModeGamePlay = Enums.GameMode.WiningMode;
             }

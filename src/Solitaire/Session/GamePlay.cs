@@ -2,10 +2,6 @@ using System.Collections;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Timing;
-using Solitaire.Progress;
-using Solitaire.Shell;
-using Solitaire.Shell.Effects;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Session;
 
@@ -57,17 +53,13 @@ public sealed partial class GamePlay
 
     [Collaborator] public DealFileReader DealFiles { get; set; } = null!;
 
-    [Collaborator] public DataSystem Data { get; set; } = null!;
-
-    [Collaborator] public LoseDialog LoosePopup { get; set; } = null!;
+    [Collaborator] public IGameData Data { get; set; } = null!;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
-    [Collaborator] public GameScreen Screen { get; set; } = null!;
+    [Collaborator] public ITableLayout Screen { get; set; } = null!;
 
-    [Collaborator] public WinDialog WinPopup { get; set; } = null!;
-
-    [Collaborator] public WinRecords Records { get; set; } = null!;
+    [Collaborator] public IDealEndDialogs DealEnd { get; set; } = null!;
 
     [Collaborator] public DragGroup Group { get; set; } = null!;
 
@@ -75,7 +67,7 @@ public sealed partial class GamePlay
 
     [Collaborator] public HintDisplay Hints { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public TableauColumns Tableau { get; set; } = null!;
 
@@ -85,15 +77,15 @@ public sealed partial class GamePlay
 
     [Collaborator] public DealRecordKeeper Saves { get; set; } = null!;
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IGameSounds Sound { get; set; } = null!;
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IGameDialogs Popups { get; set; } = null!;
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public WinAnimationControl WinAnimation { get; set; } = null!;
+    [Collaborator] public IWinAnimation WinAnimation { get; set; } = null!;
 
     /// <summary>The solver's answer on the position: the hint's first suggestion and the no-move test's last word.</summary>
     [Collaborator] public Winnable.WinnableMark Winnable { get; set; } = null!;
@@ -118,7 +110,7 @@ public sealed partial class GamePlay
         LastcardHint = null;
         isAddeal = isHaveNoMove = isTapCard = isOnedeal = istrackAuto = isAutocomplete = isFinish1Deal = false;
         IsWinRecorded = false;
-        recordedWin = null;
+        DealEnd.ForgetWin();
         GameSettings.isShowmesageChangemode = false;
         IsCanInterac = true;
 
@@ -135,7 +127,7 @@ public sealed partial class GamePlay
         CardLocked.Clear();
         cardGet.Clear();
         cardGet.AddRange(pool.GetAllCards());
-        if (ScreenShapeWatch.IsPortraitView)
+        if (ScreenShape.Current.IsPortrait)
         {
             UpdatePortrait();
         }
@@ -203,7 +195,7 @@ public sealed partial class GamePlay
         Saves.UpdateSession();
         yield return starting;
         ProcessShowIntertitial();
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.prepare_init_game_finish);
+        Analytics.LogEvent(EventName.EVName.prepare_init_game_finish);
     }
 
     public IEnumerator DistributeTheCards()
@@ -238,7 +230,7 @@ public sealed partial class GamePlay
                 yield return null;
             }
         }
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.distribute_the_cards);
+        Analytics.LogEvent(EventName.EVName.distribute_the_cards);
     }
 
     /// <summary>Deals one card to a column; the first card of each row (increase == indexCardUnlock) lands face up.</summary>

@@ -1,6 +1,5 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Resume;
 
 namespace Solitaire.Session;
 

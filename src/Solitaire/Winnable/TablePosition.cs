@@ -1,5 +1,5 @@
 using Solitaire.Cards;
-using Solitaire.Resume;
+using Solitaire.Session;
 using Solitaire.Solver;
 
 namespace Solitaire.Winnable;

@@ -4,7 +4,6 @@ using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
-using Solitaire.Resume;
 using Solitaire.Session;
 using Solitaire.Solver;
 
@@ -53,7 +52,7 @@ public sealed class WinnableMark
 
     [Collaborator] public UndoSystem Undo { get; set; } = null!;
 
-    [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
+    [Collaborator] public IHeadsUpDisplay Hud { get; set; } = null!;
 
     [Collaborator] public TableActivity Activity { get; set; } = null!;
 

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Rendering;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Clock;

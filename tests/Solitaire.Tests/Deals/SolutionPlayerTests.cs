@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Deals;

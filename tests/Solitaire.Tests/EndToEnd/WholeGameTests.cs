@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Popups;
 using Solitaire.Shell.Scenario;
 using Solitaire.Shell.Themes;
 using Solitaire.Tests.TestSupport;

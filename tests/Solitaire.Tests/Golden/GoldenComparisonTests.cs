@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Solitaire.Shell.Popups;
 
 namespace Solitaire.Tests.Golden;
 

@@ -1,3 +1,5 @@
+using Solitaire.Shell.Popups;
+
 namespace Solitaire.Tests.Golden;
 
 /// <summary>

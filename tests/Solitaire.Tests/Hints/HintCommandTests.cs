@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Hints;

@@ -4,6 +4,7 @@ using Solitaire.Platform.Storage;
 using Solitaire.Progress.Leaderboard;
 using Solitaire.Services.Leaderboard;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 using DealRules = Solitaire.Rules.DealRules;
 using ProvenResult = Solitaire.Rules.ProvenResult;

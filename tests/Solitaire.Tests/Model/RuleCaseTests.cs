@@ -1,5 +1,6 @@
 using Solitaire.Rules;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Model;

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Rules;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Model;

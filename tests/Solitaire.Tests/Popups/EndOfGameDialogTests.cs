@@ -2,6 +2,8 @@ using System.Text.Json;
 using Solitaire.Cards;
 using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
+using Solitaire.Shell.Popups;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Popups;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.Rules;
 using Solitaire.Tests.TestSupport;
 

@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Popups;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Rules;

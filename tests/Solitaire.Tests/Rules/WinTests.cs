@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Rules;
@@ -106,7 +107,7 @@ public class WinTests
         game.Play.RetartAllgame();
 
         Assert.Equal(before - 2, WinRateTarget.GetCurrentWinrate(GameSettings.Level));
-        Assert.Equal(1, Solitaire.Progress.WinRateTarget.LoadStreak().winstreak);
+        Assert.Equal(1, WinRateTarget.LoadStreak().winstreak);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Server.Services;
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 using Solitaire.Tests.Leaderboard;
 using Solitaire.Tests.Platform.Storage;
 

@@ -5,6 +5,7 @@ using Solitaire.Platform;
 using Solitaire.Server;
 using Solitaire.Server.Services;
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 using Solitaire.Tests.Platform.Storage;
 using Solitaire.Tests.TestSupport;
 

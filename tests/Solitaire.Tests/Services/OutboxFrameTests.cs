@@ -5,6 +5,7 @@ using Solitaire.Platform.Storage;
 using Solitaire.Server.Services;
 using Solitaire.Services;
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 using Solitaire.Tests.Leaderboard;
 using Solitaire.Tests.Platform.Storage;
 using Solitaire.Tests.TestSupport;

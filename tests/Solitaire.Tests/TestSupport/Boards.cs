@@ -1,4 +1,5 @@
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Tests.TestSupport;
 

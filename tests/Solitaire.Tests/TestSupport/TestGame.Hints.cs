@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Tests.TestSupport;
 

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Effects;
+using Solitaire.Shell.Scenario;
 
 namespace Solitaire.Tests.TestSupport;
 

@@ -4,6 +4,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
+using Solitaire.Shell.Themes;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Themes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
+using Solitaire.Shell.Themes;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Themes;

@@ -1,5 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 
 namespace Solitaire.Tests.Undo;

@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.Hints;
 using Solitaire.Tests.TestSupport;
 using Solitaire.Winnable;

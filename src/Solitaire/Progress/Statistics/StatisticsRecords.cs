@@ -21,8 +21,7 @@ public sealed class StatisticsRecords
     public event Action<int>? Changed;
 
     /// <summary>The variant a deal counts for: Vegas whatever the draw, otherwise by the draw mode.</summary>
-    public static int VariantIndex(Enums.GameMode mode, Enums.DrawMode draw) =>
-        mode == Enums.GameMode.VegasMode ? 2 : draw == Enums.DrawMode.Hard ? 1 : 0;
+    public static int VariantIndex(Enums.GameMode mode, Enums.DrawMode draw) => GamePlay.VariantIndex(mode, draw);
 
     public VariantStatistics this[int index] => listInfor[index];
 

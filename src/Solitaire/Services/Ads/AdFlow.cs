@@ -12,7 +12,7 @@ namespace Solitaire.Services.Ads;
 /// interstitial between deals as the plan's rules and the counted deals say. While an interstitial is up the
 /// music is faded out and the clock held; both come back when it closes.
 /// </summary>
-public sealed class AdFlow
+public sealed class AdFlow : IGameAds
 {
     /// <summary>An interstitial that failed to load is asked for again after this long, not in a tight loop.</summary>
     public const double RetrySeconds = 30;
@@ -42,6 +42,8 @@ public sealed class AdFlow
     public readonly List<Action> AcOnHideBanner = new();
 
     [Collaborator] public ConfigManager Config { get; set; } = null!;
+
+    bool IGameAds.IsInterstitialDue(int dealsPlayed) => InterstitialRule.IsDue(Config.adsConfig, dealsPlayed);
 
     [Collaborator] public SoundSystems Sound { get; set; } = null!;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Solitaire.Online.Services;
 using Solitaire.Platform.Storage;
+using Solitaire.Session;
 
 namespace Solitaire.Services.Analytics;
 
@@ -9,7 +10,7 @@ namespace Solitaire.Services.Analytics;
 /// the game runs in its development environment (--no-analytics, every test) and nothing is sent; the check
 /// is made on each call.
 /// </summary>
-public sealed class AnalyticsReporter
+public sealed class AnalyticsReporter : IGameAnalytics
 {
     private readonly IKeyValueStore store;
     private readonly TimeProvider time;

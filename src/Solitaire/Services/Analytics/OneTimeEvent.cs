@@ -1,5 +1,6 @@
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
+using Solitaire.Session;
 
 namespace Solitaire.Services.Analytics;
 

@@ -13,7 +13,7 @@ namespace Solitaire.Shell;
 /// player out and then mutes it; turning it on unmutes it and fades it in. A muted player keeps running, so
 /// music switched on again carries on where it is. A member without a clip plays nothing.
 /// </summary>
-public sealed class SoundSystems : FrameComponent
+public sealed class SoundSystems : FrameComponent, IGameSounds
 {
     private readonly GameServices services = Engine.Services;
 

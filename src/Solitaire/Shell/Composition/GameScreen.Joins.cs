@@ -1,4 +1,5 @@
 using Solitaire.Services.Analytics;
+using Solitaire.Session;
 
 namespace Solitaire.Shell;
 

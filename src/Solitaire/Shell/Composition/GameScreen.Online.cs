@@ -59,7 +59,7 @@ public sealed partial class GameScreen
         // The HUD's leaderboard button and the dialogs that open the boards go through the touch handlers' seams.
         Touch.OpenLeaderBoard = LeaderBoardControl.ShowLeaderBoard;
         Touch.CheckInternet = Online.CheckInternet;
-        Manager.LeaderBoards = LeaderBoardControl;
+        Back.LeaderBoards = LeaderBoardControl;
 
         Online.Work.UpdateDispatch = Updates;
         Online.Work.Enabled = true;

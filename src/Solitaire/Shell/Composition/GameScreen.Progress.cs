@@ -25,6 +25,8 @@ public sealed partial class GameScreen
 
     public WinRecords WinRecords { get; private set; } = null!;
 
+    public DealEndDialogs DealEnd { get; private set; } = null!;
+
     private void BuildProgress()
     {
         ProgressEvents = new ProgressAnalytics();
@@ -39,6 +41,7 @@ public sealed partial class GameScreen
         Calendar = new CalendarScreen(daily);
         Levels = new LevelManager();
         WinRecords = new WinRecords();
+        DealEnd = new DealEndDialogs();
         progressLayout = new ThemeLayoutWatch(() =>
         {
             LevelMap.FollowLayout();
@@ -69,7 +72,10 @@ public sealed partial class GameScreen
         Missions.Manager = Manager;
 
         LevelMap.Play = Play;
-        Play.Records = WinRecords;
+        DealEnd.Records = WinRecords;
+        DealEnd.WinPopup = WinPopup;
+        DealEnd.LoosePopup = LoosePopup;
+        Play.DealEnd = DealEnd;
         WinRecords.Manager = Manager;
         WinRecords.Play = Play;
         WinRecords.Popups = Popups;
@@ -82,6 +88,6 @@ public sealed partial class GameScreen
         progressLayout.UpdateDispatch = Updates;
         progressLayout.Enabled = true;
 
-        Wiring.Check(new object[] { Statistics, ProgressEvents, Missions, Levels, LevelMap, MissionScreen, Calendar, WinRecords });
+        Wiring.Check(new object[] { Statistics, ProgressEvents, Missions, Levels, LevelMap, MissionScreen, Calendar, WinRecords, DealEnd });
     }
 }

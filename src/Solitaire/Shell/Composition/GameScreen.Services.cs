@@ -5,6 +5,7 @@ using Solitaire.Services.Analytics;
 using Solitaire.Services.Config;
 using Solitaire.Services.Reminders;
 using Solitaire.Services.Share;
+using Solitaire.Session;
 
 namespace Solitaire.Shell;
 

@@ -20,6 +20,8 @@ public sealed partial class GameScreen
 
     public Desktop.DesktopLook Look { get; private set; } = null!;
 
+    public Keyboard.BackKey Back { get; private set; } = null!;
+
     private void BuildShell()
     {
         Setting = new SettingsScreen();
@@ -27,6 +29,7 @@ public sealed partial class GameScreen
         Rating = new RateUs();
         Keys = new Keyboard.KeyboardPlay();
         Look = new Desktop.DesktopLook();
+        Back = new Keyboard.BackKey();
         Popups.gameSetting = Setting;
         Popups.ht = HowTo;
         Popups.rateus = Rating;
@@ -37,20 +40,27 @@ public sealed partial class GameScreen
         Hud.MissionButton.Click += _ => Touch.TouchDaiLyBtn();
     }
 
-    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating, Keys, Look };
+    private IEnumerable<object> ShellParts() => new object[] { Hud.Bar, Setting, HowTo, Rating, Keys, Look, Back };
 
     private void ConnectShell()
     {
         Touch.Popups = Popups;
         Touch.PlayDialog = PlayDialog;
         Hud.Bar.IdleHint = IdleHint;
-        Manager.WinPopup = WinPopup;
-        Manager.LoosePopup = LoosePopup;
+        Manager.BackKey = Back;
+        Back.Manager = Manager;
+        Back.Play = Play;
+        Back.Popups = Popups;
+        Back.PlayDialog = PlayDialog;
+        Back.Touch = Touch;
+        Back.WinPopup = WinPopup;
+        Back.LoosePopup = LoosePopup;
         Popups.IsCanInput = () => !Activity.IsBusy;
         PlayDialog.StartDealEndGame = Touch.StartDealEndGame;
         Setting.Manager = Manager;
         Setting.Play = Play;
         Setting.Hud = Hud;
+        Setting.Screen = this;
         Setting.Resolution = Resolution;
         ConnectDialogs(Setting, HowTo, Rating);
         Keys.Tableau = Tableau;

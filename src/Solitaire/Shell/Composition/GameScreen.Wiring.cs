@@ -55,17 +55,12 @@ public sealed partial class GameScreen
         Manager.Data = Data;
         Manager.Play = Play;
         Manager.Table = Table;
-        Manager.Popups = Popups;
-        Manager.PlayDialog = PlayDialog;
-        Manager.Touch = Touch;
 
         Play.IdleHint = IdleHint;
         Play.DealFiles = DealFiles;
         Play.Data = Data;
-        Play.LoosePopup = LoosePopup;
         Play.Manager = Manager;
         Play.Screen = this;
-        Play.WinPopup = WinPopup;
         Play.Group = Drag;
         Play.Stock = Stock;
         Play.Hints = Hints;

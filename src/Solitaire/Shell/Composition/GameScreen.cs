@@ -9,6 +9,7 @@ using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Effects;
 using Solitaire.Shell.Flow;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Themes;
 
@@ -18,7 +19,7 @@ namespace Solitaire.Shell;
 /// The game screen: the table with its pile anchors, the managers of one game, and the layout that
 /// follows the window's shape.
 /// </summary>
-public sealed partial class GameScreen : FrameComponent, IDisposable
+public sealed partial class GameScreen : FrameComponent, IDisposable, ITableLayout
 {
     private readonly GameServices services = Engine.Services;
 

@@ -11,7 +11,7 @@ namespace Solitaire.Shell.Effects;
 /// it early; whichever comes first, the click or the end of the clip, opens the dialog, once. A new deal
 /// started meanwhile takes the animation away without a dialog.
 /// </summary>
-public sealed class WinAnimationControl
+public sealed class WinAnimationControl : IWinAnimation
 {
     private readonly GameServices services = Engine.Services;
 

@@ -5,6 +5,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
+using Solitaire.Shell.Themes;
 
 namespace Solitaire.Shell.Effects;
 

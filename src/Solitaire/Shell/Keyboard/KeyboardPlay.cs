@@ -5,6 +5,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Scenario;
 

@@ -5,7 +5,7 @@ using Solitaire.Session;
 namespace Solitaire.Shell.Popups;
 
 /// <summary>Owner of the shared dialogs and of the flags the back key reads.</summary>
-public sealed partial class Dialogs
+public sealed partial class Dialogs : IGameDialogs
 {
     private readonly GameServices services = Engine.Services;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
+using Solitaire.Replays;
 
 namespace Solitaire.Shell.Scenario;
 
@@ -67,7 +68,7 @@ public sealed class ScreenPoints
     }
 
     /// <summary>A button's caption: its label, or its name when it shows a picture only (the dialogs' close cross is "Close").</summary>
-    public static string Caption(ButtonNode button) => button.Label.Length > 0 ? button.Label : button.Name;
+    public static string Caption(ButtonNode button) => ButtonCaption.Of(button);
 
     private void Collect(Node node, List<ButtonNode> found)
     {

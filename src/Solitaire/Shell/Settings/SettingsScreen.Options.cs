@@ -1,6 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 
 namespace Solitaire.Shell.Settings;
@@ -11,6 +12,8 @@ public sealed partial class SettingsScreen
     [Collaborator] public GameManager Manager { get; set; } = null!;
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
+
+    [Collaborator] public GameScreen Screen { get; set; } = null!;
 
     [Collaborator] public HeadsUpDisplay Hud { get; set; } = null!;
 
@@ -227,7 +230,7 @@ public sealed partial class SettingsScreen
         ProcessCardSpot(change);
     }
 
-    public void ProcessCardSpot(bool isShow) => Play.Screen.UpdateShowCardSpot();
+    public void ProcessCardSpot(bool isShow) => Screen.UpdateShowCardSpot();
 
     public void OnReduceAnimationChange(bool change) => Store(StoredKeys.IsReduceAnimation, change, "tap_setting_reduce_animation");
 

@@ -5,6 +5,7 @@ using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
+using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
 
 namespace Solitaire.Shell.Themes;
@@ -14,7 +15,7 @@ namespace Solitaire.Shell.Themes;
 /// A tap on an open pack applies its faces, back and background at once, behind the dimmed backdrop.
 /// The tiles are rebuilt at every opening, so they show the current level and unlock marks.
 /// </summary>
-public sealed class ThemesScreen : DialogPopup
+public sealed class ThemesScreen : DialogPopup, IThemesScreen
 {
     private readonly GameServices services = Engine.Services;
 
@@ -78,7 +79,7 @@ public sealed class ThemesScreen : DialogPopup
     {
         Ads.ShowBanner(1);
         isShowwing = true;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_themes_scrn);
+        Analytics.LogEvent(EventName.EVName.display_themes_scrn);
         dialog.Active = true;
         ShowThemData();
         ResertCardPopup();
@@ -185,7 +186,7 @@ public sealed class ThemesScreen : DialogPopup
         Hud.UpdateTheme(theme.themeID);
         play.ChangeCardback(theme.CardBackID);
         services.Log.Write("[Themes] " + theme);
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_set_themes_btn, nameof(Services.Analytics.ParameterName.Themes.id_set_themes_btn), theme.themPackID);
+        Analytics.LogEvent(EventName.EVName.tap_set_themes_btn, nameof(ParameterName.Themes.id_set_themes_btn), theme.themPackID);
         MarkInUse();
     }
 

@@ -2,6 +2,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Platform.Rendering;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Tests.TestSupport;
 using Solitaire.Tools.DealTester.Generation;
 

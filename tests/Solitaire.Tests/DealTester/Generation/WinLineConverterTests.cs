@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Session;
+using Solitaire.Shell.Scenario;
 using Solitaire.Solver;
 using Solitaire.Tests.Deals;
 using Solitaire.Tests.TestSupport;

@@ -1,4 +1,4 @@
-namespace Solitaire.Progress;
+namespace Solitaire.Session;
 
 /// <summary>The run of winning-mode outcomes that moves the winning-deal target; at most one count is non-zero.</summary>
 public sealed class Streak

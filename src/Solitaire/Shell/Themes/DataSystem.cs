@@ -3,13 +3,13 @@ using Solitaire.Platform.Data;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
-using Solitaire.Shell;
+using Solitaire.Session;
 using Solitaire.Shell.Art;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Themes;
 
 /// <summary>The game's data: the card template, the card sets, the art slot lists and the theme packs.</summary>
-public sealed class DataSystem
+public sealed class DataSystem : IGameData
 {
     private readonly GameServices services = Engine.Services;
 
@@ -23,6 +23,8 @@ public sealed class DataSystem
 
     /// <summary>Entry p counts the deal files of win-rate folder p; null when the table is missing or unreadable.</summary>
     public List<DealCount>? dealcounts;
+
+    List<DealCount>? IGameData.DealCounts => dealcounts;
 
     public const string DealCountPath = "TextData/DealDataCount";
 

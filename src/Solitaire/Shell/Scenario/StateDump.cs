@@ -1,8 +1,8 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Data;
-using Solitaire.Shell;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Scenario;
 
 /// <summary>A snapshot of the table for tools, bug reports and end-to-end tests.</summary>
 public sealed class StateDump

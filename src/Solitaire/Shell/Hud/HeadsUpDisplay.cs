@@ -5,16 +5,18 @@ using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
+using Solitaire.Session;
 using Solitaire.Shell.Art;
+using Solitaire.Shell.Themes;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Hud;
 
 /// <summary>
 /// The heads-up display on the panel layer: mode, score, moves and clock along the top; the commands
 /// (new game, undo and hint, and on the collapsible bar themes, settings, leaderboard, level map and
 /// missions) along the bottom in portrait or down a side rail in landscape; the auto-complete button.
 /// </summary>
-public sealed partial class HeadsUpDisplay
+public sealed partial class HeadsUpDisplay : IHeadsUpDisplay
 {
     private readonly GameServices services = Engine.Services;
 

@@ -1,4 +1,4 @@
-namespace Solitaire.Services.Analytics;
+namespace Solitaire.Session;
 
 /// <summary>Parameter names: those of the two deal records, of the theme events, and a set no event sends.</summary>
 public static class ParameterName

@@ -2,8 +2,9 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Hud;
 
 /// <summary>
 /// A HUD command: an icon drawn by code over its label on a rounded face that brightens under the

@@ -1,7 +1,8 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Popups;
 
 /// <summary>
 /// The new-game dialog's ways to the daily challenge and the level map, and the player-level panel
@@ -57,7 +58,7 @@ public sealed partial class NewGameDialog
 
     public void OnDailyChallenger()
     {
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_daily_btn);
+        Analytics.LogEvent(EventName.EVName.tap_daily_btn);
         OpenCalendar?.Invoke(OnDailyClickPlay, CloseDaily);
         ResumeClock();
         Play.IsCanInterac = true;
@@ -89,7 +90,7 @@ public sealed partial class NewGameDialog
         GameSettings.IsTimeMode = true;
         Manager.ModeGamePlay = Enums.GameMode.Daily;
         StartNewDeal();
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_daily_btn);
+        Analytics.LogEvent(EventName.EVName.tap_daily_btn);
     }
 
     /// <summary>The calendar's close: after a finished deal the next one starts.</summary>

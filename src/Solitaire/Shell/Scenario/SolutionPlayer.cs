@@ -5,9 +5,9 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
-using Solitaire.Shell;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Scenario;
 
 /// <summary>
 /// Plays the stored winning line of the deal on the table through the game's own moves, one move per

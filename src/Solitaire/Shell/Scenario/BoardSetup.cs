@@ -1,8 +1,8 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
-using Solitaire.Shell;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Scenario;
 
 /// <summary>
 /// Lays out a chosen position on the table, for tests, tools and bug reports. Cards are named by their

@@ -1,6 +1,5 @@
-using Solitaire.Session;
 
-namespace Solitaire.Resume;
+namespace Solitaire.Session;
 
 /// <summary>Turns the controller's deal order (the stock is filled with it and dealt from its end) back into file order.</summary>
 public static class DealOrder

@@ -1,8 +1,9 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Hud;
 
 /// <summary>
 /// The collapsible bar of the game screen: its toggle folds the secondary commands away (they fade and

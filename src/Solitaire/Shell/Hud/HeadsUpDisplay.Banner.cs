@@ -1,4 +1,6 @@
-namespace Solitaire.Session;
+using Solitaire.Session;
+
+namespace Solitaire.Shell.Hud;
 
 /// <summary>The room the advertising banner takes under the HUD's bottom panels in portrait.</summary>
 public sealed partial class HeadsUpDisplay

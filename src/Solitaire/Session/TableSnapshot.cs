@@ -1,7 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 
-namespace Solitaire.Resume;
+namespace Solitaire.Session;
 
 /// <summary>Reads every pile of the table into a <see cref="SavedTable"/> and lays a saved one out again.</summary>
 public sealed class TableSnapshot

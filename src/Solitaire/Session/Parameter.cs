@@ -1,4 +1,4 @@
-namespace Solitaire.Services.Analytics;
+namespace Solitaire.Session;
 
 /// <summary>An event parameter: a name with a text or a whole-number value.</summary>
 public readonly record struct Parameter(string Name, string? Text, long? Number)

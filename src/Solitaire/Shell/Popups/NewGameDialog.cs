@@ -2,17 +2,17 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 using Solitaire.Shell;
-using Solitaire.Shell.Popups;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Popups;
 
 /// <summary>
 /// The new-game dialog: a new deal in the current mode, a replay of this deal, or a switch to random or
 /// winning deals. A button that starts a deal does so before the dialog closes, so the close callback finds
 /// a running deal and starts no second one.
 /// </summary>
-public sealed partial class NewGameDialog : DialogPopup
+public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 
@@ -27,6 +27,8 @@ public sealed partial class NewGameDialog : DialogPopup
     public readonly ButtonNode btnClose;
     public readonly DealCodeRows codeRows;
     public bool isShowwing;
+
+    bool INewGameDialog.IsShowing => isShowwing;
 
     public NewGameDialog()
         : base(nameof(NewGameDialog))
@@ -91,7 +93,7 @@ public sealed partial class NewGameDialog : DialogPopup
         codeRows.Show(Play.DealCode());
         OnShow(_onClose, true);
         ShowOnlyLevel?.Invoke();
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.display_mode_scrn);
+        Analytics.LogEvent(EventName.EVName.display_mode_scrn);
     }
 
     /// <summary>A deal typed as its code, in file order; it starts in the current mode.</summary>
@@ -108,7 +110,7 @@ public sealed partial class NewGameDialog : DialogPopup
     {
         Play.start_game_btn = Enums.StartBtnGame.replay_redeal;
         Play.isReplay = true;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_replay_mode_btn);
+        Analytics.LogEvent(EventName.EVName.tap_replay_mode_btn);
         StartNewDeal();
     }
 
@@ -116,7 +118,7 @@ public sealed partial class NewGameDialog : DialogPopup
     {
         Play.start_game_btn = Enums.StartBtnGame.mode_button;
         Manager.ModeGamePlay = Enums.GameMode.RandomMode;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_random_btn);
+        Analytics.LogEvent(EventName.EVName.tap_random_btn);
         StartNewDeal();
     }
 
@@ -130,7 +132,7 @@ public sealed partial class NewGameDialog : DialogPopup
         }
 
         Manager.ModeGamePlay = Enums.GameMode.WiningMode;
-        Analytics.LogEvent(Services.Analytics.EventName.EVName.tap_winning_btn);
+        Analytics.LogEvent(EventName.EVName.tap_winning_btn);
         StartNewDeal();
     }
 

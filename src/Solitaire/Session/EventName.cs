@@ -1,4 +1,4 @@
-namespace Solitaire.Services.Analytics;
+namespace Solitaire.Session;
 
 /// <summary>The analytics events; the text sent is the member's name exactly as written.</summary>
 public static class EventName

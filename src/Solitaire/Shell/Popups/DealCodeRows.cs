@@ -4,10 +4,10 @@ using Solitaire.Platform.Desktop;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
-using Solitaire.Shell.Popups;
+using Solitaire.Session;
 using Solitaire.Solver;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Popups;
 
 /// <summary>
 /// The new-game dialog's deal-code rows: the code of the deal on the table with a copy button, and a field

@@ -1,9 +1,8 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Data;
 using Solitaire.Platform.Hosting;
-using Solitaire.Session;
 
-namespace Solitaire.Progress;
+namespace Solitaire.Session;
 
 /// <summary>
 /// The winning-deal target: the win rate in percent of the folder the next winning deal comes from.

@@ -3,8 +3,9 @@ using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Hud;
 
 /// <summary>
 /// The hovered HUD command's longer description, drawn on a dark tag beside the button (towards the

@@ -1,7 +1,8 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Session;
 
-namespace Solitaire.Session;
+namespace Solitaire.Shell.Hud;
 
 /// <summary>The table background of the theme in force.</summary>
 public sealed partial class HeadsUpDisplay

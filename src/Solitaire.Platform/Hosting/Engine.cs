@@ -8,7 +8,7 @@ using Solitaire.Platform.Tweens;
 
 namespace Solitaire.Platform.Hosting;
 
-/// <summary>Short access to the current game's facilities for code that the design reaches through the host.</summary>
+/// <summary>Short access to the current game's facilities for code that reaches them through the host.</summary>
 public static class Engine
 {
     public static GameContext Context =>

@@ -1,11 +1,12 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
 /// <summary>Owner of the shared dialogs and of the flags the back key reads.</summary>
-public sealed partial class Dialogs : IGameDialogs
+public sealed partial class Dialogs : IGameDialogs, IPopups
 {
     private readonly GameServices services = Engine.Services;
 

@@ -5,6 +5,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

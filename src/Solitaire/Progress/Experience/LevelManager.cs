@@ -9,6 +9,7 @@ using Solitaire.Platform.Timing;
 using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

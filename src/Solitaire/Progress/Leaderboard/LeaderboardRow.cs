@@ -3,6 +3,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress.Leaderboard;
 

@@ -10,6 +10,7 @@ using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Themes;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress.Leaderboard;
 

@@ -4,6 +4,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

@@ -3,6 +3,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

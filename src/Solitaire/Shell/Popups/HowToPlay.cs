@@ -4,6 +4,7 @@ using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

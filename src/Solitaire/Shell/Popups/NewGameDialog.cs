@@ -4,6 +4,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

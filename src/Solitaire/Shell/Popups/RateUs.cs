@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

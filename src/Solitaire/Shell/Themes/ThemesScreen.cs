@@ -7,6 +7,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Themes;
 

@@ -9,7 +9,7 @@ namespace Solitaire.Tests.Services;
 /// </summary>
 public class UpperFloorTests
 {
-    public static TheoryData<string> Floors => new() { "Solitaire.Services" };
+    public static TheoryData<string> Floors => new() { "Solitaire.Progress", "Solitaire.Services" };
 
     [Theory]
     [MemberData(nameof(Floors))]

@@ -6,7 +6,7 @@ using Solitaire.Widgets;
 namespace Solitaire.Shell.Popups;
 
 /// <summary>The one-button message dialog: icon, title, text and a button that closes it.</summary>
-public sealed class MessagePopup : DialogPopup
+public sealed class MessagePopup : ShellDialog
 {
     private readonly DialogPanel panel;
     public readonly ImageNode icon;

@@ -10,7 +10,7 @@ namespace Solitaire.Shell.Popups;
 /// The rate-us dialog: five stars and a rate button. The rate button closes the dialog and tells its
 /// caller at once; the close path (the cross, the back key) tells the close callback when the panel is out.
 /// </summary>
-public sealed class RateUs : DialogPopup
+public sealed class RateUs : ShellDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

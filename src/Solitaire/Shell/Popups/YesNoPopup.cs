@@ -6,7 +6,7 @@ using Solitaire.Widgets;
 namespace Solitaire.Shell.Popups;
 
 /// <summary>The two-button question dialog. A second question while one is open is dropped.</summary>
-public sealed class YesNoPopup : DialogPopup
+public sealed class YesNoPopup : ShellDialog
 {
     private const float ButtonWidth = 360;
 

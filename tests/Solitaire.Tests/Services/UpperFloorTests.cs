@@ -15,14 +15,28 @@ public class UpperFloorTests
     [MemberData(nameof(Floors))]
     public void NoTypeOfTheFloorNamesTheShellOrTheEntry(string floor)
     {
-        var offences = typeof(GamePlay).Assembly.GetTypes()
-            .Where(t => t.Namespace is { } ns && (ns == floor || ns.StartsWith(floor + ".", StringComparison.Ordinal)))
+        var offences = TypesUnder(floor)
             .SelectMany(t => TypeReferences.Of(t).Where(IsAbove).Select(r => t.FullName + " -> " + r.FullName))
             .Distinct()
             .ToList();
 
         Assert.True(offences.Count == 0, string.Join("\n", offences));
     }
+
+    // The shell is the composition root's floor; the entry (the game object, the command line) builds it.
+    [Fact]
+    public void NoTypeOfTheShellNamesTheEntry()
+    {
+        var offences = TypesUnder("Solitaire.Shell")
+            .SelectMany(t => TypeReferences.Of(t).Where(r => r.Namespace == "Solitaire").Select(r => t.FullName + " -> " + r.FullName))
+            .Distinct()
+            .ToList();
+
+        Assert.True(offences.Count == 0, string.Join("\n", offences));
+    }
+
+    private static IEnumerable<Type> TypesUnder(string floor) => typeof(GamePlay).Assembly.GetTypes()
+        .Where(t => t.Namespace is { } ns && (ns == floor || ns.StartsWith(floor + ".", StringComparison.Ordinal)));
 
     private static bool IsAbove(Type type)
     {

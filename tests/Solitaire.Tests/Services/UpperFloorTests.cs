@@ -4,12 +4,12 @@ using Solitaire.Tests.TestSupport;
 namespace Solitaire.Tests.Services;
 
 /// <summary>
-/// Progress and the outside services sit below the shell: they name nothing of it, nor the game's entry
+/// The widgets, progress and the outside services sit below the shell: they name nothing of it, nor the game's entry
 /// types, in signatures or method bodies. What they need of the shell they ask through their own interfaces.
 /// </summary>
 public class UpperFloorTests
 {
-    public static TheoryData<string> Floors => new() { "Solitaire.Progress", "Solitaire.Services" };
+    public static TheoryData<string> Floors => new() { "Solitaire.Widgets", "Solitaire.Progress", "Solitaire.Services" };
 
     [Theory]
     [MemberData(nameof(Floors))]

@@ -20,7 +20,7 @@ using Solitaire.Shell.Scenario;
 namespace Solitaire;
 
 /// <summary>One running game: its services, scene and managers, stepped a frame at a time by a host.</summary>
-public sealed class SolitaireGame : IHostedGame, IDisposable
+public sealed class SolitaireGame : IHostedGame, IScenarioGame, IDisposable
 {
     private readonly GameContext context;
     private readonly IEventOutbox? outbox;

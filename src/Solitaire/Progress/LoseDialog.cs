@@ -3,13 +3,12 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
 /// <summary>The no-move dialog: replay the same deal, start a new one, or close and play on.</summary>
-public sealed class LoseDialog : DialogPopup
+public sealed class LoseDialog : ProgressDialog
 {
     public const string DialogTitle = "No More Moves";
     public const string DialogMessage = "There are no moves left. Replay this deal, start a new one, or close this and undo.";

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
-using Solitaire.Shell.Art;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

@@ -4,7 +4,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
@@ -12,7 +12,7 @@ namespace Solitaire.Progress;
 /// The win dialog: shows the win as <see cref="WinRecords"/> recorded it, after the experience award has
 /// played, with the way on: a new deal or the next level, the modes, the leaderboard.
 /// </summary>
-public sealed class WinDialog : DialogPopup
+public sealed class WinDialog : ProgressDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

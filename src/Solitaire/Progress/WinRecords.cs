@@ -1,7 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Progress;
 
@@ -16,7 +15,7 @@ public sealed class WinRecords
 
     [Collaborator] public GamePlay Play { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IProgressPopups Popups { get; set; } = null!;
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 

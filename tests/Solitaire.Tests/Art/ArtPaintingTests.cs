@@ -3,6 +3,7 @@ using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Shell.Art;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Art;
 

@@ -169,7 +169,7 @@ public sealed class LeaderboardScreenTests
 
         Assert.False(game.Screen.LeaderBoardControl.IsShown);
         Assert.Equal("Notice!", game.Screen.Popups.TopDialogTitle);
-        Assert.Equal("This feature needs to connect to the internet!", Solitaire.Shell.Popups.DialogParts.TextOf(game.Screen.Popups.messagePopup.txtContent).Replace('\n', ' '));
+        Assert.Equal("This feature needs to connect to the internet!", Solitaire.Widgets.DialogParts.TextOf(game.Screen.Popups.messagePopup.txtContent).Replace('\n', ' '));
         Assert.Null(game.Screen.Authen.User);
     }
 }

@@ -1,6 +1,7 @@
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 using Solitaire.Tests.TestSupport;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Popups;
 

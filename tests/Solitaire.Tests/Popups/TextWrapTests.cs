@@ -1,4 +1,5 @@
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Popups;
 

@@ -6,6 +6,7 @@ using Solitaire.Shell.Audio;
 using Solitaire.Shell.Scenario;
 using Solitaire.Shell.Themes;
 using Solitaire.Tests.TestSupport;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Shell;
 

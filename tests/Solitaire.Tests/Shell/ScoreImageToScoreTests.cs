@@ -1,5 +1,6 @@
 using Solitaire.Shell;
 using Solitaire.Tests.TestSupport;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Shell;
 

@@ -6,6 +6,7 @@ using Solitaire.Session;
 using Solitaire.Shell;
 using Solitaire.Tests.Popups;
 using Solitaire.Tests.TestSupport;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.ShellUi;
 

@@ -109,7 +109,7 @@ public class SettingsScreenTests
         Assert.Equal(DialogLookPrimary, setting.orients[1].Colour);
     }
 
-    private static Colour DialogLookPrimary => Solitaire.Shell.Popups.DialogLook.Primary;
+    private static Colour DialogLookPrimary => Solitaire.Widgets.DialogLook.Primary;
 
     [Theory]
     [InlineData(Enums.GameMode.WiningMode, true)]

@@ -1,5 +1,6 @@
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.TestSupport;
 

@@ -1,6 +1,7 @@
 using Solitaire.Platform.Hosting;
 using Solitaire.Shell.Popups;
 using Solitaire.Tests.TestSupport;
+using Solitaire.Widgets;
 
 namespace Solitaire.Tests.Themes;
 

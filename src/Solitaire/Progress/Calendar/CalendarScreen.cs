@@ -8,8 +8,7 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
@@ -18,7 +17,7 @@ namespace Solitaire.Progress;
 /// days starred, the selected day's state and its play button, and the month's trophy bar (10, 20 and
 /// every day won). Laid out in one column in portrait and two side by side in landscape.
 /// </summary>
-public sealed class CalendarScreen : DialogPopup
+public sealed class CalendarScreen : ProgressDialog
 {
     private readonly GameServices services = Engine.Services;
 
@@ -286,7 +285,7 @@ public sealed class CalendarScreen : DialogPopup
 
     public void OnPlayClick()
     {
-        if (Popups.isShowDailyAnim)
+        if (Popups.IsShowingDailyAnim)
         {
             return;
         }
@@ -430,7 +429,7 @@ public sealed class CalendarScreen : DialogPopup
 
     private void ChangeMonth(int step)
     {
-        if (Popups.isShowDailyAnim)
+        if (Popups.IsShowingDailyAnim)
         {
             return;
         }

@@ -7,8 +7,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
@@ -104,9 +103,9 @@ public sealed class LevelManager : FrameComponent
         scoreImage.Root.LocalPosition = new Vector3(0, 260, 0);
     }
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IProgressPopups Popups { get; set; } = null!;
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IGameSounds Sound { get; set; } = null!;
 
     [Collaborator] public ProgressAnalytics Analytics { get; set; } = null!;
 

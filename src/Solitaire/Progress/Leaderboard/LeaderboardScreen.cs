@@ -7,9 +7,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell;
-using Solitaire.Shell.Popups;
-using Solitaire.Shell.Themes;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress.Leaderboard;
 
@@ -17,7 +15,7 @@ namespace Solitaire.Progress.Leaderboard;
 /// The leaderboard screen: the top ten of the chosen board of a winning deal or a daily challenge day, the
 /// player's own best and rank, and the name under which the player's results appear, edited in place.
 /// </summary>
-public sealed class LeaderboardScreen : DialogPopup
+public sealed class LeaderboardScreen : ProgressDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

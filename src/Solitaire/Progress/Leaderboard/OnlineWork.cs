@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Solitaire.Frame;
-using Solitaire.Shell;
 
 namespace Solitaire.Progress.Leaderboard;
 

@@ -5,7 +5,7 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
@@ -14,7 +14,7 @@ namespace Solitaire.Progress;
 /// Levels up to the newest unlocked one can be played. It is built over frames the first time it opens
 /// (one page a frame, then the buttons of one page a frame); later openings only refresh the looks.
 /// </summary>
-public sealed class LevelMap : DialogPopup
+public sealed class LevelMap : ProgressDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

@@ -3,7 +3,6 @@ using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
 
 namespace Solitaire.Progress;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 

@@ -4,7 +4,7 @@ using Solitaire.Platform.Data;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Rendering;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
@@ -27,7 +27,7 @@ public sealed class MissionManager
         ProgressArt.Star, ProgressArt.Cups[2], ProgressArt.Cups[0], ProgressArt.Cups[1], ProgressArt.Gift,
     };
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IPopups Popups { get; set; } = null!;
 
     [Collaborator] public GameManager Manager { get; set; } = null!;
 

@@ -3,12 +3,12 @@ using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
 /// <summary>The missions screen: today's missions on one tab, the achievements on the other.</summary>
-public sealed class MissionsScreen : DialogPopup
+public sealed class MissionsScreen : ProgressDialog
 {
     private readonly GameServices services = Engine.Services;
 

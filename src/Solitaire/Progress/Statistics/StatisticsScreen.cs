@@ -2,12 +2,12 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Progress;
 
 /// <summary>The statistics screen: a tab per variant, its six figures, and the question that erases one variant.</summary>
-public sealed class StatisticsScreen : DialogPopup
+public sealed class StatisticsScreen : ProgressDialog
 {
     public const string DialogTitle = "Statistics";
     public const string EraseMessage = "Do you want to erase the statistics of the <b>{0}</b> mode?";

@@ -1,9 +1,9 @@
+using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
 using Solitaire.Services.Config;
 using Solitaire.Session;
-using Solitaire.Shell;
 
 namespace Solitaire.Services.Ads;
 
@@ -45,7 +45,7 @@ public sealed class AdFlow : IGameAds
 
     bool IGameAds.IsInterstitialDue(int dealsPlayed) => InterstitialRule.IsDue(Config.adsConfig, dealsPlayed);
 
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    [Collaborator] public IAdPauseSound Sound { get; set; } = null!;
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 
@@ -53,7 +53,7 @@ public sealed class AdFlow : IGameAds
 
     /// <summary>How far the HUD's bottom panels rise in portrait: the banner's height while it is up, else 0.</summary>
     public float BannerHeight =>
-        bannerView is { IsVisible: true } banner && isLoadBanner && ScreenShapeWatch.IsPortraitView && !IsGated ? banner.Height : 0;
+        bannerView is { IsVisible: true } banner && isLoadBanner && ScreenShape.Current.IsPortrait && !IsGated ? banner.Height : 0;
 
     /// <summary>The plan keeps banners off until enough deals were counted; before the plan arrives nothing is gated.</summary>
     public bool IsGated => Config.adsConfig is { } plan && GameSettings.GamePlayTime < plan.startShowBanner;
@@ -95,7 +95,7 @@ public sealed class AdFlow : IGameAds
             RequestBanner();
             return;
         }
-        if (ScreenShapeWatch.IsPortraitView)
+        if (ScreenShape.Current.IsPortrait)
         {
             banner.SetPositionBottom();
             banner.Show();

@@ -4,7 +4,6 @@ using Solitaire.Online.Services;
 using Solitaire.Platform;
 using Solitaire.Platform.Storage;
 using Solitaire.Session;
-using Solitaire.Shell;
 
 namespace Solitaire.Services.Config;
 

@@ -3,7 +3,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Services.Analytics;
 using Solitaire.Services.Share;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Services.Config;
 
@@ -23,7 +23,7 @@ public sealed class VersionCheck(string appVersion, ILog log)
 
     [Collaborator] public ConfigManager Config { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IPopups Popups { get; set; } = null!;
 
     [Collaborator] public AnalyticsReporter Analytics { get; set; } = null!;
 

@@ -3,7 +3,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Desktop;
 using Solitaire.Platform.Hosting;
 using Solitaire.Session;
-using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Services.Share;
 
@@ -21,7 +21,7 @@ public sealed class ShareImage(IClipboard clipboard, IScreenCapture capture, str
 
     [Collaborator] public StorePage Store { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
+    [Collaborator] public IPopups Popups { get; set; } = null!;
 
     /// <summary>The text sent with a screenshot: the game's link.</summary>
     public string message => Store.Address.AbsoluteUri;

@@ -1,4 +1,5 @@
 using Solitaire.Platform;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

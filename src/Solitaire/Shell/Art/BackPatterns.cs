@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

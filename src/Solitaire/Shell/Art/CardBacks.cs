@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

@@ -1,5 +1,6 @@
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

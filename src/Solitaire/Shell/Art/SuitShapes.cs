@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Art;
 

@@ -3,6 +3,7 @@ using Solitaire.Frame;
 using Solitaire.Platform.Audio;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Tweens;
+using Solitaire.Services.Ads;
 using Solitaire.Session;
 using Solitaire.Shell.Audio;
 
@@ -13,7 +14,7 @@ namespace Solitaire.Shell;
 /// player out and then mutes it; turning it on unmutes it and fades it in. A muted player keeps running, so
 /// music switched on again carries on where it is. A member without a clip plays nothing.
 /// </summary>
-public sealed class SoundSystems : FrameComponent, IGameSounds
+public sealed class SoundSystems : FrameComponent, IGameSounds, IAdPauseSound
 {
     private readonly GameServices services = Engine.Services;
 

@@ -2,6 +2,7 @@ using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 using Solitaire.Shell.Themes;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell;
 

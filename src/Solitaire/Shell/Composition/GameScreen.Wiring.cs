@@ -1,5 +1,6 @@
 using Solitaire.Cards;
 using Solitaire.Frame;
+using Solitaire.Progress;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
 
@@ -119,7 +120,8 @@ public sealed partial class GameScreen
         WinAnimation.winprefabs.Data = Data;
         WinAnimation.winprefabs.Foundations = Foundations;
 
-        ConnectDialogs(Popups.messagePopup, Popups.PopupYesNo, PlayDialog, Themes, WinPopup, LoosePopup);
+        ConnectDialogs(Popups.messagePopup, Popups.PopupYesNo, PlayDialog, Themes);
+        ConnectDialogs(WinPopup, LoosePopup);
 
         JoinDispatch(this, Resolution, IdleHint, Sound);
         ConnectProgress();
@@ -133,7 +135,17 @@ public sealed partial class GameScreen
     }
 
     // Every dialog works with the clock it holds while open, the popup manager and the sound.
-    private void ConnectDialogs(params DialogPopup[] dialogs)
+    private void ConnectDialogs(params ShellDialog[] dialogs)
+    {
+        foreach (var dialog in dialogs)
+        {
+            dialog.Clock = Clock;
+            dialog.Popups = Popups;
+            dialog.Sound = Sound;
+        }
+    }
+
+    private void ConnectDialogs(params ProgressDialog[] dialogs)
     {
         foreach (var dialog in dialogs)
         {

@@ -8,6 +8,7 @@ using Solitaire.Platform.Timing;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Themes;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Hud;
 
@@ -292,7 +293,7 @@ public sealed partial class HeadsUpDisplay : IHeadsUpDisplay
         if (node is HudButton hud)
         {
             hud.IconOnly = iconOnly;
-            var fit = size.X * 0.9f / Math.Max(Shell.Popups.TextWrap.Width(hud.Label, 1), 1e-3f);
+            var fit = size.X * 0.9f / Math.Max(TextWrap.Width(hud.Label, 1), 1e-3f);
             hud.LabelSize = Math.Max(Math.Min(size.Y * 0.24f, fit), MinTextPixels * pixel);
         }
         else

@@ -6,6 +6,7 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Solver;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

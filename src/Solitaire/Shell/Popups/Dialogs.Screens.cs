@@ -14,6 +14,8 @@ public sealed partial class Dialogs
 {
     public bool isShowflatdata;
     public bool isShowDailyAnim;
+
+    bool IProgressPopups.IsShowingDailyAnim => isShowDailyAnim;
     public Action? ProcessFinish;
     public Node? cacheDailyAnim;
 

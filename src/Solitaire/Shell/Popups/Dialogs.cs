@@ -1,11 +1,13 @@
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
+using Solitaire.Progress;
 using Solitaire.Session;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
 /// <summary>Owner of the shared dialogs and of the flags the back key reads.</summary>
-public sealed partial class Dialogs : IGameDialogs
+public sealed partial class Dialogs : IGameDialogs, IPopups, IDialogRoster, IProgressPopups
 {
     private readonly GameServices services = Engine.Services;
 
@@ -57,7 +59,7 @@ public sealed partial class Dialogs : IGameDialogs
     public List<string> OpenDialogNames() => shownOrder.Where(d => d.IsOpen).Select(d => d.dialog.Name).ToList();
 
     /// <summary>Keeps the order in which dialogs came up, so the last one shown counts as the topmost.</summary>
-    internal void NoteShown(DialogPopup dialog)
+    public void NoteShown(DialogPopup dialog)
     {
         shownOrder.Remove(dialog);
         shownOrder.Add(dialog);

@@ -4,6 +4,7 @@ using Solitaire.Cards;
 using Solitaire.Platform;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
@@ -11,7 +12,7 @@ namespace Solitaire.Shell.Popups;
 /// The how-to-play pages: a title, a diagram and a few lines per page, with "previous" and "next", the
 /// page count and a row of dots. Opening starts at the first page.
 /// </summary>
-public sealed class HowToPlay : DialogPopup
+public sealed class HowToPlay : ShellDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

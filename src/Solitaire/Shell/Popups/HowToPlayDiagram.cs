@@ -4,6 +4,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Shell.Art;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

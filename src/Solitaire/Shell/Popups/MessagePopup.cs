@@ -1,11 +1,12 @@
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
 /// <summary>The one-button message dialog: icon, title, text and a button that closes it.</summary>
-public sealed class MessagePopup : DialogPopup
+public sealed class MessagePopup : ShellDialog
 {
     private readonly DialogPanel panel;
     public readonly ImageNode icon;

@@ -4,6 +4,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
@@ -12,7 +13,7 @@ namespace Solitaire.Shell.Popups;
 /// winning deals. A button that starts a deal does so before the dialog closes, so the close callback finds
 /// a running deal and starts no second one.
 /// </summary>
-public sealed partial class NewGameDialog : DialogPopup, INewGameDialog
+public sealed partial class NewGameDialog : ShellDialog, INewGameDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
@@ -9,7 +10,7 @@ namespace Solitaire.Shell.Popups;
 /// The rate-us dialog: five stars and a rate button. The rate button closes the dialog and tells its
 /// caller at once; the close path (the cross, the back key) tells the close callback when the panel is out.
 /// </summary>
-public sealed class RateUs : DialogPopup
+public sealed class RateUs : ShellDialog
 {
     private readonly FrameLoop loop = Engine.Loop;
 

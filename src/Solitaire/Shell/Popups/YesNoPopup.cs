@@ -1,11 +1,12 @@
 using System.Numerics;
 using Solitaire.Cards;
 using Solitaire.Platform.Scene;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Popups;
 
 /// <summary>The two-button question dialog. A second question while one is open is dropped.</summary>
-public sealed class YesNoPopup : DialogPopup
+public sealed class YesNoPopup : ShellDialog
 {
     private const float ButtonWidth = 360;
 

@@ -21,7 +21,7 @@ public sealed class ScenarioRunner
     private const float DragStartNudge = InputDispatcher.DragThreshold + 2;
     private const int DragSteps = 6;
 
-    private readonly SolitaireGame game;
+    private readonly IScenarioGame game;
     private readonly Queue<ScenarioAction> actions;
     private readonly TextWriter output;
     private readonly ScreenPoints points;
@@ -31,7 +31,7 @@ public sealed class ScenarioRunner
     private Action? secondPhase;
     private double dealStart;
 
-    public ScenarioRunner(SolitaireGame game, IEnumerable<ScenarioAction> actions, TextWriter output)
+    public ScenarioRunner(IScenarioGame game, IEnumerable<ScenarioAction> actions, TextWriter output)
     {
         this.game = game;
         this.actions = new Queue<ScenarioAction>(actions);

@@ -3,6 +3,7 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Session;
 using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Settings;
 

@@ -6,6 +6,7 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Settings;
 
@@ -15,7 +16,7 @@ namespace Solitaire.Shell.Settings;
 /// writes its stored key at once and applies its effect; opening the screen only shows the stored
 /// states, it runs no handler.
 /// </summary>
-public sealed partial class SettingsScreen : DialogPopup
+public sealed partial class SettingsScreen : ShellDialog
 {
     private readonly GameServices services = Engine.Services;
 

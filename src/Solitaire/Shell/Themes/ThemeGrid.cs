@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Themes;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Platform.Scene;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Themes;
 

@@ -6,6 +6,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Art;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Themes;
 

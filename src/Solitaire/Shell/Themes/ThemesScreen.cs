@@ -7,6 +7,7 @@ using Solitaire.Platform.Scene;
 using Solitaire.Session;
 using Solitaire.Shell.Hud;
 using Solitaire.Shell.Popups;
+using Solitaire.Widgets;
 
 namespace Solitaire.Shell.Themes;
 
@@ -15,7 +16,7 @@ namespace Solitaire.Shell.Themes;
 /// A tap on an open pack applies its faces, back and background at once, behind the dimmed backdrop.
 /// The tiles are rebuilt at every opening, so they show the current level and unlock marks.
 /// </summary>
-public sealed class ThemesScreen : DialogPopup, IThemesScreen
+public sealed class ThemesScreen : ShellDialog, IThemesScreen
 {
     private readonly GameServices services = Engine.Services;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 
-namespace Solitaire.Shell.Art;
+namespace Solitaire.Widgets;
 
 /// <summary>A five-pointed star, fanned from its centre so the concave outline fills correctly.</summary>
 internal static class StarShape

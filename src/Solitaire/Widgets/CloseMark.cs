@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>The close cross of a dialog's title bar: a light disc with an X, drawn by code.</summary>
 public static class CloseMark

@@ -1,6 +1,6 @@
 using Solitaire.Platform;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>Colours and sizes shared by every dialog, in screen-layer units.</summary>
 public static class DialogLook

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Scene;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>
 /// The look every dialog shares: a white rounded panel with a soft shadow, a coloured title bar with a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>Small builders for the pieces dialogs are made of: flat rounded buttons, wrapped text, icons.</summary>
 public static class DialogParts

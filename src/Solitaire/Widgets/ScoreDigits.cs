@@ -8,7 +8,7 @@ using Solitaire.Platform.Rendering;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Timing;
 
-namespace Solitaire.Shell;
+namespace Solitaire.Widgets;
 
 /// <summary>Shows a number as a row of digit pictures with a punch, then hides the digits half a second later.</summary>
 public sealed class ScoreDigits

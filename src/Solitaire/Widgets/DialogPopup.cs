@@ -2,8 +2,9 @@ using System.Numerics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Session;
+using Solitaire.Widgets;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>
 /// Base of every dialog: a dimmed backdrop that swallows clicks, and a panel that slides up from below the
@@ -11,7 +12,7 @@ namespace Solitaire.Shell.Popups;
 /// callback and stays. While the panel slides its buttons take no input: a press meant for what the panel
 /// passes over (the undo button, say) must not land on one of them.
 /// </summary>
-public class DialogPopup
+public abstract class DialogPopup
 {
     private readonly FrameLoop loop = Engine.Loop;
 
@@ -37,9 +38,8 @@ public class DialogPopup
 
     [Collaborator] public DealClock Clock { get; set; } = null!;
 
-    [Collaborator] public Dialogs Popups { get; set; } = null!;
-
-    [Collaborator] public SoundSystems Sound { get; set; } = null!;
+    /// <summary>Who keeps the order the dialogs came up in.</summary>
+    protected abstract IDialogRoster Roster { get; }
 
     /// <summary>The dialog's title, for the debug dump.</summary>
     public virtual string Title => "";
@@ -57,7 +57,7 @@ public class DialogPopup
         onClose = _onClose;
         isClose = isCloseable;
         IsOpen = true;
-        Popups.NoteShown(this);
+        Roster.NoteShown(this);
         dialog.Active = true;
         dialog.BringToFront();
         backGround.Active = true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Solitaire.Shell.Art;
+namespace Solitaire.Widgets;
 
 /// <summary>An upright rectangle in a pen's frame, given by its corners.</summary>
 internal readonly record struct Box(Vector2 Min, Vector2 Max)

@@ -1,4 +1,4 @@
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>
 /// Breaks dialog text into lines that fit a width. Layout happens before any canvas exists, so a character

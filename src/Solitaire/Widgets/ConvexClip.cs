@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Solitaire.Shell.Art;
+namespace Solitaire.Widgets;
 
 /// <summary>Cuts convex polygons to an upright box, so patterns can run to the edge of a field.</summary>
 [SkipLocalsInit]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Solitaire.Shell.Art;
+namespace Solitaire.Widgets;
 
 /// <summary>Outlines built once for the ornaments: lenses, ellipses and regular stars.</summary>
 internal static class Shapes

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Frame;
 using Solitaire.Platform.Hosting;
 
-namespace Solitaire.Shell.Themes;
+namespace Solitaire.Widgets;
 
 /// <summary>While enabled, tells its owner when the screen layer changes size (the window was resized or turned).</summary>
 public sealed class ThemeLayoutWatch : FrameComponent

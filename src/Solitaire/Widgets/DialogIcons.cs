@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 
-namespace Solitaire.Shell.Popups;
+namespace Solitaire.Widgets;
 
 /// <summary>
 /// The dialog icons the callers pick by index: 0 information, 1 star (rewards), 2 trophy, 3 open lock
@@ -120,7 +120,7 @@ public static class DialogIcons
     }
 
     private static void FillStar(ICanvas canvas, Vector2 centre, float outer, float inner, Colour colour) =>
-        Art.StarShape.Fill(canvas, centre, outer, inner, colour);
+        StarShape.Fill(canvas, centre, outer, inner, colour);
 
     private static void StrokeArc(ICanvas canvas, Vector2 centre, float radius, float from, float to, float thickness, Colour colour)
     {

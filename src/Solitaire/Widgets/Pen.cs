@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Solitaire.Platform;
 using Solitaire.Platform.Rendering;
 
-namespace Solitaire.Shell.Art;
+namespace Solitaire.Widgets;
 
 /// <summary>
 /// Draws shapes given in a unit frame placed on the canvas: an origin and a per-axis scale. A pen

@@ -27,7 +27,7 @@ public class HintBenchmarks
         BenchmarkGame.RunUntilSettled(game);
         // The dialog would open on every stuck iteration; the search itself is what is measured.
         GameSettings.IsNomoveAlert = false;
-        GameManager.Instance!.ModeDificult = Enums.DrawMode.Hard;
+        GameManager.Instance!.SetDrawThree(true);
         play = game.Play;
         Layout(Board).Apply();
         play.DisableHintGame();

@@ -174,8 +174,7 @@ public sealed partial class GameKeeper
         play.CardBack = GameSettings.CardBackID;
         play.CardFace = GameSettings.CardFaceID;
         Manager.ModeGamePlay = record.mode;
-        // The stored option owns the draw mode; one changed since the save applies as the settings switch would.
-        Manager.SetDrawThree(GameSettings.Is3Card);
+        // The stored option owns the draw mode, so one changed since the save is the draw of the resumed deal.
         play.cardGet.Clear();
         play.cardGet.AddRange(DealFileReader.ConverVerti(record.deal).Select(n => cards[n]));
         play.ResetCard();

@@ -10,7 +10,8 @@ public sealed partial class GameManager
     private readonly GameServices services = Engine.Services;
 
     public Enums.GameState stateGame;
-    public Enums.DrawMode ModeDificult;
+    /// <summary>The draw of the deal in play: the stored option, which the switch changes for the deal at once.</summary>
+    public Enums.DrawMode ModeDificult => GameSettings.Is3Card ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
     public Enums.GameMode ModeGamePlay;
 
     // Kept for the back-key flow; the game itself does not consult them.
@@ -36,8 +37,6 @@ public sealed partial class GameManager
     public void Start()
     {
         stateGame = Enums.GameState.Start;
-        // The settings screen keeps the draw mode in step with the stored option; until it exists, start from it.
-        ModeDificult = GameSettings.Is3Card ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
         InitCards();
     }
 
@@ -81,14 +80,10 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The draw-three switch: the stored option and the difficulty change together, so every rule reads the
-    /// same draw mode (the stock's draw count, the Vegas pass limit, the win test).
+    /// The draw-three switch: every rule reads the draw mode from the stored option (the stock's draw count,
+    /// the Vegas pass limit, the win test), so they all change together.
     /// </summary>
-    public void SetDrawThree(bool threeCards)
-    {
-        GameSettings.Is3Card = threeCards;
-        ModeDificult = threeCards ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
-    }
+    public void SetDrawThree(bool threeCards) => GameSettings.Is3Card = threeCards;
 
     public bool IsGameReady() => stateGame == Enums.GameState.Playing;
 

@@ -80,7 +80,7 @@ public class SolverAgainstGameTests
         game.Game.Start(() =>
         {
             game.Game.Manager.ModeGamePlay = Enums.GameMode.RandomMode;
-            game.Game.Manager.ModeDificult = draw == 1 ? Enums.DrawMode.Easy : Enums.DrawMode.Hard;
+            game.Game.Manager.SetDrawThree(draw == 3);
             game.Play.nextDealOrder = DealFileReader.ConverVerti(deal);
         });
         game.RunUntilSettled();

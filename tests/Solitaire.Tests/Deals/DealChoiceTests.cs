@@ -84,7 +84,7 @@ public sealed class DealChoiceTests : IDisposable
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.GameMode.WiningMode;
-            GameManager.Instance.ModeDificult = Enums.DrawMode.Hard;
+            GameManager.Instance.SetDrawThree(true);
             Solitaire.Platform.Hosting.Engine.Store.SetInt(StoredKeys.CurrentWinrate, 0);
         });
 

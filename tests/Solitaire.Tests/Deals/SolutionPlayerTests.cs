@@ -19,7 +19,7 @@ public sealed class SolutionPlayerTests : IDisposable
         var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.GameMode.Level;
-            GameManager.Instance.ModeDificult = draw;
+            GameManager.Instance.SetDrawThree(draw == Enums.DrawMode.Hard);
             GameSettings.Set(StoredKeys.LevelChoose, 1);
         });
         Assert.Equal(TestDeals.Clubs, game.FileOrder());

@@ -30,7 +30,7 @@ public class WholeGameTests
         game.Game.Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.GameMode.RandomMode;
-            GameManager.Instance.ModeDificult = draw;
+            GameManager.Instance.SetDrawThree(draw == Enums.DrawMode.Hard);
             GamePlay.Instance!.nextDealOrder = DealFileReader.ConverVerti(ClubsDeal.Split(',').Select(int.Parse).ToList());
         });
         game.RunUntilSettled();

@@ -66,11 +66,10 @@ internal sealed class TwinGame : IDisposable
         GameSettings.IsAutoComplete = true;
         // The no-move dialog would stand over the table; the test asks the no-move test itself.
         GameSettings.IsNomoveAlert = false;
-        GameSettings.Is3Card = rules.DrawCount == 3;
         GameSettings.IsvegasCumulative = rules.VegasCumulative;
         // The win's time bonus needs the clock, which the rules leave to the game: the result is compared without it.
         GameSettings.IsTimeMode = false;
-        game.Manager.ModeDificult = rules.DrawCount == 3 ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
+        game.Manager.SetDrawThree(rules.DrawCount == 3);
         game.Manager.ModeGamePlay = rules.IsVegas ? Enums.GameMode.VegasMode : Enums.GameMode.RandomMode;
     }
 

@@ -47,17 +47,24 @@ public class StockTests
         Assert.Equal((1, 10), (GameSettings.Moves, GameSettings.Score));
     }
 
-    // The limit follows the draw mode in force, not a stored option that might say otherwise.
+    // The first-install defaults may be stored after the deal started; the deal then draws as the option says.
+    [Fact]
+    public void TheDrawFollowsTheStoredOptionWhoeverWritesIt()
+    {
+        var setup = new BoardSetup { Stock = new[] { "9_Clubs", "4_Hearts", "J_Spade", "2_Hearts" } };
+        using var game = TestGame.WithBoard(setup, Enums.DrawMode.Easy);
+        GameSettings.Is3Card = true;
+        game.Run("tap stock");
+        Assert.Equal((3, Enums.DrawMode.Hard), (game.WasteCards().Length, game.Manager.ModeDificult));
+    }
+
     [Theory]
-    [InlineData(Enums.DrawMode.Hard, true, 3)]
-    [InlineData(Enums.DrawMode.Easy, false, 0)]
-    [InlineData(Enums.DrawMode.Hard, false, 3)]
-    [InlineData(Enums.DrawMode.Easy, true, 0)]
-    public void VegasAllowsThreeRecyclesInDrawThreeAndNoneInDrawOne(Enums.DrawMode draw, bool threeCards, int allowed)
+    [InlineData(Enums.DrawMode.Hard, 3)]
+    [InlineData(Enums.DrawMode.Easy, 0)]
+    public void VegasAllowsThreeRecyclesInDrawThreeAndNoneInDrawOne(Enums.DrawMode draw, int allowed)
     {
         var setup = new BoardSetup { Waste = new[] { "9_Clubs", "4_Hearts", "J_Spade" } };
         using var game = TestGame.WithBoard(setup, draw, Enums.GameMode.VegasMode);
-        GameSettings.Is3Card = threeCards;
         GameSettings.IsNomoveAlert = false;
         var script = Enumerable.Repeat(new[] { "tap stock", "tap stock" }, allowed).SelectMany(s => s).Append("tap stock").ToArray();
         game.Run(script);

@@ -11,7 +11,7 @@ internal sealed partial class TestGame
     public static TestGame WithHintBoard(BoardSetup board, Enums.DrawMode draw = Enums.DrawMode.Easy)
     {
         var game = Dealt();
-        game.Manager.ModeDificult = draw;
+        game.Manager.SetDrawThree(draw == Enums.DrawMode.Hard);
         board.Apply();
         game.Play.DisableHintGame();
         return game;

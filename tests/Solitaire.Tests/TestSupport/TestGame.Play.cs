@@ -16,7 +16,7 @@ internal sealed partial class TestGame
         Enums.GameMode mode = Enums.GameMode.RandomMode, int score = 0)
     {
         var game = Dealt();
-        game.Manager.ModeDificult = draw;
+        game.Manager.SetDrawThree(draw == Enums.DrawMode.Hard);
         game.Manager.ModeGamePlay = mode;
         board.Apply();
         GameSettings.Score = score;

@@ -68,7 +68,6 @@ public sealed partial class SettingsScreen
             Sound.DisableSound();
         }
 
-        Manager.ModeDificult = GameSettings.Is3Card ? Enums.DrawMode.Hard : Enums.DrawMode.Easy;
         foreach (var (toggle, key) in switches)
         {
             toggle.SetSilently(GameSettings.On(key));

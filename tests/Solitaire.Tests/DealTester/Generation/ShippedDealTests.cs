@@ -43,7 +43,7 @@ public sealed class ShippedDealTests : IDisposable
         using var game = TestGame.WithDeals(folder).Start(() =>
         {
             GameManager.Instance!.ModeGamePlay = Enums.GameMode.Level;
-            GameManager.Instance.ModeDificult = draw;
+            GameManager.Instance.SetDrawThree(draw == Enums.DrawMode.Hard);
             GameSettings.Set(StoredKeys.LevelChoose, 1);
         });
 

@@ -367,7 +367,8 @@ public sealed partial class CardBehaviour
         }
 
         var isKing = GetDataCard().cardValue == Enums.Rank.King;
-        var scoreEvent = ForMove(fromWaste, column != Enums.ColumnSlot.None, foundation != Enums.FoundationSlot.None, toFoundation, isKing);
+        var from = fromWaste ? Rules.PileKind.Waste : foundation != Enums.FoundationSlot.None ? Rules.PileKind.Foundation : Rules.PileKind.Column;
+        var scoreEvent = Rules.ScoreTable.ForMove(from, toFoundation, isKing);
         Deal.ApplyScore(scoreEvent);
         Events.RaiseMoveMade(this, toFoundation);
 
@@ -531,25 +532,4 @@ public sealed partial class CardBehaviour
     public void DisableOutline() => Events.RaiseHintDismissed();
 
     public void Refresh() => DisableOutline();
-
-    /// <summary>The event of a move, by where the card came from and where it goes.</summary>
-    private static ScoreEvent ForMove(bool fromWaste, bool fromColumn, bool fromFoundation, bool toFoundation, bool isKing)
-    {
-        if (fromWaste)
-        {
-            return toFoundation ? ScoreEvent.WasteToFoundation : ScoreEvent.WasteToColumn;
-        }
-
-        if (fromFoundation)
-        {
-            return toFoundation ? ScoreEvent.FoundationToFoundation : ScoreEvent.FoundationToColumn;
-        }
-
-        if (fromColumn && toFoundation)
-        {
-            return ScoreEvent.ColumnToFoundation;
-        }
-
-        return isKing ? ScoreEvent.KingToColumn : ScoreEvent.ColumnToColumn;
-    }
 }

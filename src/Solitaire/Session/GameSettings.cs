@@ -12,8 +12,6 @@ public static class GameSettings
     public const string GamePlayScene = "GamePlay";
     public const int NumberCards = 52;
     public const int MaximumHolderCards = 7;
-    public const int ScoreMoveCards = 5;
-    public const int ScoreResultCards = 10;
     public const float DurationFade = 0.4f;
     public const float DurationDraw = 0.02f;
     public const float DurationPreview = 1f;

@@ -1,7 +1,7 @@
 using Solitaire.Cards;
 using Solitaire.Session;
 using static Solitaire.Cards.Enums.GameMode;
-using static Solitaire.Cards.ScoreEvent;
+using static Solitaire.Rules.ScoreEvent;
 
 namespace Solitaire.Tests.Session;
 
